@@ -1,0 +1,257 @@
+using System.Collections.Concurrent;
+using Engine.Diagnostics;
+using Engine.Scenes;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running game: its scenes, frame time, wall clock, services and the frame loop. A host (the desktop window or the
+/// headless test host) owns it and calls <see cref="RunFrame"/> once a frame on the main thread.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    [ThreadStatic] private static EngineRuntime? t_current;
+
+    private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
+    private readonly ConcurrentQueue<LogMessage> _offThreadLog = new();
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
+    private readonly Dictionary<Type, object> _services = [];
+    private readonly List<IFrameSystem> _systems = [];
+    private readonly int _mainThreadId;
+    private bool _disposed;
+
+    public EngineRuntime(GameClock clock)
+    {
+        Clock = clock;
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        Scenes = new SceneManager(this);
+        t_current = this;
+        EngineLog.SubscribeThreaded(OnLogLine);
+    }
+
+    /// <summary>An inactive holder where templates build their trees before they go live.</summary>
+    internal SceneObject Staging => _staging ??= CreateStaging();
+    private SceneObject? _staging;
+
+    private SceneObject CreateStaging()
+    {
+        var staging = new SceneObject("[staging]", this);
+        staging.SetActive(false);
+        Scenes.KeepAcrossLoads(staging);
+        return staging;
+    }
+
+    /// <summary>The runtime running on this thread (set by its host); root objects created without one land here.</summary>
+    public static EngineRuntime? Current => t_current;
+
+    public EngineTime Time { get; } = new();
+    public GameClock Clock { get; }
+    public SceneManager Scenes { get; }
+
+    internal List<Component> PendingStarts { get; } = [];
+    internal List<Routine> Routines { get; } = [];
+
+    /// <summary>Log lines delivered on the main thread: at once from the main thread, at the next frame from others.</summary>
+    public event Action<LogMessage>? LogMessageReceived;
+
+    /// <summary>Raised by <see cref="Quit"/> after every component got its quit callback; the host closes then.</summary>
+    public event Action? QuitRequested;
+
+    public bool IsQuitting { get; private set; }
+
+    public bool IsPaused { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Makes this runtime the current one of the calling thread (hosts do this before running frames).</summary>
+    public void MakeCurrent() => t_current = this;
+
+    // ----- services -----
+
+    /// <summary>The runtime's single instance of a service, created on first use; frame systems are ticked from then on.</summary>
+    public T Get<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var service = new T();
+        Register(service);
+        return service;
+    }
+
+    /// <summary>Installs a service instance (for example one a host configured).</summary>
+    public T Register<T>(T service) where T : class
+    {
+        _services[typeof(T)] = service;
+        if (service is IFrameSystem system) _systems.Add(system);
+        return service;
+    }
+
+    public bool TryGet<T>(out T? service) where T : class
+    {
+        var ok = _services.TryGetValue(typeof(T), out var found);
+        service = found as T;
+        return ok;
+    }
+
+    // ----- threads -----
+
+    /// <summary>Runs an action on the main thread at the start of the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => _mainThreadQueue.Enqueue(action);
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    private void OnLogLine(LogMessage message)
+    {
+        if (IsMainThread) LogMessageReceived?.Invoke(message);
+        else _offThreadLog.Enqueue(message);
+    }
+
+    // ----- destruction -----
+
+    /// <summary>Destroys an object and its subtree at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed) return;
+        _componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Destroys at once, for teardown paths that cannot wait for the frame end.</summary>
+    public void DestroyImmediate(SceneObject obj) => obj.DestroyNow();
+
+    // ----- the frame -----
+
+    public void RunFrame(float deltaTime)
+    {
+        t_current = this;
+        Time.Advance(deltaTime);
+        while (_mainThreadQueue.TryDequeue(out var action)) Component.Guard(action);
+        while (_offThreadLog.TryDequeue(out var line)) LogMessageReceived?.Invoke(line);
+
+        TickSystems(FramePhase.Input);
+        RunStarts();
+        ForEachComponent(c => c.Started, c => c.InvokeUpdate());
+        RunRoutines();
+        TickSystems(FramePhase.AfterUpdate);
+        ForEachComponent(c => c.Started, c => c.InvokeLateUpdate());
+        Scenes.ProcessPending();
+        FlushDestroyed();
+        TickSystems(FramePhase.BeforeDraw);
+    }
+
+    private void TickSystems(FramePhase phase)
+    {
+        foreach (var system in _systems.ToArray())
+            if (system.Phase == phase) Component.Guard(() => system.Tick(this));
+    }
+
+    private void RunStarts()
+    {
+        if (PendingStarts.Count == 0) return;
+        var batch = PendingStarts.ToArray();
+        PendingStarts.Clear();
+        foreach (var c in batch)
+        {
+            if (c.Started || c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                // Disabled before its first frame: it starts when enabled again.
+                c.StartPending = false;
+                continue;
+            }
+            c.InvokeStart();
+        }
+    }
+
+    private void RunRoutines()
+    {
+        if (Routines.Count == 0) return;
+        var now = Time.Time;
+        var frame = Time.FrameCount;
+        foreach (var r in Routines.ToArray())
+            if (!r.Step(now, frame)) Routines.Remove(r);
+    }
+
+    /// <summary>Visits the components of every active object in scene order, depth first, in component order.</summary>
+    public void ForEachComponent(Func<Component, bool> filter, Action<Component> action)
+    {
+        foreach (var scene in Scenes.UpdateOrder())
+            foreach (var root in scene.RootObjects.ToArray())
+                Visit(root, filter, action);
+    }
+
+    private static void Visit(SceneObject obj, Func<Component, bool> filter, Action<Component> action)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Enabled && !c.IsDestroyed && filter(c)) action(c);
+            if (!obj.ActiveInHierarchy) return;
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            Visit(child, filter, action);
+            // A child that removed itself (or a sibling) during its update must not make us skip the next one.
+            if (i < children.Count && children[i] != child) i--;
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            var components = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in components) c.SceneObject.DestroyComponentNow(c);
+            var objects = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in objects) o.DestroyNow();
+        }
+    }
+
+    // ----- application callbacks -----
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Broadcast(c => c.OnApplicationPause(paused));
+    }
+
+    public void SetFocus(bool focus)
+    {
+        if (HasFocus == focus) return;
+        HasFocus = focus;
+        Broadcast(c => c.OnApplicationFocus(focus));
+    }
+
+    /// <summary>Quits through the normal path: every component hears it, then the host is told to close.</summary>
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Broadcast(c => c.OnApplicationQuit());
+        QuitRequested?.Invoke();
+    }
+
+    private void Broadcast(Action<Component> callback) => ForEachComponent(c => c.Awoken, c => Component.Guard(() => callback(c)));
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        EngineLog.UnsubscribeThreaded(OnLogLine);
+        foreach (var service in _services.Values)
+            if (service is IDisposable d && service != (object)this) d.Dispose();
+        if (t_current == this) t_current = null;
+    }
+}

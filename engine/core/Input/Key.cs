@@ -1,0 +1,19 @@
+namespace Engine.Input;
+
+/// <summary>The keys the game and its tools react to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F1,
+    F2,
+    F3,
+    F12,
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What the canvas tree asks the host to draw each frame, in drawing space (see <see cref="DrawQuad"/>).
+/// Colours already carry the opacity of interaction groups.
+/// </summary>
+public interface IRenderer
+{
+    /// <summary>A plain colour, square-cornered or rounded (radius in canvas units).</summary>
+    void FillRect(in DrawQuad quad, Color color, float cornerRadius, in ImageFill fill);
+
+    void DrawSprite(Sprite sprite, in DrawQuad quad, Color tint, in ImageFill fill);
+
+    /// <summary>One line of text with one style; <paramref name="topLeft"/> is the top-left of its line box.</summary>
+    void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, float rotation);
+
+    /// <summary>Restricts drawing to an axis-aligned rectangle until the matching pop; clips nest by intersection.</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+}
