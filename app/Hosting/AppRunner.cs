@@ -40,9 +40,8 @@ public static class AppRunner
 
         var clock = new GameClock(() => TimeProvider.System.GetLocalNow().DateTime) { Offset = options.ClockOffset };
         using var runtime = new EngineRuntime(clock);
-        using var host = CreateHost(runtime, options, contentRoot);
-        if (host is null)
-            return Fail(error, "no display to open a window on (is DISPLAY set?); use --headless to run without a window");
+        using var host = CreateHost(runtime, options, contentRoot, out var failure);
+        if (host is null) return Fail(error, $"cannot open a window: {failure}; use --headless to run without one");
 
         StartFirstScene(runtime, options, contentRoot);
         if (script is not null) _ = new ScriptPlayer(host, script);
@@ -56,8 +55,9 @@ public static class AppRunner
         return ExitOk;
     }
 
-    private static GameHost? CreateHost(EngineRuntime runtime, AppOptions options, string contentRoot)
+    private static GameHost? CreateHost(EngineRuntime runtime, AppOptions options, string contentRoot, out string failure)
     {
+        failure = "";
         if (options.Headless)
         {
             runtime.Register<IAudioBackend>(new SilentAudioBackend());
@@ -70,6 +70,7 @@ public static class AppRunner
             Height = options.WindowHeight,
         });
         if (desktop.Open()) return desktop;
+        failure = desktop.FailureReason;
         desktop.Dispose();
         return null;
     }

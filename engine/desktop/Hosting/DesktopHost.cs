@@ -26,14 +26,25 @@ public sealed class DesktopHost : GameHost
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
 
-    /// <summary>Opens the window; false when there is no display to open it on.</summary>
+    /// <summary>Why the window could not be opened, when <see cref="Open"/> said no.</summary>
+    public string FailureReason { get; private set; } = "";
+
+    /// <summary>Opens the window; false (with <see cref="FailureReason"/>) when there is no display to open it on.</summary>
     public bool Open()
     {
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            FailureReason = reason;
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        // Without a display the window is not made, and any further call into the library would crash the process.
-        if (!Raylib.IsWindowReady()) return false;
+        if (!Raylib.IsWindowReady())
+        {
+            FailureReason = "the window could not be created";
+            return false;
+        }
         _windowOpen = true;
         Raylib.SetWindowMinSize(270, 480);
         // Escape is the game's back key, not a way to close the window.
