@@ -16,14 +16,12 @@ public sealed class QuitTimer
         host.FrameStarting += Tick;
     }
 
+    /// <summary>Counts the frame about to run; the frame that reaches the time is the last one.</summary>
     private void Tick(float deltaTime)
     {
-        if (_elapsed >= _seconds)
-        {
-            _host.RequestQuit();
-            _host.FrameStarting -= Tick;
-            return;
-        }
         _elapsed += deltaTime;
+        if (_elapsed < _seconds) return;
+        _host.RequestQuit();
+        _host.FrameStarting -= Tick;
     }
 }
