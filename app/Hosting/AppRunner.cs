@@ -43,8 +43,8 @@ public static class AppRunner
         using var host = CreateHost(runtime, options, contentRoot, out var failure);
         if (host is null) return Fail(error, $"cannot open a window: {failure}; use --headless to run without one");
 
+        if (script is not null) StartScriptWhenLoaded(runtime, host, script);
         StartFirstScene(runtime, options, contentRoot);
-        if (script is not null) _ = new ScriptPlayer(host, script);
         if (options.QuitAfter is { } seconds) _ = new QuitTimer(host, seconds);
         host.FinalScreenshotPath = options.Screenshot;
 
@@ -80,6 +80,17 @@ public static class AppRunner
     {
         ShowcaseScene.Register(runtime, contentRoot);
         runtime.Scenes.LoadSceneAsync(ShowcaseScene.Name, LoadSceneMode.Single);
+    }
+
+    /// <summary>The script starts once the first scene is there, so its first tap has something to land on.</summary>
+    private static void StartScriptWhenLoaded(EngineRuntime runtime, GameHost host, IReadOnlyList<ScriptAction> script)
+    {
+        void Start(Scene scene, LoadSceneMode mode)
+        {
+            runtime.Scenes.SceneLoaded -= Start;
+            _ = new ScriptPlayer(host, script);
+        }
+        runtime.Scenes.SceneLoaded += Start;
     }
 
     private static Action<PosixSignalContext> Interrupt(GameHost host) => context =>

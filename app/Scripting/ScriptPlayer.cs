@@ -67,7 +67,9 @@ public sealed class ScriptPlayer
                 _host.QueueKey(key.Key);
                 break;
             case ScreenshotAction shot:
+                // The picture is of the frame drawn now, before anything later in the script happens.
                 _host.RequestScreenshot(shot.Path);
+                yield return true;
                 break;
             case FocusAction focus:
                 _host.Runtime.SetFocus(focus.Focused);

@@ -80,6 +80,9 @@ public sealed class ScriptPlayerTests : IDisposable
         Assert.Equal([(3L, Key.Space)], _recorder.Keys);
         Assert.Equal(["one.png"], _host.Screenshots);
 
+        // The screenshot's frame is drawn before the script goes on.
+        _host.Frame();
+        Assert.Equal(2, _recorder.Calls.Count);
         _host.Frame();
         Assert.Equal(["focus False", "pause True", "pause False", "focus True"], _recorder.Calls);
     }
