@@ -10,7 +10,11 @@ public sealed class AnimatorTests : IDisposable
     private readonly HeadlessHost _host = new(frameTime: 0.1f);
     private readonly List<string> _warnings = [];
 
-    public AnimatorTests() => _host.Runtime.LogMessageReceived += m => { if (m.Type == LogType.Warning) _warnings.Add(m.Condition); };
+    public AnimatorTests() => _host.Runtime.LogMessageReceived += m =>
+    {
+        // Other tests log in parallel; ours name the animated object.
+        if (m.Type == LogType.Warning && m.Condition.Contains("'animated'", StringComparison.Ordinal)) _warnings.Add(m.Condition);
+    };
 
     public void Dispose() => _host.Dispose();
 

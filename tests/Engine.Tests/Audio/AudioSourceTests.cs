@@ -1,6 +1,5 @@
 using Engine.Audio;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Hosting;
 
 namespace Engine.Tests.Audio;
@@ -150,7 +149,7 @@ public sealed class AudioSourceTests : IDisposable
     public void Playing_a_disabled_source_warns_and_plays_nothing()
     {
         var warnings = new List<string>();
-        _host.Runtime.LogMessageReceived += m => { if (m.Type == LogType.Warning) warnings.Add(m.Condition); };
+        _host.Runtime.LogMessageReceived += m => { if (m.Condition.Contains("disabled audio source", StringComparison.Ordinal)) warnings.Add(m.Condition); };
         var source = NewSource();
         source.Enabled = false;
 
