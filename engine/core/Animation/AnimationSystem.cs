@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 
 namespace Engine.Animation;
 
@@ -29,7 +30,15 @@ public sealed class AnimationSystem : IFrameSystem
         foreach (var item in _walk)
         {
             if (!_items.Contains(item)) continue;
-            Component.Guard(() => item.Advance(deltaTime));
+            // One broken effect must not stop the others; no closure per item, this runs every frame.
+            try
+            {
+                item.Advance(deltaTime);
+            }
+            catch (Exception e)
+            {
+                EngineLog.LogException(e);
+            }
         }
     }
 }

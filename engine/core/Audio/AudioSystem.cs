@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 
 namespace Engine.Audio;
 
@@ -35,7 +36,17 @@ public sealed class AudioSystem : IFrameSystem
         var frame = runtime.Time.FrameCount;
         _walk.Clear();
         _walk.AddRange(_sources);
-        foreach (var source in _walk) Component.Guard(() => source.Advance(deltaTime, frame, this));
+        foreach (var source in _walk)
+        {
+            try
+            {
+                source.Advance(deltaTime, frame, this);
+            }
+            catch (Exception e)
+            {
+                EngineLog.LogException(e);
+            }
+        }
         Component.Guard(Backend.Update);
     }
 }

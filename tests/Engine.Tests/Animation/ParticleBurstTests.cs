@@ -61,7 +61,7 @@ public sealed class ParticleBurstTests : IDisposable
         Assert.All(effect.Particles, p => Assert.Equal(20f, p.Position.Y, 3));
 
         _host.Steps(5);
-        Assert.Empty(effect.Particles);
+        Assert.False(effect.IsAlive);
         Assert.False(effect.IsPlaying);
     }
 
@@ -95,9 +95,10 @@ public sealed class ParticleBurstTests : IDisposable
         Assert.Equal(8, effect.Particles.Count);
 
         effect.Stop();
-        Assert.True(effect.IsPlaying);
-        _host.Steps(6);
         Assert.False(effect.IsPlaying);
+        Assert.True(effect.IsAlive);
+        _host.Steps(6);
+        Assert.False(effect.IsAlive);
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public sealed class ParticleBurstTests : IDisposable
         Assert.InRange(effect.Particles.Count, 9, 10);
 
         effect.Stop(clear: true);
-        Assert.False(effect.IsPlaying);
+        Assert.False(effect.IsAlive);
     }
 
     [Fact]
@@ -125,21 +126,25 @@ public sealed class ParticleBurstTests : IDisposable
     }
 
     [Fact]
-    public void A_timeline_track_can_switch_an_effect_on_and_off()
+    public void A_timeline_track_can_switch_an_effect_off_and_on_again_while_its_particles_still_fly()
     {
         var effect = NewEffect(e => { e.Loop = true; e.RatePerSecond = 10f; });
         var asset = new TimelineAsset("sparkle", 2);
         var track = asset.AddTrack(new SwitchTrack());
         track.AddClip(0.5, 0.5, new SwitchTrack.Clip());
+        track.AddClip(1.2, 0.4, new SwitchTrack.Clip());
         var player = new SceneObject("director").AddComponent<TimelinePlayer>(p => p.Asset = asset);
         player.SetBinding(track, effect);
 
         player.Play();
-        Assert.False(effect.IsEmitting);
+        Assert.False(effect.IsPlaying);
         _host.Steps(6);
         Assert.True(effect.IsEmitting);
         _host.Steps(5);
         Assert.False(effect.IsEmitting);
+        Assert.True(effect.IsAlive);
+        _host.Steps(2);
+        Assert.True(effect.IsEmitting);
     }
 
     /// <summary>On while a clip weighs at least a half, off otherwise.</summary>
@@ -158,8 +163,8 @@ public sealed class ParticleBurstTests : IDisposable
             {
                 if (frame.Binding is not ParticleBurst effect) return;
                 var on = frame.Inputs.Any(i => i.Weight >= 0.5f);
-                if (on && !effect.IsEmitting) effect.Play();
-                if (!on && effect.IsEmitting) effect.Stop();
+                if (on && !effect.IsPlaying) effect.Play();
+                if (!on && effect.IsPlaying) effect.Stop();
             }
         }
     }

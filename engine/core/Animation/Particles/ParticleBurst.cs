@@ -60,8 +60,14 @@ public sealed class ParticleBurst : Graphic, IAnimated
     public IReadOnlyList<Particle> Particles => _particles;
     public bool IsEmitting { get; private set; }
 
-    /// <summary>True while emitting or while particles are still alive.</summary>
-    public bool IsPlaying => IsEmitting || _particles.Count > 0;
+    /// <summary>
+    /// From Play until stopped, or until a burst's last particle died. A stopped effect is not playing even while its
+    /// particles still fly, so it can be switched on again at once.
+    /// </summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Whether any particle is still in flight.</summary>
+    public bool IsAlive => _particles.Count > 0;
 
     /// <summary>Throws out a new burst (also while an earlier one still flies); a looping effect already emitting is left alone.</summary>
     public void Play(bool withChildren = true)
@@ -75,6 +81,7 @@ public sealed class ParticleBurst : Graphic, IAnimated
         foreach (var effect in Effects(withChildren))
         {
             effect.IsEmitting = false;
+            effect.IsPlaying = false;
             if (clear) effect._particles.Clear();
         }
     }
@@ -96,6 +103,7 @@ public sealed class ParticleBurst : Graphic, IAnimated
     {
         if (!IsActiveAndEnabled || _playedFrame == Time.FrameCount) return;
         Simulate(deltaTime);
+        if (!IsEmitting && !IsAlive) IsPlaying = false;
     }
 
     public override void Draw(DrawContext context)
@@ -119,6 +127,7 @@ public sealed class ParticleBurst : Graphic, IAnimated
     {
         if (IsEmitting) return;
         _playedFrame = Time.FrameCount;
+        IsPlaying = true;
         Emit(Count);
         if (!Loop) return;
         IsEmitting = true;
