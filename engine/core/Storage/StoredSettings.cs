@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Core;
@@ -20,6 +21,8 @@ public sealed class StoredSettings : IFrameSystem
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         // A NaN volume must not make the whole file unwritable.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        // The file is read by people, never by a browser: keep quotes and accents as they are.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
     private readonly DataFolder _folder;

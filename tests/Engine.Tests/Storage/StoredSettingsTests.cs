@@ -22,14 +22,14 @@ public sealed class StoredSettingsTests : IDisposable
         settings.SetInt("Muted", 1);
         settings.SetFloat("MusicVolume", 0.35f);
         settings.SetFloat("Broken", float.NaN);
-        settings.SetString("DISCLAIMER_KEY, Pid: Player7", "seen");
+        settings.SetString("DISCLAIMER_KEY, Pid: Player7", "seen \"é\"");
         Assert.True(settings.Save());
 
         var next = new StoredSettings(_folder);
         Assert.Equal(1, next.GetInt("Muted"));
         Assert.Equal(0.35f, next.GetFloat("MusicVolume"));
         Assert.True(float.IsNaN(next.GetFloat("Broken")));
-        Assert.Equal("seen", next.GetString("DISCLAIMER_KEY, Pid: Player7"));
+        Assert.Equal("seen \"é\"", next.GetString("DISCLAIMER_KEY, Pid: Player7"));
         Assert.False(File.Exists(SettingsFile + ".tmp"));
     }
 
