@@ -5,9 +5,10 @@ using Engine.UI;
 namespace Engine.Views;
 
 /// <summary>
-/// Shows and hides its object with a short fade and scale. Hidden means inactive: the object is switched off when a hide
-/// ends and on when a show begins. It drives the opacity of an interaction group on the same object (added when missing)
-/// and counts unscaled frame time, so menus still move when game time is frozen.
+/// Shows and hides its object with a short fade and scale (a view that is a whole root canvas only fades). Hidden means
+/// inactive: the object is switched off when a hide ends and on when a show begins. It drives the opacity of an
+/// interaction group on the same object (added when missing) and counts unscaled frame time, so menus still move when
+/// game time is frozen.
 /// </summary>
 public sealed class ViewAnimator : Component
 {
@@ -108,6 +109,8 @@ public sealed class ViewAnimator : Component
         // A view on its way out must not swallow the taps meant for what is behind it.
         group.Interactable = interactive;
         group.BlocksRaycasts = interactive;
+        // A root canvas turns around its bottom-left corner, so a whole-screen view only fades.
+        if (SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }) return;
         var scale = HiddenScale + (1f - HiddenScale) * eased;
         Transform.LocalScale = _restScale * scale;
     }

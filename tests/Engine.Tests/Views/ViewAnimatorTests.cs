@@ -13,8 +13,9 @@ public sealed class ViewAnimatorTests : IDisposable
 
     public ViewAnimatorTests()
     {
-        _view = new SceneObject("View");
-        _view.AddComponent<Canvas>();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        _view = new SceneObject("View", canvas);
         _view.SetActive(false);
         _animator = _view.AddComponent<ViewAnimator>();
     }
@@ -92,6 +93,20 @@ public sealed class ViewAnimatorTests : IDisposable
         _animator.Hide(animated: true);
 
         Assert.False(_view.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_whole_screen_canvas_only_fades()
+    {
+        var screen = new SceneObject("Screen");
+        screen.AddComponent<Canvas>();
+        var animator = screen.AddComponent<ViewAnimator>();
+
+        animator.Hide(animated: true);
+        _host.Step();
+
+        Assert.Equal(1f, screen.Transform.LocalScale.X);
+        Assert.InRange(screen.GetComponent<InteractionGroup>()!.Alpha, 0.01f, 0.99f);
     }
 
     [Fact]
