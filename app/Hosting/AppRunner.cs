@@ -1,10 +1,10 @@
 using System.Runtime.InteropServices;
-using Engine.Audio;
+using Engine.Ads;
 using Engine.Core;
-using Engine.Desktop.Content;
 using Engine.Desktop.Hosting;
 using Engine.Diagnostics;
 using Engine.Scenes;
+using Engine.Storage;
 using Locomara.CommandLine;
 using Locomara.Scripting;
 using Locomara.Showcase;
@@ -29,22 +29,14 @@ public static class AppRunner
             if (scriptError is not null) return Fail(error, scriptError);
             script = actions;
         }
-        if (options.DataDir is { } dataDir) Directory.CreateDirectory(dataDir);
-
-        var contentRoot = ContentLocator.Find(AppContext.BaseDirectory);
-        if (contentRoot is null)
-        {
-            EngineLog.LogWarning($"No '{ContentLocator.FolderName}' folder next to or above {AppContext.BaseDirectory}; drawing without fonts and pictures.");
-            contentRoot = AppContext.BaseDirectory;
-        }
-
         var clock = new GameClock(() => TimeProvider.System.GetLocalNow().DateTime) { Offset = options.ClockOffset };
         using var runtime = new EngineRuntime(clock);
+        var contentRoot = InstallServices(runtime, options);
         using var host = CreateHost(runtime, options, contentRoot, out var failure);
         if (host is null) return Fail(error, $"cannot open a window: {failure}; use --headless to run without one");
 
         if (script is not null) StartScriptWhenLoaded(runtime, host, script);
-        StartFirstScene(runtime, options, contentRoot);
+        StartFirstScene(runtime);
         if (options.QuitAfter is { } seconds) _ = new QuitTimer(host, seconds);
         host.FinalScreenshotPath = options.Screenshot;
 
@@ -55,14 +47,30 @@ public static class AppRunner
         return ExitOk;
     }
 
+    /// <summary>The services the command line configures: data folder, content folder and the video provider.</summary>
+    private static string InstallServices(EngineRuntime runtime, AppOptions options)
+    {
+        var dataFolder = runtime.Get<DataFolder>();
+        if (options.DataDir is { } dataDir) dataFolder.SetPath(dataDir);
+        var resources = runtime.Get<Resources>();
+        var contentRoot = ContentRoot.FindDefault();
+        if (!Directory.Exists(contentRoot))
+            EngineLog.LogWarning($"No '{ContentRoot.FolderName}' folder beside the program or above {Environment.CurrentDirectory}; there are no fonts or pictures.");
+        resources.SetRoot(contentRoot);
+        var ads = options.Ads switch
+        {
+            AdsMode.Instant => RewardedVideoServices.Instant,
+            AdsMode.None => RewardedVideoServices.None,
+            _ => RewardedVideoServices.Simulated,
+        };
+        runtime.Register(RewardedVideoServices.Create(ads, runtime));
+        return resources.Root;
+    }
+
     private static GameHost? CreateHost(EngineRuntime runtime, AppOptions options, string contentRoot, out string failure)
     {
         failure = "";
-        if (options.Headless)
-        {
-            runtime.Register<IAudioBackend>(new SilentAudioBackend());
-            return new WindowlessHost(runtime);
-        }
+        if (options.Headless) return new WindowlessHost(runtime);
         var desktop = new DesktopHost(runtime, new DesktopHostOptions
         {
             ContentRoot = contentRoot,
@@ -76,9 +84,9 @@ public static class AppRunner
     }
 
     /// <summary>The showcase, until the game's own first scene takes its place as the default.</summary>
-    private static void StartFirstScene(EngineRuntime runtime, AppOptions options, string contentRoot)
+    private static void StartFirstScene(EngineRuntime runtime)
     {
-        ShowcaseScene.Register(runtime, contentRoot);
+        ShowcaseScene.Register(runtime);
         runtime.Scenes.LoadSceneAsync(ShowcaseScene.Name, LoadSceneMode.Single);
     }
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using Engine.Scenes;
+using Engine.Storage;
+using Engine.Tweening;
 using Engine.UI;
+using Engine.Views;
 using static Locomara.Showcase.ShowcaseUi;
 using Style = Locomara.Showcase.ShowcaseStyle;
 
@@ -17,28 +19,31 @@ public static class ShowcaseScene
 {
     public const string Name = "Showcase";
     public const int RowCount = 30;
+    public const string TrainsView = "Trains";
+    public const string WidgetsView = "Widgets";
+    public const string LeavePopup = "LeaveStation";
 
     private const float HeaderHeight = 240;
     private const float NavHeight = 200;
     private const float RowHeight = 170;
     private const float RowGap = 16;
 
-    public static void Register(EngineRuntime runtime, string contentRoot) =>
-        runtime.Scenes.Register(Name, scene => Build(scene, new ShowcaseArt(contentRoot)));
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Scenes.Register(Name, _ => Build(runtime));
 
-    private static void Build(Scene scene, ShowcaseArt art)
+    private static void Build(EngineRuntime runtime)
     {
         var root = new SceneObject("Canvas");
         root.AddComponent<Canvas>();
-        root.AddComponent<PointerStandIn>();
         Fill(Inset(root, "Backdrop", 0, 0, 0, 0), Style.Sky);
 
         BuildHeader(root);
+        var viewManager = runtime.Get<ViewManager>();
         var views = Inset(root, "Views", 0, HeaderHeight, 0, NavHeight);
-        var trains = BuildTrainsView(views, art);
-        var popup = BuildPopup();
-        var widgets = BuildWidgetsView(views, popup);
-        BuildNavBar(root, trains, widgets);
+        viewManager.RegisterView(TrainsView, BuildTrainsView(views, new ShowcaseArt(runtime.Get<Resources>())));
+        viewManager.RegisterView(WidgetsView, BuildWidgetsView(views, viewManager));
+        viewManager.RegisterPopup(LeavePopup, new Template(LeavePopup, BuildPopup));
+        BuildNavBar(root);
     }
 
     private static void BuildHeader(SceneObject root)
@@ -75,7 +80,7 @@ public static class ShowcaseScene
         var panel = Panel(view, "Train sets");
         Label(Box(panel, "Count", 700, 34, 276, 80), "Text", $"{RowCount} sets", Style.Small, Style.Muted, alignment: HorizontalAlignment.Right);
 
-        var viewport = Inset(panel, "List", 20, 136, 20, 24);
+        var viewport = Inset(panel, "List", 20, 136, 44, 24);
         Fill(viewport, Color.Clear);
         viewport.AddComponent<RectMask>();
         var content = new SceneObject("Content", viewport);
@@ -83,8 +88,34 @@ public static class ShowcaseScene
         t.AnchorMin = new Vector2(0, 1);
         t.AnchorMax = new Vector2(1, 1);
         t.Pivot = new Vector2(0.5f, 1);
-        t.SizeDelta = new Vector2(0, RowCount * (RowHeight + RowGap) + RowGap);
-        viewport.AddComponent<ScrollStandIn>(s => s.Content = content);
+        t.SizeDelta = Vector2.Zero;
+        content.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.Padding = Padding.All(RowGap);
+            g.Spacing = RowGap;
+            g.ChildControlWidth = g.ChildControlHeight = true;
+            g.ChildForceExpandWidth = true;
+            g.ChildForceExpandHeight = false;
+        });
+        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+
+        var track = Box(panel, "Scrollbar", 986, 152, 14, 1420 - 136 - 24 - 32);
+        Fill(track, Style.Track, 7);
+        var handle = new SceneObject("Handle", track);
+        handle.Transform.SizeDelta = Vector2.Zero;
+        Fill(handle, Style.Bar, 7);
+        var bar = track.AddComponent<Scrollbar>(b =>
+        {
+            b.HandleRect = handle.Transform;
+            b.Direction = ScrollbarDirection.BottomToTop;
+        });
+        viewport.AddComponent<ScrollView>(v =>
+        {
+            v.Content = content.Transform;
+            v.Viewport = viewport.Transform;
+            v.Horizontal = false;
+            v.VerticalScrollbar = bar;
+        });
 
         for (var i = 0; i < RowCount; i++) BuildRow(content, i, art);
         return view;
@@ -93,7 +124,8 @@ public static class ShowcaseScene
     private static void BuildRow(SceneObject content, int index, ShowcaseArt art)
     {
         var number = (index + 1).ToString("000", System.Globalization.CultureInfo.InvariantCulture);
-        var row = Box(content, $"Row{number}", 16, RowGap + index * (RowHeight + RowGap), 948, RowHeight);
+        var row = new SceneObject($"Row{number}", content);
+        row.AddComponent<LayoutElement>(e => e.PreferredHeight = RowHeight);
         Fill(row, Style.Card, 28);
 
         var picture = Box(row, "Picture", 20, 20, 130, 130);
@@ -113,7 +145,7 @@ public static class ShowcaseScene
         Label(Box(row, "Detail", 178, 92, 500, 50), "Text", $"Earns {(index + 1) * 120} gold / h", Style.Small, Style.Muted,
             alignment: HorizontalAlignment.Left);
 
-        var buy = Box(row, "Buy", 708, 35, 216, 100);
+        var buy = Box(row, "Buy", 700, 35, 212, 100);
         Button button = null!;
         button = Button(buy, "Buy", Style.Go, () =>
         {
@@ -124,25 +156,24 @@ public static class ShowcaseScene
         });
     }
 
-    private static SceneObject BuildWidgetsView(SceneObject views, SceneObject popup)
+    private static SceneObject BuildWidgetsView(SceneObject views, ViewManager viewManager)
     {
         var view = Inset(views, "WidgetsView", 0, 0, 0, 0);
         var panel = Panel(view, "Widgets");
-        var loop = panel.AddComponent<FillLoop>();
 
         Label(Box(panel, "ProductionLabel", 44, 140, 600, 56), "Text", "Production", Style.Label, Style.Navy, alignment: HorizontalAlignment.Left);
         var track = Box(panel, "Bar", 44, 206, 932, 72);
         Fill(track, Style.Track, 36);
         var bar = Fill(Inset(track, "Fill", 0, 0, 0, 0), Style.Gold, 36);
         bar.FillMethod = FillMethod.Horizontal;
-        loop.Images.Add(bar);
-        loop.Percent = Label(track, "Percent", "0%", Style.Small + 4, Style.Navy, bold: true);
+        Loop(bar);
+        Label(track, "Percent", "0%", Style.Small + 4, Style.Navy, bold: true).SceneObject.AddComponent<FillPercent>(p => p.Source = bar);
 
         var dial = Box(panel, "Dial", 44, 330, 230, 230);
         Fill(dial, Style.Track, 115);
         var sweep = Fill(Inset(dial, "Sweep", 0, 0, 0, 0), Style.Blue, 115);
         sweep.FillMethod = FillMethod.Radial360;
-        loop.Images.Add(sweep);
+        Loop(sweep);
         var hub = Inset(dial, "Hub", 34, 34, 34, 34);
         Fill(hub, Color.White, 81);
         Label(hub, "Text", "Timer", Style.Small, Style.Navy, bold: true);
@@ -166,13 +197,13 @@ public static class ShowcaseScene
         Fill(faded, Style.Blue, 30);
         Label(faded, "Text", "Half-faded group", Style.Label, Color.White, bold: true);
 
-        Button(Box(panel, "OpenPopup", 190, 800, 640, 130), "Open popup", Style.Go, () => popup.SetActive(true));
+        Button(Box(panel, "OpenPopup", 190, 800, 640, 130), "Open popup", Style.Go, () => OpenPopup(viewManager));
 
         var sizes = Box(panel, "Type", 44, 990, 932, 380);
         Label(Box(sizes, "Small", 0, 0, 932, 50), "Text", "The quick brown fox jumps over the lazy dog", 28, Style.Muted,
             alignment: HorizontalAlignment.Left);
-        Label(Box(sizes, "Label", 0, 70, 932, 60), "Text", "Labels read well at 36", Style.Label, Style.Navy,
-            alignment: HorizontalAlignment.Left);
+        Label(Box(sizes, "Label", 0, 70, 932, 60), "Text", "Labels read well at <b>36</b>, <color=#3CB85C>in colour</color>",
+            Style.Label, Style.Navy, alignment: HorizontalAlignment.Left);
         Label(Box(sizes, "Gold", 0, 150, 466, 90), "Text", "12,345", 64, Style.Gold, bold: true, HorizontalAlignment.Left);
         Label(Box(sizes, "Gems", 466, 150, 466, 90), "Text", "1.2M", 64, Style.Gem, bold: true, HorizontalAlignment.Right);
 
@@ -180,40 +211,60 @@ public static class ShowcaseScene
         return view;
     }
 
-    private static SceneObject BuildPopup()
+    /// <summary>Swings an image's fill from empty to full and back, for ever.</summary>
+    private static void Loop(Image image)
     {
-        var root = new SceneObject("Popup");
-        root.AddComponent<Canvas>(c => c.SortingOrder = 10);
+        image.FillAmount = 0;
+        image.TweenFill(1f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private static void OpenPopup(ViewManager viewManager)
+    {
+        if (viewManager.GetPopup(LeavePopup) is not { } popup) return;
+        popup.Labels[0].Content = "Leave the station?";
+        popup.Labels[1].Content = "Your trains keep running.";
+        popup.Buttons[0].OnClick = () => Answer(popup, "Stay");
+        popup.Buttons[1].OnClick = () => Answer(popup, "Leave");
+        popup.Show();
+    }
+
+    private static void BuildPopup(SceneObject root)
+    {
+        root.Transform.StretchToParent();
         Fill(Inset(root, "Dim", 0, 0, 0, 0), Style.Dim);
 
-        var panel = Centred(root, "Panel", 0, 0, 860, 540);
+        var panel = Centred(root, "Panel", 0, 0, 860, 500);
         Fill(panel, Style.Panel, 44);
-        Label(Box(panel, "Title", 40, 60, 780, 80), "Text", "Leave the station?", Style.Heading, Style.Navy, bold: true);
-        Label(Box(panel, "Body", 40, 160, 780, 60), "Text", "Your trains keep running.", Style.Label, Style.Muted);
-        Button(Box(panel, "Stay", 60, 350, 350, 130), "Stay", Style.Blue, () => Answer(root, "Stay"));
-        Button(Box(panel, "Leave", 450, 350, 350, 130), "Leave", Style.Go, () => Answer(root, "Leave"));
-
-        root.SetActive(false);
-        return root;
+        var title = Label(Box(panel, "Title", 40, 56, 780, 80), "Text", "", Style.Heading, Style.Navy, bold: true);
+        var body = Label(Box(panel, "Body", 40, 152, 780, 60), "Text", "", Style.Label, Style.Muted);
+        var stay = Button(Box(panel, "Stay", 60, 310, 350, 130), "Stay", Style.Blue, () => { });
+        var leave = Button(Box(panel, "Leave", 450, 310, 350, 130), "Leave", Style.Go, () => { });
+        root.AddComponent<Popup>(p =>
+        {
+            p.Labels.Add(title);
+            p.Labels.Add(body);
+            p.AddButton(stay);
+            p.AddButton(leave);
+        });
     }
 
-    private static void Answer(SceneObject popup, string answer)
+    private static void Answer(Popup popup, string answer)
     {
         EngineLog.Log($"Showcase: popup answered {answer}");
-        popup.SetActive(false);
+        popup.Hide();
     }
 
-    private static void BuildNavBar(SceneObject root, SceneObject trains, SceneObject widgets)
+    private static void BuildNavBar(SceneObject root)
     {
         var nav = Box(root, "NavBar", 0, Canvas.ReferenceHeight - NavHeight, Canvas.ReferenceWidth, NavHeight);
         Fill(nav, Style.Bar);
         var switcher = nav.AddComponent<ViewSwitcher>();
-        AddTab(nav, switcher, "TrainsTab", "Trains", 40, trains, 0);
-        AddTab(nav, switcher, "WidgetsTab", "Widgets", 560, widgets, 1);
-        switcher.Show(0);
+        AddTab(nav, switcher, "TrainsTab", "Trains", 40, TrainsView, 0);
+        AddTab(nav, switcher, "WidgetsTab", "Widgets", 560, WidgetsView, 1);
+        switcher.Show(0, animated: false);
     }
 
-    private static void AddTab(SceneObject nav, ViewSwitcher switcher, string name, string caption, float x, SceneObject view, int index)
+    private static void AddTab(SceneObject nav, ViewSwitcher switcher, string name, string caption, float x, string view, int index)
     {
         var tab = Box(nav, name, x, 30, 480, 140);
         var image = Fill(tab, Style.BarDark, 36);

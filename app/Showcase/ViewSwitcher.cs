@@ -1,26 +1,29 @@
 using Engine.Core;
 using Engine.UI;
+using Engine.Views;
 
 namespace Locomara.Showcase;
 
-/// <summary>Shows one of several views and marks its tab: the selected tab is white with cyan text.</summary>
+/// <summary>Shows one of several named views and marks its tab: the selected tab is white with cyan text.</summary>
 internal sealed class ViewSwitcher : Component
 {
-    private readonly List<(SceneObject View, Image Tab, Text Caption)> _views = [];
+    private readonly List<(string View, Image Tab, Text Caption)> _tabs = [];
 
     public int Current { get; private set; } = -1;
 
-    public void Add(SceneObject view, Image tab, Text caption) => _views.Add((view, tab, caption));
+    public void Add(string view, Image tab, Text caption) => _tabs.Add((view, tab, caption));
 
-    public void Show(int index)
+    public void Show(int index, bool animated = true)
     {
-        if (index < 0 || index >= _views.Count) return;
+        if (index < 0 || index >= _tabs.Count || index == Current) return;
         Current = index;
-        for (var i = 0; i < _views.Count; i++)
+        var views = Runtime.Get<ViewManager>();
+        for (var i = 0; i < _tabs.Count; i++)
         {
-            var (view, tab, caption) = _views[i];
+            var (view, tab, caption) = _tabs[i];
             var selected = i == index;
-            view.SetActive(selected);
+            if (selected) views.ShowView(view, animated);
+            else views.HideView(view, animated);
             tab.Color = selected ? Color.White : ShowcaseStyle.BarDark;
             caption.Color = selected ? ShowcaseStyle.Bar : Color.White;
         }

@@ -38,7 +38,7 @@ public sealed class DesktopHost : GameHost
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -57,8 +57,10 @@ public sealed class DesktopHost : GameHost
         _textures = new TextureCache(_options.ContentRoot);
         _renderer = new RaylibRenderer(_fonts, _textures);
         _metrics = new RaylibFontMetrics(_fonts);
+        // Layout measures texts with the real faces, and the audio model plays through the sound device.
+        Runtime.Get<TextMetrics>().Current = _metrics;
         _audio = new RaylibAudioBackend(_options.ContentRoot);
-        Runtime.Register<IAudioBackend>(_audio);
+        Runtime.Register(new AudioSystem(_audio));
         return true;
     }
 
@@ -84,7 +86,6 @@ public sealed class DesktopHost : GameHost
             var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var dt = MathF.Min(Raylib.GetFrameTime(), 0.1f);
             Step(dt, viewport, ReadMouse(), Raylib.GetMouseWheelMove(), KeysDown());
-            _audio?.Update();
             Draw(viewport);
             if (FinishFrame()) return;
         }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using Engine.Views;
 using Locomara.Showcase;
 
 namespace Locomara.Tests.Showcase;
@@ -14,7 +15,7 @@ public sealed class ShowcaseSceneTests : IDisposable
 
     public ShowcaseSceneTests()
     {
-        ShowcaseScene.Register(_host.Runtime, Path.GetTempPath());
+        ShowcaseScene.Register(_host.Runtime);
         _host.Runtime.Scenes.LoadSceneAsync(ShowcaseScene.Name, LoadSceneMode.Single);
         _host.Steps(2);
     }
@@ -46,38 +47,52 @@ public sealed class ShowcaseSceneTests : IDisposable
             Assert.NotNull(row.Find("Detail")?.GetComponentInChildren<Text>());
             Assert.NotNull(row.Find("Buy")?.GetComponent<Button>());
         });
-        Assert.True(_host.Get("TrainsView").ActiveSelf);
+        Assert.True(Views.IsShown(ShowcaseScene.TrainsView));
         Assert.False(_host.Get("WidgetsView").ActiveSelf);
     }
+
+    private ViewManager Views => _host.Runtime.Get<ViewManager>();
+
+    private bool PopupShown => Views.Popups.Topmost?.Name == ShowcaseScene.LeavePopup;
 
     [Fact]
     public void The_tabs_switch_the_views()
     {
         _host.TapButton("WidgetsTab");
-        Assert.True(_host.Get("WidgetsView").ActiveSelf);
+        _host.RunFor(0.5);
+        Assert.True(Views.IsShown(ShowcaseScene.WidgetsView));
         Assert.False(_host.Get("TrainsView").ActiveSelf);
 
         _host.TapButton("TrainsTab");
-        Assert.True(_host.Get("TrainsView").ActiveSelf);
+        _host.RunFor(0.5);
+        Assert.True(Views.IsShown(ShowcaseScene.TrainsView));
+        Assert.False(_host.Get("WidgetsView").ActiveSelf);
     }
 
     [Fact]
     public void The_popup_opens_blocks_what_is_under_it_and_closes_from_either_button()
     {
         _host.TapButton("WidgetsTab");
+        _host.RunFor(0.5);
         _host.TapButton("OpenPopup");
-        Assert.True(_host.Get("Popup").ActiveSelf);
+        _host.RunFor(0.5);
+        Assert.True(PopupShown);
+        Assert.Equal("Leave the station?", Get("LeaveStation/Panel/Title").GetComponentInChildren<Text>()!.Content);
 
         // The dimmed backdrop takes the tap: the tab under it must not switch.
         _host.TapButton("TrainsTab");
-        Assert.True(_host.Get("WidgetsView").ActiveSelf);
-        Assert.True(_host.Get("Popup").ActiveSelf);
+        _host.RunFor(0.5);
+        Assert.True(Views.IsShown(ShowcaseScene.WidgetsView));
+        Assert.True(PopupShown);
 
         _host.TapButton("Stay");
-        Assert.False(_host.Get("Popup").ActiveSelf);
+        _host.RunFor(0.5);
+        Assert.False(PopupShown);
         _host.TapButton("OpenPopup");
+        _host.RunFor(0.5);
         _host.TapButton("Leave");
-        Assert.False(_host.Get("Popup").ActiveSelf);
+        _host.RunFor(0.5);
+        Assert.False(PopupShown);
     }
 
     [Fact]
