@@ -38,6 +38,7 @@ public sealed class DesktopHost : GameHost
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
@@ -63,9 +64,6 @@ public sealed class DesktopHost : GameHost
         Runtime.Register(new AudioSystem(_audio));
         return true;
     }
-
-    /// <summary>The real font's measure, for code that lays out texts.</summary>
-    public RaylibFontMetrics Metrics => _metrics ?? throw new InvalidOperationException("Open the window first.");
 
     public override void Run()
     {

@@ -20,6 +20,9 @@ public static partial class DisplayProbe
         }
         try
         {
+            // The window library's threads share Xlib with us, and Xlib's locks are set up only when this is the very
+            // first Xlib call of the process: opening a display before it made window creation fail now and then.
+            _ = XInitThreads();
             var connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero)
             {
@@ -35,6 +38,9 @@ public static partial class DisplayProbe
             return false;
         }
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
