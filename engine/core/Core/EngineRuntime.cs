@@ -72,9 +72,19 @@ public sealed class EngineRuntime : IDisposable
     public T Get<T>() where T : class, new()
     {
         if (_services.TryGetValue(typeof(T), out var found)) return (T)found;
-        var service = new T();
-        Register(service);
-        return service;
+        // Services bind to the current runtime in their constructors; make sure that is this one.
+        var previous = t_current;
+        t_current = this;
+        try
+        {
+            var service = new T();
+            Register(service);
+            return service;
+        }
+        finally
+        {
+            t_current = previous;
+        }
     }
 
     /// <summary>Installs a service instance (for example one a host configured).</summary>

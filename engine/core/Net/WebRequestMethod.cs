@@ -1,0 +1,9 @@
+namespace Engine.Net;
+
+public enum WebRequestMethod
+{
+    Get,
+    Post,
+    Put,
+    Delete,
+}

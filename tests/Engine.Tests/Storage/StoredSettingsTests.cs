@@ -1,0 +1,129 @@
+using Engine.Hosting;
+using Engine.Storage;
+using Engine.Tests.Diagnostics;
+
+namespace Engine.Tests.Storage;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly DataFolder _folder = new();
+
+    public StoredSettingsTests() => _folder.SetPath(_temp.Path);
+
+    public void Dispose() => _temp.Dispose();
+
+    private string SettingsFile => _temp.File(StoredSettings.FileName);
+
+    [Fact]
+    public void Saved_values_come_back_in_a_new_run_with_their_types()
+    {
+        var settings = new StoredSettings(_folder);
+        settings.SetInt("Muted", 1);
+        settings.SetFloat("MusicVolume", 0.35f);
+        settings.SetFloat("Broken", float.NaN);
+        settings.SetString("DISCLAIMER_KEY, Pid: Player7", "seen \"é\"");
+        Assert.True(settings.Save());
+
+        var next = new StoredSettings(_folder);
+        Assert.Equal(1, next.GetInt("Muted"));
+        Assert.Equal(0.35f, next.GetFloat("MusicVolume"));
+        Assert.True(float.IsNaN(next.GetFloat("Broken")));
+        Assert.Equal("seen \"é\"", next.GetString("DISCLAIMER_KEY, Pid: Player7"));
+        Assert.False(File.Exists(SettingsFile + ".tmp"));
+    }
+
+    [Fact]
+    public void Missing_keys_and_keys_of_another_type_give_the_default()
+    {
+        var settings = new StoredSettings(_folder);
+        settings.SetInt("Muted", 1);
+
+        Assert.Equal(7, settings.GetInt("Nothing", 7));
+        Assert.Equal("", settings.GetString("Nothing"));
+        Assert.Equal(0.5f, settings.GetFloat("Muted", 0.5f));
+        Assert.Equal("d", settings.GetString("Muted", "d"));
+        Assert.True(settings.HasKey("Muted"));
+
+        settings.SetString("Muted", "yes");
+        Assert.Equal(0, settings.GetInt("Muted"));
+        Assert.Equal("yes", settings.GetString("Muted"));
+    }
+
+    [Fact]
+    public void Deleted_keys_stay_deleted_after_a_save()
+    {
+        var settings = new StoredSettings(_folder);
+        settings.SetInt("A", 1);
+        settings.SetInt("B", 2);
+        settings.SetInt("C", 3);
+        settings.Save();
+
+        settings.DeleteKey("A");
+        Assert.False(settings.HasKey("A"));
+        settings.Save();
+        Assert.Equal([false, true], new[] { "A", "B" }.Select(new StoredSettings(_folder).HasKey));
+
+        settings.DeleteAll();
+        settings.Save();
+        var next = new StoredSettings(_folder);
+        Assert.False(next.HasKey("B") || next.HasKey("C"));
+    }
+
+    [Fact]
+    public void A_frame_that_changed_something_saves_at_its_end_and_quitting_saves_too()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Get<DataFolder>().SetPath(_temp.Path);
+        var settings = host.Runtime.Get<StoredSettings>();
+
+        settings.SetInt("Muted", 1);
+        Assert.False(File.Exists(SettingsFile));
+        host.Step();
+        Assert.True(File.Exists(SettingsFile));
+
+        // Nothing changed: no write.
+        File.Delete(SettingsFile);
+        host.Steps(2);
+        Assert.False(File.Exists(SettingsFile));
+
+        settings.SetInt("Muted", 0);
+        host.Runtime.Quit();
+        Assert.Equal(0, new StoredSettings(_folder).GetInt("Muted", 5));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_kept_aside_reported_and_the_settings_start_empty()
+    {
+        using var log = new LogCapture();
+        _temp.Write(StoredSettings.FileName, "{\"ints\": {\"Muted\": ");
+
+        var settings = new StoredSettings(_folder);
+        Assert.False(settings.HasKey("Muted"));
+
+        Assert.Equal("{\"ints\": {\"Muted\": ", File.ReadAllText(SettingsFile + ".bad"));
+        Assert.Contains(log.Containing(SettingsFile), l => l.Type == Engine.Diagnostics.LogType.Warning);
+
+        settings.SetInt("Muted", 1);
+        settings.Save();
+        Assert.Equal(1, new StoredSettings(_folder).GetInt("Muted"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_not_thrown_and_not_retried_every_frame()
+    {
+        using var log = new LogCapture();
+        using var host = new HeadlessHost();
+        host.Runtime.Get<DataFolder>().SetPath(_temp.Path);
+        Directory.CreateDirectory(SettingsFile); // a folder where the file should go: the rename fails
+        var settings = host.Runtime.Get<StoredSettings>();
+
+        settings.SetInt("Muted", 1);
+        host.Steps(3);
+        Assert.False(settings.Save());
+
+        Assert.Equal(2, log.Containing(SettingsFile).Count(l => l.Type == Engine.Diagnostics.LogType.Error));
+        Assert.True(settings.HasUnsavedChanges);
+        Assert.Equal(1, settings.GetInt("Muted"));
+    }
+}
