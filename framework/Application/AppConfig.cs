@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Zelvane.Libraries.Logging;
 
 namespace ApplicationNamespace;
@@ -10,7 +11,7 @@ public sealed class AppConfig
     private readonly EnvironmentManagerDefinition _environment;
 
     /// <summary>Reads the environment asset through the resource loader.</summary>
-    public AppConfig() : this(LoadEnvironment()) { }
+    public AppConfig(Resources resources) : this(LoadEnvironment(resources)) { }
 
     public AppConfig(EnvironmentManagerDefinition environment) => _environment = environment;
 
@@ -23,12 +24,11 @@ public sealed class AppConfig
 
     public bool CompareCurrentEnvName(string name) => string.Equals(_environment.CurrentEnv.Name, name, StringComparison.Ordinal);
 
-    private static EnvironmentManagerDefinition LoadEnvironment()
+    private static EnvironmentManagerDefinition LoadEnvironment(Resources resources)
     {
-        // PENDING-SERVICES: resource loader
-        EnvironmentManagerDefinition? loaded = null;
+        var loaded = resources.Load<EnvironmentManagerDefinition>(EnvironmentManagerDefinition.ResourcePath);
         if (loaded?.CurrentEnv is not null) return loaded;
-        // A build without its environment asset still starts, quietly, so the fault shows in the log instead of a dead window.
+        // A build without its environment asset still starts, so the fault shows in the log instead of as a dead window.
         Log.Error($"The environment asset {EnvironmentManagerDefinition.ResourcePath} is missing or has no CurrentEnv; using defaults.");
         return new EnvironmentManagerDefinition();
     }

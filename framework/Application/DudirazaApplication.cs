@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.Storage;
 using Zelvane.Common;
 
 namespace ApplicationNamespace;
@@ -22,7 +23,8 @@ public sealed class DudirazaApplication : CommonApplication
 
     private void Init()
     {
-        AppConfig = new AppConfig();
+        LogFile.Ensure(Runtime);
+        AppConfig = new AppConfig(Runtime.Get<Resources>());
         AddContext<GameModelContext>();
         var mainContext = AddContext<MainContext>();
         var presentationContext = AddContext<PresentationContext>();

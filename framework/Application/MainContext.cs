@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Platform;
 using Zelvane.Common;
 using Zelvane.Libraries.Logging;
 
@@ -17,7 +18,7 @@ public sealed class MainContext : ModuleContext<DudirazaApplication>, IUpdateCon
         // Stack traces on every information line are costly; only a verbose environment asks for them.
         var verbose = application.AppConfig.GetCurrentEnv().Logging > 2;
         EngineLog.SetStackTraceMode(LogType.Log, verbose ? StackTraceMode.ScriptOnly : StackTraceMode.None);
-        // PENDING-SERVICES: screen sleep timeout -1
+        application.Runtime.Get<ScreenSettings>().SleepTimeout = ScreenSettings.NeverSleep;
         _gameModelContext = application.GetContext<GameModelContext>();
     }
 
