@@ -137,5 +137,17 @@ public sealed class CommonApplicationTests : IDisposable
         Assert.Equal(["tick TickedContext", "tick TickedContext", "dispose TickedContext"], s_journal);
     }
 
+    [Fact]
+    public void Every_application_puts_the_https_rule_on_the_runtimes_web_client()
+    {
+        var rule = _runtime.Get<Engine.Net.WebClientService>().CertificateValidation;
+        Assert.NotNull(rule);
+
+        using var request = new HttpRequestMessage(HttpMethod.Get, "https://127.0.0.1/");
+        Assert.True(rule(request, null, null, System.Net.Security.SslPolicyErrors.None));
+        Assert.False(rule(request, null, null, System.Net.Security.SslPolicyErrors.RemoteCertificateNameMismatch));
+        Assert.False(rule(request, null, null, System.Net.Security.SslPolicyErrors.RemoteCertificateChainErrors));
+    }
+
     private sealed class TestHost : ApplicationComponent<TestApplication>;
 }
