@@ -6,7 +6,7 @@ namespace ApplicationNamespace;
 /// <summary>The application's configuration, read from the environment data asset.</summary>
 public sealed class AppConfig
 {
-    public static string ClientIdentifier = "Dudiraza";
+    public const string ClientIdentifier = "Dudiraza";
 
     private readonly EnvironmentManagerDefinition _environment;
 
