@@ -1,5 +1,8 @@
+using ArtGen.Buildings;
 using ArtGen.Core;
+using ArtGen.Icons;
 using ArtGen.Trains;
+using ArtGen.Ui;
 
 namespace ArtGen;
 
@@ -8,7 +11,13 @@ internal static class Catalogue
 {
     public static IEnumerable<SpriteJob> Sprites()
     {
-        return TrainArtist.Jobs();
+        return TrainArtist.Jobs()
+            .Concat(BuildingArtist.Jobs())
+            .Concat(IconArtist.Jobs())
+            .Concat(NavIconArtist.Jobs())
+            .Concat(RewardArtist.Jobs())
+            .Concat(UiArtist.Jobs())
+            .Concat(SceneryArtist.Jobs());
     }
 
     /// <summary>The sheet shows the pieces worth judging together: locomotives, wagons and buildings.</summary>

@@ -6,7 +6,7 @@ namespace ArtGen;
 /// <summary>
 /// Writes every sprite and sound of the game under the given content folder. Everything is drawn
 /// from seeds, so a second run writes the same bytes.
-/// Usage: artgen [content-dir] [--sheet FILE] [--only PREFIX] [--columns N] [--cell PX] [--preview 0,1,2]
+/// Usage: artgen [content-dir] [--sheet FILE] [--only PREFIX,PREFIX] [--columns N] [--cell PX] [--preview 0,1,2] [--bg #RRGGBB]
 /// </summary>
 internal static class Program
 {
@@ -17,6 +17,7 @@ internal static class Program
         string? only = null;
         var columns = 14;
         var cell = 180;
+        var background = "#DDEFF7";
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -41,6 +42,9 @@ internal static class Program
                     }
 
                     return 0;
+                case "--bg" when i + 1 < args.Length:
+                    background = args[++i];
+                    break;
                 case "--cell" when i + 1 < args.Length:
                     cell = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
                     break;
@@ -52,7 +56,8 @@ internal static class Program
 
         var textures = Path.Combine(content, "Textures");
         Directory.CreateDirectory(textures);
-        var jobs = Catalogue.Sprites().Where(job => only is null || job.Name.StartsWith(only, StringComparison.Ordinal)).ToList();
+        var prefixes = only?.Split(',') ?? [];
+        var jobs = Catalogue.Sprites().Where(job => only is null || prefixes.Any(p => job.Name.StartsWith(p, StringComparison.Ordinal))).ToList();
         var images = new SkiaSharp.SKImage[jobs.Count];
         Parallel.For(0, jobs.Count, i =>
         {
@@ -64,7 +69,7 @@ internal static class Program
             .Where(pair => only is not null || Catalogue.OnSheet(pair.job.Name))
             .Select(pair => pair.image)
             .ToList();
-        ContactSheet.Write(sheet, sheetImages, columns, cell);
+        ContactSheet.Write(sheet, sheetImages, columns, cell, Colours.Hex(background));
         foreach (var image in images)
         {
             image.Dispose();

@@ -5,13 +5,13 @@ namespace ArtGen.Core;
 /// <summary>Lays rendered sprites out in a grid on one image, so the whole set can be judged at a glance.</summary>
 internal static class ContactSheet
 {
-    public static void Write(string path, IReadOnlyList<SKImage> images, int columns, int cell)
+    public static void Write(string path, IReadOnlyList<SKImage> images, int columns, int cell, SKColor background)
     {
         var rows = (images.Count + columns - 1) / columns;
         var info = new SKImageInfo(columns * cell, Math.Max(1, rows) * cell, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
-        canvas.Clear(Colours.Hex("#DDEFF7"));
+        canvas.Clear(background);
         using var sampling = new SKPaint { IsAntialias = true };
         for (var i = 0; i < images.Count; i++)
         {
