@@ -319,7 +319,7 @@ internal static class BuildingArtist
         WindowGrid(canvas, leftWing, 2, 2, 30, 38, 0, Brick);
         WindowGrid(canvas, rightWing, 2, 2, 30, 38, 0, Brick);
         Door(canvas, tower.MidX, Ground, 40, 70, Colours.Hex("#3F7FE0"));
-        Tree(canvas, front.Right + depth + 6, Ground, 46, Leaves);
+        Tree(canvas, front.Right + depth - 2, Ground, 36, Leaves);
     }
 
     private static void BrickLines(SKCanvas canvas, SKRect face, SKColor brick)
@@ -567,7 +567,7 @@ internal static class BuildingArtist
         for (var i = 0; i < stacks; i++)
         {
             var x = front.Right - 20 - (i * 40);
-            var top = front.Top - 110 - (rank * 18) - (i * 16);
+            var top = front.Top - 80 - (rank * 14) - (i * 14);
             Chimney(canvas, x, front.Top, top, Colours.Hex("#C9553F"), true);
             Toon.Bar(canvas, x - 9, top + 14, x + 9, top + 14, SKColors.White, 6);
             Toon.Bar(canvas, x - 9, top + 28, x + 9, top + 28, SKColors.White, 6);
@@ -732,7 +732,7 @@ internal static class BuildingArtist
         const float depth = 44;
         var wall = rank == 0 ? Colours.Hex("#FFD9C2") : Colours.Hex("#D9D0FF");
         var trim = rank == 0 ? Colours.Hex("#E8513C") : Colours.Hex("#6F48D0");
-        var floors = 6 + rank;
+        var floors = 5 + rank;
         var front = Front(208, 56 + (floors * 36), depth);
         GroundShadow(canvas, front.Left, front.Right);
         // Rooftop sign frame with stars.
@@ -780,12 +780,12 @@ internal static class BuildingArtist
         const float depth = 40;
         SKColor[] tints = [Colours.Hex("#BFD3EA"), Colours.Hex("#F1E3C8"), Colours.Hex("#CDE9E0"), Colours.Hex("#E3D9F2")];
         var wall = tints[rank % tints.Length];
-        var floors = 9 + rank;
-        var floorHeight = 26f;
+        var floors = 8 + rank;
+        var floorHeight = 23f;
         var front = Front(196 + ((rank % 2) * 12), 40 + (floors * floorHeight), depth);
         GroundShadow(canvas, front.Left, front.Right);
         var top = new SKRect(front.Left + 30, front.Top - 28, front.Right - 30, front.Top);
-        Antenna(canvas, top.MidX, top.Top - 10, 22 + (rank * 4));
+        Antenna(canvas, top.MidX, top.Top - 10, 18 + (rank * 2));
         Block(canvas, top, depth * 0.6f, Colours.Darken(wall, 0.08f));
         Block(canvas, front, depth, wall);
         for (var floor = 0; floor < floors; floor++)

@@ -78,7 +78,7 @@ internal static class RewardArtist
                 Toon.Sparkle(canvas, 164, 48, 11);
                 break;
             case 3:
-                GemHeap(canvas, 100, 184, 1.05f);
+                GemHeap(canvas, 100, 180, 0.95f);
                 Toon.Sparkle(canvas, 40, 40, 10);
                 Toon.Sparkle(canvas, 168, 60, 13);
                 break;
@@ -149,10 +149,10 @@ internal static class RewardArtist
         var red = Colours.Hex("#F0443C");
         var steel = Colours.Hex("#D5DCE6");
         // Coins flying towards the magnet, with speed lines.
-        foreach (var (x, y, r) in new[] { (170f, 58f, 18f), (176f, 122f, 22f), (140f, 176f, 16f) })
+        foreach (var (x, y, r) in new[] { (150f, 56f, 18f), (156f, 120f, 22f), (126f, 176f, 16f) })
         {
-            Toon.Bar(canvas, x + r + 4, y - 4, x + r + 18, y - 8, Colours.Hex("#FFC928").WithAlpha(170), 4);
-            Toon.Bar(canvas, x + r + 2, y + 6, x + r + 14, y + 6, Colours.Hex("#FFC928").WithAlpha(170), 4);
+            Toon.Bar(canvas, x + r + 4, y - 4, x + r + 14, y - 7, Colours.Hex("#FFC928").WithAlpha(170), 4);
+            Toon.Bar(canvas, x + r + 2, y + 6, x + r + 12, y + 6, Colours.Hex("#FFC928").WithAlpha(170), 4);
             Treasure.Coin(canvas, x, y, r);
         }
 
@@ -180,10 +180,10 @@ internal static class RewardArtist
 
     private static void GoldBonus(SKCanvas canvas)
     {
-        GroundShadow(canvas, 100, 190, 84);
-        Treasure.Stack(canvas, 52, 190, 30, 5);
-        Treasure.Stack(canvas, 108, 194, 30, 8);
-        Treasure.Coin(canvas, 158, 158, 30);
+        GroundShadow(canvas, 100, 180, 84);
+        Treasure.Stack(canvas, 52, 186, 30, 5);
+        Treasure.Stack(canvas, 108, 190, 30, 8);
+        Treasure.Coin(canvas, 158, 154, 30);
         Toon.Sparkle(canvas, 40, 112, 10);
 
         // The "x2" badge, drawn from strokes so it needs no font.

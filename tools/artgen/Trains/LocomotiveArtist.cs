@@ -183,7 +183,7 @@ internal static class LocomotiveArtist
             Toon.Shape(canvas, beam, Colours.Hex("#E8413C"), 3f);
         }
 
-        using (var pilot = Toon.Polygon(new(338, 160), new(350, 160), new(358, 188), new(340, 188)))
+        using (var pilot = Toon.Polygon(new(338, 160), new(348, 160), new(354, 188), new(338, 188)))
         {
             Toon.Shape(canvas, pilot, Colours.Hex("#E8413C"), 3f);
         }
@@ -574,8 +574,8 @@ internal static class LocomotiveArtist
         body.LineTo(Rear + 4, 62);
         body.QuadTo(Rear + 4, 46, Rear + 20, 46);
         body.LineTo(256, 46);
-        body.CubicTo(300, 46, 350, 72, 354, 122);
-        body.LineTo(354, 154);
+        body.CubicTo(300, 46, 348, 72, 352, 122);
+        body.LineTo(352, 154);
         body.Close();
 
         Toon.Fill(canvas, body, p.Body);
@@ -616,7 +616,7 @@ internal static class LocomotiveArtist
             TrainParts.Window(canvas, rect, d.WindowStyle, p.Body);
         }
 
-        TrainParts.Lamp(canvas, 346, 108, 7);
+        TrainParts.Lamp(canvas, 340, 106, 7);
         if (d.RoofDetail > 0)
         {
             using var horn = Toon.RoundRect(new SKRect(224, 36, 246, 46), 4);
@@ -758,7 +758,7 @@ internal static class LocomotiveArtist
             TrainParts.Wheel(canvas, x, 13, p.Accent, false);
         }
 
-        TrainParts.Pantograph(canvas, 190, 32, 4, 34);
+        TrainParts.Pantograph(canvas, 190, 32, 8, 34);
         using (var roof = Toon.RoundRect(new SKRect(62, 26, 326, 42), 8))
         {
             Toon.Shape(canvas, roof, p.Roof);
@@ -829,8 +829,8 @@ internal static class LocomotiveArtist
         body.LineTo(Rear + 2, 92);
         body.QuadTo(Rear + 2, 72, Rear + 22, 72);
         body.LineTo(224, 72);
-        body.CubicTo(288, 72, 330, 100, 354, 142);
-        body.QuadTo(360, 158, 346, 166);
+        body.CubicTo(288, 72, 330, 100, 350, 140);
+        body.QuadTo(356, 156, 344, 166);
         body.LineTo(330, 170);
         body.Close();
 
@@ -917,8 +917,8 @@ internal static class LocomotiveArtist
         body.LineTo(Rear + 2, 96);
         body.QuadTo(Rear + 2, 70, Rear + 28, 70);
         body.LineTo(244, 70);
-        body.CubicTo(312, 70, 358, 104, 356, 134);
-        body.QuadTo(354, 154, 330, 154);
+        body.CubicTo(312, 70, 354, 104, 352, 134);
+        body.QuadTo(350, 154, 328, 154);
         body.Close();
 
         Toon.Fill(canvas, body, p.Body);

@@ -165,8 +165,8 @@ internal static class TrainParts
 
     public static void Lamp(SKCanvas canvas, float cx, float cy, float r)
     {
-        using var glow = Toon.Circle(cx, cy, r * 1.9f);
-        Toon.Soft(canvas, glow, LampYellow.WithAlpha(120), r * 0.8f);
+        using var glow = Toon.Circle(cx, cy, r * 1.6f);
+        Toon.Soft(canvas, glow, LampYellow.WithAlpha(120), r * 0.5f);
         using var lamp = Toon.Circle(cx, cy, r);
         Toon.Shape(canvas, lamp, LampYellow, 2.5f);
         using var dot = Toon.Circle(cx - (r * 0.3f), cy - (r * 0.3f), r * 0.35f);

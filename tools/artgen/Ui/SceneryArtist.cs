@@ -30,14 +30,14 @@ internal static class SceneryArtist
         var ballast = Colours.Hex("#B7A891");
         using (var bed = new SKPath())
         {
-            bed.MoveTo(-10, RailHeight);
-            bed.LineTo(-10, 30);
-            for (var x = 0; x <= RailWidth; x += 32)
+            bed.MoveTo(-32, RailHeight);
+            bed.LineTo(-32, 30);
+            for (var x = -32; x <= RailWidth; x += 32)
             {
                 bed.QuadTo(x + 16, 25, x + 32, 30);
             }
 
-            bed.LineTo(RailWidth + 10, RailHeight);
+            bed.LineTo(RailWidth + 32, RailHeight);
             bed.Close();
             Toon.Fill(canvas, bed, ballast);
         }
