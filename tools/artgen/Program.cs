@@ -7,7 +7,8 @@ namespace ArtGen;
 /// <summary>
 /// Writes every sprite and sound of the game under the given content folder. Everything is drawn
 /// from seeds, so a second run writes the same bytes.
-/// Usage: artgen [content-dir] [--sheet FILE] [--only PREFIX,PREFIX] [--columns N] [--cell PX] [--preview 0,1,2] [--bg #RRGGBB]
+/// Usage: artgen [content-dir] [--sheet FILE] [--only PREFIX,PREFIX] [--columns N] [--cell PX] [--bg #RRGGBB]
+///        artgen --preview 0,1,2 | --designs | --melody
 /// </summary>
 internal static class Program
 {
@@ -15,83 +16,59 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        var content = "content";
-        var sheet = Path.Combine(Path.GetTempPath(), "artgen-sheet.png");
-        string? only = null;
-        var columns = 14;
-        var cell = 180;
-        var background = "#DDEFF7";
-        for (var i = 0; i < args.Length; i++)
+        var options = Options.Parse(args);
+        if (options.Preview.Count > 0)
         {
-            switch (args[i])
-            {
-                case "--sheet" when i + 1 < args.Length:
-                    sheet = args[++i];
-                    break;
-                case "--only" when i + 1 < args.Length:
-                    only = args[++i];
-                    break;
-                case "--columns" when i + 1 < args.Length:
-                    columns = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
-                    break;
-                case "--preview" when i + 1 < args.Length:
-                    var indexes = args[++i].Split(',').Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture));
-                    TrainPreview.Write(Path.Combine(Path.GetTempPath(), "artgen-trains.png"), indexes);
-                    return 0;
-                case "--melody":
-                    foreach (var track in MusicComposer.Tracks)
-                    {
-                        var beat = MusicComposer.BeatLength(track);
-                        var lead = MusicComposer.Compose(track).Where(n => n.Instrument == Instrument.Lead)
-                            .Select(n => $"{(double)n.Start / beat:0.#}:{n.Pitch}");
-                        Console.WriteLine(track.Name + " " + string.Join(' ', lead));
-                    }
-
-                    return 0;
-                case "--designs":
-                    foreach (var design in TrainDesigner.All)
-                    {
-                        Console.WriteLine($"{design.Index} {design.Kind} {design.Palette.Name} {design.Wagon} w{design.Wheels} s{design.StripeStyle} win{design.WindowStyle}");
-                    }
-
-                    return 0;
-                case "--bg" when i + 1 < args.Length:
-                    background = args[++i];
-                    break;
-                case "--cell" when i + 1 < args.Length:
-                    cell = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
-                    break;
-                default:
-                    content = args[i];
-                    break;
-            }
+            TrainPreview.Write(Path.Combine(Path.GetTempPath(), "artgen-trains.png"), options.Preview);
+            return 0;
         }
 
-        var textures = Path.Combine(content, "Textures");
-        Directory.CreateDirectory(textures);
-        var prefixes = only?.Split(',') ?? [];
-        var jobs = Catalogue.Sprites().Where(job => only is null || prefixes.Any(p => job.Name.StartsWith(p, StringComparison.Ordinal))).ToList();
+        if (options.Designs)
+        {
+            PrintDesigns();
+            return 0;
+        }
+
+        if (options.Melody)
+        {
+            PrintMelodies();
+            return 0;
+        }
+
+        var textures = Path.Combine(options.Content, "Textures");
+        var sprites = WriteSprites(textures, options);
+        var sounds = options.FullRun ? WriteAudio(Path.Combine(options.Content, "AudioClips")) : 0;
+        Console.WriteLine($"artgen: {sprites} sprites in {textures}, {sounds} sounds, contact sheet {options.Sheet}");
+        return 0;
+    }
+
+    private static int WriteSprites(string folder, Options options)
+    {
+        Directory.CreateDirectory(folder);
+        var jobs = Catalogue.Sprites()
+            .Where(job => options.FullRun || options.Only.Any(prefix => job.Name.StartsWith(prefix, StringComparison.Ordinal)))
+            .ToList();
         var images = new SkiaSharp.SKImage[jobs.Count];
         Parallel.For(0, jobs.Count, i =>
         {
             images[i] = SpriteRenderer.Paint(jobs[i]);
-            File.WriteAllBytes(Path.Combine(textures, jobs[i].Name + ".png"), SpriteRenderer.Encode(images[i]));
+            File.WriteAllBytes(Path.Combine(folder, jobs[i].Name + ".png"), SpriteRenderer.Encode(images[i]));
         });
 
-        var sheetImages = jobs.Select((job, i) => (job, image: images[i]))
-            .Where(pair => only is not null || Catalogue.OnSheet(pair.job.Name))
-            .Select(pair => pair.image)
-            .ToList();
-        ContactSheet.Write(sheet, sheetImages, columns, cell, Colours.Hex(background));
+        var onSheet = images.Where((_, i) => !options.FullRun || Catalogue.OnSheet(jobs[i].Name)).ToList();
+        ContactSheet.Write(options.Sheet, onSheet, options.Columns, options.Cell, Colours.Hex(options.Background));
         foreach (var image in images)
         {
             image.Dispose();
         }
 
-        File.WriteAllText(Path.Combine(textures, "LICENSE.txt"), Licence);
-        var sounds = only is null ? WriteAudio(Path.Combine(content, "AudioClips")) : 0;
-        Console.WriteLine($"artgen: {jobs.Count} sprites in {textures}, {sounds} sounds, contact sheet {sheet}");
-        return 0;
+        File.WriteAllText(Path.Combine(folder, "LICENSE.txt"), Licence);
+        if (options.FullRun)
+        {
+            RemoveStale(folder, jobs.Select(job => job.Name + ".png"));
+        }
+
+        return jobs.Count;
     }
 
     private static int WriteAudio(string folder)
@@ -110,5 +87,39 @@ internal static class Program
             File.WriteAllBytes(Path.Combine(folder, track.Name + ".wav"), WavWriter.Encode(samples, MusicComposer.SampleRate));
         });
         return count + MusicComposer.Tracks.Count;
+    }
+
+    /// <summary>A full run owns the sprite folder: a PNG that no artist draws any more is left over from an old run.</summary>
+    private static void RemoveStale(string folder, IEnumerable<string> current)
+    {
+        var keep = current.ToHashSet(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(folder, "*.png"))
+        {
+            if (!keep.Contains(Path.GetFileName(file)))
+            {
+                Console.WriteLine("artgen: removing stale " + file);
+                File.Delete(file);
+            }
+        }
+    }
+
+    private static void PrintDesigns()
+    {
+        foreach (var d in TrainDesigner.All)
+        {
+            Console.WriteLine($"{d.Index} {d.Kind} {d.Palette.Name} {d.Wagon} wheels {d.Wheels} stripe {d.StripeStyle} windows {d.WindowStyle}");
+        }
+    }
+
+    private static void PrintMelodies()
+    {
+        foreach (var track in MusicComposer.Tracks)
+        {
+            var beat = MusicComposer.BeatLength(track);
+            var lead = MusicComposer.Compose(track)
+                .Where(note => note.Instrument == Instrument.Lead)
+                .Select(note => $"{(double)note.Start / beat:0.#}:{note.Pitch}");
+            Console.WriteLine(track.Name + " " + string.Join(' ', lead));
+        }
     }
 }

@@ -887,71 +887,82 @@ internal static class LocomotiveArtist
     private static void DrawMaglev(SKCanvas canvas, TrainDesign d)
     {
         var p = d.Palette;
-        var glow = Colours.Mix(p.Accent, Colours.Hex("#5FF2FF"), 0.5f);
-        TrainParts.Gangway(canvas, Rear + 6, true, 96, 150);
+        var glow = Colours.Mix(p.Accent, Colours.Hex("#5FF2FF"), 0.6f);
+        TrainParts.Gangway(canvas, Rear + 6, true, 96, 146);
 
-        using (var field = Toon.RoundRect(new SKRect(60, 170, 330, 186), 8))
+        // It floats: a bright levitation glow between the pads and the rail.
+        using (var field = Toon.RoundRect(new SKRect(60, 166, 326, 184), 9))
         {
-            Toon.Soft(canvas, field, glow.WithAlpha(150), 6);
+            Toon.Soft(canvas, field, glow.WithAlpha(210), 7);
         }
 
-        using (var pads = Toon.RoundRect(new SKRect(56, 148, 332, 168), 8))
+        using (var pads = Toon.RoundRect(new SKRect(56, 146, 330, 166), 9))
         {
             Toon.Shape(canvas, pads, Colours.Hex("#4A5168"));
         }
 
-        for (var x = 72f; x < 330; x += 44)
+        for (var x = 70f; x < 320; x += 40)
         {
-            using var light = Toon.RoundRect(new SKRect(x, 162, x + 26, 168), 3);
-            Toon.Flat(canvas, light, glow);
+            using var light = Toon.RoundRect(new SKRect(x, 159, x + 24, 165), 3);
+            Toon.Flat(canvas, light, Colours.Lighten(glow, 0.4f));
         }
 
-        // Tail fin on the roof.
-        using (var fin = Toon.Polygon(new(Rear + 14, 78), new(Rear + 28, 52), new(Rear + 60, 52), new(Rear + 70, 78)))
-        {
-            Toon.Shape(canvas, fin, p.Roof);
-        }
-
+        // A capsule with a long round nose.
         using var body = new SKPath();
-        body.MoveTo(Rear + 2, 154);
-        body.LineTo(Rear + 2, 96);
-        body.QuadTo(Rear + 2, 70, Rear + 28, 70);
-        body.LineTo(244, 70);
-        body.CubicTo(312, 70, 354, 104, 352, 134);
-        body.QuadTo(350, 154, 328, 154);
+        body.MoveTo(Rear + 2, 152);
+        body.LineTo(Rear + 2, 100);
+        body.QuadTo(Rear + 2, 72, Rear + 30, 72);
+        body.LineTo(214, 72);
+        body.CubicTo(296, 72, 352, 100, 352, 128);
+        body.CubicTo(352, 146, 338, 152, 318, 152);
         body.Close();
 
         Toon.Fill(canvas, body, p.Body);
         using (Toon.ClipTo(canvas, body))
         {
-            DrawStripeBand(canvas, d with { StripeStyle = d.StripeStyle == 3 ? 0 : d.StripeStyle }, 0, 360, 128, 12);
-            Toon.Gloss(canvas, new SKRect(Rear, 74, 320, 92), 8, 120);
+            using (var lower = Toon.RoundRect(new SKRect(0, 138, 360, 170), 0))
+            {
+                Toon.Fill(canvas, lower, Colours.Darken(p.Roof, 0.1f));
+            }
+
+            Toon.Gloss(canvas, new SKRect(Rear, 76, 330, 94), 8, 130);
         }
 
         Toon.Stroke(canvas, body, p.Body);
 
-        var band = new SKRect(Rear + 22, 90, 238, 110);
+        // A neon stripe the whole length of the car.
+        using (var neon = Toon.RoundRect(new SKRect(Rear + 4, 122, 344, 130), 4))
+        {
+            Toon.Soft(canvas, neon, glow.WithAlpha(200), 4);
+            Toon.Flat(canvas, neon, Colours.Lighten(glow, 0.3f));
+        }
+
+        if (d.StripeStyle % 2 == 1)
+        {
+            Toon.Bar(canvas, Rear + 6, 114, 320, 114, p.Stripe, 4);
+        }
+
+        var band = new SKRect(Rear + 22, 88, 226, 108);
         using (var halo = Toon.RoundRect(band, 8))
         {
-            Toon.Soft(canvas, halo, glow.WithAlpha(140), 5);
+            Toon.Soft(canvas, halo, glow.WithAlpha(160), 5);
         }
 
         TrainParts.WindowBand(canvas, band, 26, p.Body);
 
         using (var visor = new SKPath())
         {
-            visor.MoveTo(252, 78);
-            visor.CubicTo(290, 80, 322, 96, 336, 112);
-            visor.LineTo(270, 112);
-            visor.QuadTo(254, 112, 252, 96);
+            visor.MoveTo(238, 78);
+            visor.CubicTo(286, 80, 322, 94, 338, 114);
+            visor.LineTo(262, 114);
+            visor.QuadTo(242, 114, 238, 98);
             visor.Close();
             TrainParts.Glass(canvas, visor, p.Body);
         }
 
-        using (var lamp = Toon.Oval(new SKRect(330, 136, 348, 144)))
+        using (var lamp = Toon.Oval(new SKRect(326, 134, 342, 142)))
         {
-            Toon.Soft(canvas, lamp, glow.WithAlpha(180), 4);
-            Toon.Shape(canvas, lamp, Colours.Lighten(glow, 0.4f), 2.5f);
+            Toon.Shape(canvas, lamp, Colours.Lighten(glow, 0.5f), 2.5f);
         }
     }
 }

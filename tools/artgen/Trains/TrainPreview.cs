@@ -1,4 +1,5 @@
 using ArtGen.Core;
+using ArtGen.Ui;
 using SkiaSharp;
 
 namespace ArtGen.Trains;
@@ -15,16 +16,20 @@ internal static class TrainPreview
     {
         var list = indexes.ToList();
         var trainWidth = LocomotiveArtist.Width + (2 * WagonArtist.Width) - (2 * Overlap);
-        var rowHeight = LocomotiveArtist.Height + 20;
+        var rowHeight = LocomotiveArtist.Height + 60;
         var info = new SKImageInfo(trainWidth + 20, (rowHeight * list.Count) + 10, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         canvas.Clear(Colours.Hex("#BFE8F7"));
+        var rail = SceneryArtist.Jobs().First(job => job.Name == "Rail_Track");
         for (var row = 0; row < list.Count; row++)
         {
             var design = TrainDesigner.For(list[row]);
             var top = 10f + (row * rowHeight);
-            Toon.Bar(canvas, 0, top + TrainParts.RailY + 3, info.Width, top + TrainParts.RailY + 3, Colours.Hex("#6F7890"), 6);
+            canvas.Save();
+            canvas.Translate(0, top + TrainParts.RailY - SceneryArtist.RailTop);
+            rail.Draw(canvas);
+            canvas.Restore();
             var x = 10f;
             for (var k = 0; k < 2; k++)
             {

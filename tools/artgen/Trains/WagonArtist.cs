@@ -446,38 +446,40 @@ internal static class WagonArtist
     private static void DrawPodCoach(SKCanvas canvas, TrainDesign d)
     {
         var p = d.Palette;
-        var glow = Colours.Mix(p.Accent, Colours.Hex("#5FF2FF"), 0.5f);
-        Gangways(canvas, 96, 150);
-        using (var field = Toon.RoundRect(new SKRect(56, 170, 244, 186), 8))
+        var glow = Colours.Mix(p.Accent, Colours.Hex("#5FF2FF"), 0.6f);
+        Gangways(canvas, 96, 146);
+        using (var field = Toon.RoundRect(new SKRect(56, 166, 244, 184), 9))
         {
-            Toon.Soft(canvas, field, glow.WithAlpha(150), 6);
+            Toon.Soft(canvas, field, glow.WithAlpha(210), 7);
         }
 
-        using (var pads = Toon.RoundRect(new SKRect(52, 148, 248, 168), 8))
+        using (var pads = Toon.RoundRect(new SKRect(52, 146, 248, 166), 9))
         {
             Toon.Shape(canvas, pads, Colours.Hex("#4A5168"));
         }
 
-        for (var x = 66f; x < 240; x += 44)
+        for (var x = 64f; x < 240; x += 40)
         {
-            using var light = Toon.RoundRect(new SKRect(x, 162, x + 26, 168), 3);
-            Toon.Flat(canvas, light, glow);
+            using var light = Toon.RoundRect(new SKRect(x, 159, x + 24, 165), 3);
+            Toon.Flat(canvas, light, Colours.Lighten(glow, 0.4f));
         }
 
-        var stripeStyle = d.StripeStyle == 3 ? 0 : d.StripeStyle;
-        Box(canvas, new SKRect(Left + 2, 70, Right - 2, 154), 26, p.Body, () =>
+        Box(canvas, new SKRect(Left + 2, 72, Right - 2, 152), 26, p.Body, () => Band(canvas, 138, 20, Colours.Darken(p.Roof, 0.1f)));
+        using (var neon = Toon.RoundRect(new SKRect(Left + 4, 122, Right - 4, 130), 4))
         {
-            Band(canvas, 122, 12, p.Stripe);
-            if (stripeStyle == 2)
-            {
-                Band(canvas, 134, 3, p.Accent);
-            }
-        });
+            Toon.Soft(canvas, neon, glow.WithAlpha(200), 4);
+            Toon.Flat(canvas, neon, Colours.Lighten(glow, 0.3f));
+        }
 
-        var band = new SKRect(Left + 20, 90, Right - 20, 110);
+        if (d.StripeStyle % 2 == 1)
+        {
+            Toon.Bar(canvas, Left + 8, 114, Right - 8, 114, p.Stripe, 4);
+        }
+
+        var band = new SKRect(Left + 20, 88, Right - 20, 108);
         using (var halo = Toon.RoundRect(band, 8))
         {
-            Toon.Soft(canvas, halo, glow.WithAlpha(140), 5);
+            Toon.Soft(canvas, halo, glow.WithAlpha(160), 5);
         }
 
         TrainParts.WindowBand(canvas, band, 26, p.Body);
