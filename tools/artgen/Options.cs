@@ -4,7 +4,7 @@ namespace ArtGen;
 
 /// <summary>
 /// The command line. The usual run is just the content folder; the rest helps while drawing:
-/// --only renders a subset onto the sheet, --preview draws whole trains, --designs and --melody print plans.
+/// --only renders a subset onto the sheet, --preview draws whole trains, --mockup a rough game screen, --designs and --melody print plans.
 /// </summary>
 internal sealed class Options
 {
@@ -26,6 +26,8 @@ internal sealed class Options
     public bool Designs { get; private set; }
 
     public bool Melody { get; private set; }
+
+    public bool Mockup { get; private set; }
 
     public bool FullRun => Only.Count == 0;
 
@@ -57,6 +59,9 @@ internal sealed class Options
                     break;
                 case "--designs":
                     options.Designs = true;
+                    break;
+                case "--mockup":
+                    options.Mockup = true;
                     break;
                 case "--melody":
                     options.Melody = true;

@@ -8,7 +8,7 @@ namespace ArtGen;
 /// Writes every sprite and sound of the game under the given content folder. Everything is drawn
 /// from seeds, so a second run writes the same bytes.
 /// Usage: artgen [content-dir] [--sheet FILE] [--only PREFIX,PREFIX] [--columns N] [--cell PX] [--bg #RRGGBB]
-///        artgen --preview 0,1,2 | --designs | --melody
+///        artgen --preview 0,1,2 | --mockup | --designs | --melody
 /// </summary>
 internal static class Program
 {
@@ -20,6 +20,12 @@ internal static class Program
         if (options.Preview.Count > 0)
         {
             TrainPreview.Write(Path.Combine(Path.GetTempPath(), "artgen-trains.png"), options.Preview);
+            return 0;
+        }
+
+        if (options.Mockup)
+        {
+            Mockup.Write(Path.Combine(Path.GetTempPath(), "artgen-mockup.png"));
             return 0;
         }
 

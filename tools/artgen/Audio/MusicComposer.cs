@@ -34,7 +34,14 @@ internal static class MusicComposer
             Voices.Render(buffer, note, SampleRate, noise);
         }
 
-        Normalise(buffer, 0.85f);
+        // A gentle soft clip tames the kick's peaks so the tune sits louder at the same ceiling.
+        Normalise(buffer, 1f);
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] = MathF.Tanh(1.6f * buffer[i]);
+        }
+
+        Normalise(buffer, 0.89f);
         return buffer;
     }
 

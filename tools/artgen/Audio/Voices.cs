@@ -43,6 +43,7 @@ internal static class Voices
     private static void Tone(float[] buffer, Note note, int sampleRate, double frequency, double[] harmonics, double attack, double release, double decayTo)
     {
         var total = note.Length + (int)(release * sampleRate);
+        var phase = 0.0;
         for (var i = 0; i < total; i++)
         {
             var t = (double)i / sampleRate;
@@ -52,8 +53,9 @@ internal static class Voices
                 envelope *= 1.0 - ((double)(i - note.Length) / (total - note.Length));
             }
 
-            var vibrato = t > 0.15 ? 0.004 * Math.Sin(2 * Math.PI * 5.5 * t) : 0;
-            var phase = 2 * Math.PI * frequency * t * (1 + vibrato);
+            // The vibrato fades in after the attack and bends the pitch by a few cents at most.
+            var depth = Math.Clamp((t - 0.15) / 0.2, 0, 1) * 0.004;
+            phase += 2 * Math.PI * frequency * (1 + (depth * Math.Sin(2 * Math.PI * 5.5 * t))) / sampleRate;
             var sample = 0.0;
             for (var k = 0; k < harmonics.Length; k++)
             {
