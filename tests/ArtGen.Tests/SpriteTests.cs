@@ -30,7 +30,7 @@ public class SpriteTests
         for (var i = 0; i < 100; i++)
         {
             var id = i.ToString("000", CultureInfo.InvariantCulture);
-            expected.AddRange(["Loco_" + id, "Wagon_" + id, "TrainIcon_" + id]);
+            expected.AddRange(["Loco_" + id, "Wagon_" + id, "Loco_" + id + "_icon"]);
         }
 
         for (var i = 0; i < 49; i++)

@@ -15,11 +15,11 @@ internal static class TrainArtist
             var id = design.Index.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
             yield return new SpriteJob("Loco_" + id, LocomotiveArtist.Width, LocomotiveArtist.Height, c => LocomotiveArtist.Draw(c, design));
             yield return new SpriteJob("Wagon_" + id, WagonArtist.Width, WagonArtist.Height, c => WagonArtist.Draw(c, design));
-            yield return new SpriteJob("TrainIcon_" + id, IconSize, IconSize, c => DrawIcon(c, design));
+            yield return new SpriteJob("Loco_" + id + "_icon", IconSize, IconSize, c => DrawIcon(c, design));
         }
     }
 
-    /// <summary>The locomotive on a short piece of track, scaled to fit a square list icon.</summary>
+    /// <summary>The locomotive on a short piece of track, scaled to fit a square list icon (named after its locomotive plus "_icon", the name the table import looks up).</summary>
     private static void DrawIcon(SKCanvas canvas, TrainDesign design)
     {
         const float left = 20f;
