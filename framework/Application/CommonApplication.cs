@@ -14,6 +14,7 @@ public abstract class CommonApplication : IUpdateContext, IDisposable
     protected CommonApplication()
     {
         Runtime = EngineRuntime.Current ?? throw new InvalidOperationException("An application needs a running engine.");
+        HttpsCertificateRule.Install(Runtime);
         _contextMap = [];
     }
 

@@ -1,5 +1,7 @@
 using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
+using Engine.Core;
+using Engine.Net;
 
 namespace Zelvane.Common;
 
@@ -17,6 +19,10 @@ public static class HttpsCertificateRule
         X509ChainStatusFlags.RevocationStatusUnknown | X509ChainStatusFlags.OfflineRevocation;
 
     public static readonly TimeSpan RevocationFetchTimeout = TimeSpan.FromMinutes(1);
+
+    /// <summary>Makes every HTTPS request of the runtime's web client go through this rule (the last rule installed decides).</summary>
+    public static void Install(EngineRuntime runtime) =>
+        runtime.Get<WebClientService>().CertificateValidation = (_, certificate, chain, errors) => Validate(certificate, chain, errors);
 
     public static bool Validate(X509Certificate2? certificate, X509Chain? chain, SslPolicyErrors sslPolicyErrors)
     {

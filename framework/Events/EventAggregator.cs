@@ -101,6 +101,12 @@ public sealed partial class EventAggregator
     internal bool IsStoppedImmediatly(Type type) =>
         propagationFlags.TryGetValue(type, out var flags) && flags.StoppedImmedialy;
 
+    /// <summary>The handler group of one type and priority, for tests that look inside.</summary>
+    internal Handlers<T>? GroupOf<T>(HandlerPriority priority) where T : IEvent =>
+        handlersDictionary.TryGetValue(typeof(T), out var groups) && groups.TryGetValue((int)priority, out var group)
+            ? (Handlers<T>)group
+            : null;
+
     private static Type TypeOf<T>(T evt) where T : IEvent
     {
         ArgumentNullException.ThrowIfNull(evt);

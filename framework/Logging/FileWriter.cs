@@ -1,5 +1,7 @@
 using System.Text;
+using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Storage;
 
 namespace Zelvane.Libraries.Logging;
 
@@ -15,6 +17,9 @@ public sealed class FileWriter : Writer
     private readonly object _gate = new();
     private FileStream? _mFileStream;
     private StreamWriter? _mStreamWriter;
+
+    /// <summary>Opens (or creates) "log.txt" in the data folder of the current engine runtime.</summary>
+    public FileWriter(LogLevel logLevel) : this(logLevel, CurrentDataFolder()) { }
 
     /// <summary>Opens (or creates) "log.txt" in <paramref name="dataFolder"/>; fails when the file cannot be opened.</summary>
     public FileWriter(LogLevel logLevel, string dataFolder) : base(logLevel)
@@ -37,6 +42,10 @@ public sealed class FileWriter : Writer
             throw;
         }
     }
+
+    private static string CurrentDataFolder() =>
+        (EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime, so no data folder for the log file."))
+            .Get<DataFolder>().Path;
 
     public string FilePath => _mFileStream?.Name ?? "";
 

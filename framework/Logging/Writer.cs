@@ -64,8 +64,9 @@ public abstract class Writer : IDisposable
     {
         if (!stacktrace.StartsWith(EngineLog.LoggerFrame, StringComparison.Ordinal)) return stacktrace;
         var lines = stacktrace.Split('\n');
-        if (lines.Length <= 2) return stacktrace;
-        var skip = lines[1].StartsWith(FacadeFrame, StringComparison.Ordinal) ? 2 : 1;
+        var skip = lines.Length > 1 && lines[1].StartsWith(FacadeFrame, StringComparison.Ordinal) ? 2 : 1;
+        // A trace of nothing but logging frames says where nothing was logged from; it is kept whole.
+        if (lines.Length <= skip) return stacktrace;
         return string.Join("\n", lines.Skip(skip));
     }
 }

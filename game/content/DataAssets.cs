@@ -37,8 +37,24 @@ public sealed class DataAssets
     /// <summary>Whether an asset of that name is loaded or has a file.</summary>
     public bool Contains(string name) => m_assets.ContainsKey(name) || (IsPlainName(name) && File.Exists(PathOf(name)));
 
+    /// <summary>The names of the assets that have a file in the folder, in name order.</summary>
+    public IReadOnlyList<string> FileNames() =>
+        Directory.EnumerateFiles(Folder, "*" + EXTENSION)
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Where(IsPlainName)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
     /// <summary>The asset as its file would hold it; the assets it names are written by name.</summary>
     public string ToJson(object asset) => JsonSerializer.Serialize(asset, StorageType(asset.GetType()), Options);
+
+    /// <summary>Writes a shared asset back to its file (UTF-8, one line break at the end), for the tools that make content.</summary>
+    public void Save(DataAsset asset)
+    {
+        if (!IsPlainName(asset.AssetName)) throw new InvalidOperationException($"Only a named asset has a file; {asset} has no name.");
+        File.WriteAllText(PathOf(asset.AssetName), ToJson(asset) + "\n");
+    }
 
     internal SpriteRef ResolveSprite(string name) => new(name, m_sprites.Find(name));
 

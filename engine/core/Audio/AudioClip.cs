@@ -1,13 +1,20 @@
 namespace Engine.Audio;
 
 /// <summary>A sound file known by name and path; the backend streams or loads it when it is played.</summary>
-public sealed class AudioClip(string name, string path, float lengthSeconds)
+public sealed class AudioClip
 {
-    public string Name { get; } = name;
-    public string Path { get; } = path;
+    public AudioClip(string name, string path, float lengthSeconds)
+    {
+        Name = name;
+        Path = path;
+        Length = float.IsFinite(lengthSeconds) ? Math.Max(0f, lengthSeconds) : 0f;
+    }
 
-    /// <summary>Length in seconds; 0 when the file does not say cheaply.</summary>
-    public float Length { get; } = lengthSeconds;
+    public string Name { get; }
+    public string Path { get; }
+
+    /// <summary>Length in seconds; 0 when the file does not say cheaply (the backend then tells when it ends).</summary>
+    public float Length { get; }
 
     public override string ToString() => Name;
 }

@@ -13,6 +13,9 @@ public interface IAudioBackend
     void SetVolume(int voice, float volume);
     bool IsPlaying(int voice);
 
+    /// <summary>Holds a voice where it is, or lets it go on. A backend that cannot pause leaves it to the volume, which is 0 while paused.</summary>
+    void SetPaused(int voice, bool paused) { }
+
     /// <summary>Called once a frame so streamed music keeps playing.</summary>
     void Update();
 }

@@ -192,22 +192,35 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void A_tween_whose_target_was_destroyed_ends_silently()
     {
+        // The log is shared by tests running in parallel: only lines written on this thread are ours.
+        var thread = Environment.CurrentManagedThreadId;
         var errors = new List<LogMessage>();
-        _host.Runtime.LogMessageReceived += m => { if (m.Type <= LogType.Error) errors.Add(m); };
-        var image = NewImage();
-        var rect = new SceneObject("moving").Transform;
-        var completed = false;
-        image.TweenFill(1f, 1f).OnComplete(() => completed = true);
-        rect.TweenAnchorPos(new Vector2(100, 0), 1f).OnComplete(() => completed = true);
-        _host.Step();
+        void Collect(LogMessage m)
+        {
+            if (m.Type <= LogType.Error && Environment.CurrentManagedThreadId == thread) lock (errors) errors.Add(m);
+        }
+        EngineLog.SubscribeThreaded(Collect);
+        try
+        {
+            var image = NewImage();
+            var rect = new SceneObject("moving").Transform;
+            var completed = false;
+            image.TweenFill(1f, 1f).OnComplete(() => completed = true);
+            rect.TweenAnchorPos(new Vector2(100, 0), 1f).OnComplete(() => completed = true);
+            _host.Step();
 
-        image.SceneObject.Destroy();
-        rect.SceneObject.Destroy();
-        _host.Steps(20);
+            image.SceneObject.Destroy();
+            rect.SceneObject.Destroy();
+            _host.Steps(20);
 
-        Assert.False(completed);
-        Assert.Empty(errors);
-        Assert.Equal(0, Tweens.ActiveCount);
+            Assert.False(completed);
+            Assert.Empty(errors);
+            Assert.Equal(0, Tweens.ActiveCount);
+        }
+        finally
+        {
+            EngineLog.UnsubscribeThreaded(Collect);
+        }
     }
 
     [Fact]
@@ -254,9 +267,9 @@ public sealed class TweenTests : IDisposable
     public void A_throwing_setter_is_logged_once_and_the_other_tweens_go_on()
     {
         var exceptions = 0;
-        _host.Runtime.LogMessageReceived += m => { if (m.Type == LogType.Exception) exceptions++; };
+        _host.Runtime.LogMessageReceived += m => { if (m.Condition.Contains("tween setter boom", StringComparison.Ordinal)) exceptions++; };
         var fine = 0f;
-        var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
+        var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("tween setter boom"), 1f, 1f);
         Tweens.To(() => fine, v => fine = v, 1f, 1f);
 
         _host.Steps(5);

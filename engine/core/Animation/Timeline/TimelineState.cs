@@ -1,0 +1,8 @@
+namespace Engine.Animation.Timeline;
+
+public enum TimelineState
+{
+    Stopped,
+    Paused,
+    Playing,
+}
