@@ -7,7 +7,7 @@ namespace Benchmarks;
 
 /// <summary>
 /// Drawing the full game screen into a renderer that does nothing, so only the walk and the graphics' own work count;
-/// the bare walk beside it shows how much of that is the walk.
+/// the bare walk beside it shows how much of that is the walk, and the canvas look-up how much of the walk is finding canvases.
 /// </summary>
 [MemoryDiagnoser]
 public class CanvasBenchmarks
@@ -35,6 +35,10 @@ public class CanvasBenchmarks
         CanvasWalker.Walk(_runtime, _visitor);
         return _visitor.Graphics;
     }
+
+    /// <summary>Finding the canvases to draw, a pass of its own over the whole tree before the walk.</summary>
+    [Benchmark]
+    public int CanvasesInOrder() => CanvasWalker.CanvasesInOrder(_runtime).Count;
 
     [Benchmark]
     public void Draw() => CanvasWalker.Draw(_runtime, _renderer, _metrics);
