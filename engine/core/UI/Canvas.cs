@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Events;
 
 namespace Engine.UI;
 
@@ -21,7 +22,12 @@ public sealed class Canvas : Component
 
     public bool IsRootCanvas => SceneObject.Parent is null;
 
-    protected override void Awake() => FitRoot();
+    protected override void Awake()
+    {
+        FitRoot();
+        // A canvas is what makes pointer events matter; it brings them along so no scene has to remember to.
+        Runtime.Get<EventSystem>();
+    }
 
     /// <summary>A root canvas spans the reference canvas whatever its transform said.</summary>
     internal void FitRoot()

@@ -109,8 +109,12 @@ public static class CanvasWalker
     }
 
     /// <summary>Draws every canvas of the runtime.</summary>
-    public static void Draw(EngineRuntime runtime, IRenderer renderer, IFontMetrics metrics) =>
+    public static void Draw(EngineRuntime runtime, IRenderer renderer, IFontMetrics metrics)
+    {
+        // Layout measures texts outside drawing: from now on with the font that draws them.
+        runtime.Get<TextMetrics>().Current = metrics;
         Walk(runtime, new DrawVisitor(new DrawContext(renderer, metrics)));
+    }
 
     private sealed class DrawVisitor(DrawContext context) : IVisitor
     {

@@ -24,14 +24,18 @@ public sealed class DrawContext
     /// <summary>The scale the world matrix applies along x and y (for font sizes and radii).</summary>
     public Vector2 Scale => new(new Vector2(World.M11, World.M12).Length(), new Vector2(World.M21, World.M22).Length());
 
+    /// <summary>The world rotation in drawing space: degrees, clockwise on screen.</summary>
+    public float Rotation => -MathF.Atan2(World.M12, World.M11) * 180f / MathF.PI;
+
     /// <summary>Turns a rectangle of the object's own space into a drawing-space quad.</summary>
     public DrawQuad Quad(RectF local)
     {
         var center = Vector2.Transform(local.Center, World);
-        var scale = Scale;
-        var rotation = MathF.Atan2(World.M12, World.M11) * 180f / MathF.PI;
-        return new DrawQuad(ToDrawSpace(center), local.Size * scale, -rotation);
+        return new DrawQuad(ToDrawSpace(center), local.Size * Scale, Rotation);
     }
+
+    /// <summary>A point of the object's own space (y up) in drawing space (y down).</summary>
+    public Vector2 LocalToDraw(Vector2 localPoint) => ToDrawSpace(Vector2.Transform(localPoint, World));
 
     /// <summary>Canvas space (y up) to drawing space (y down).</summary>
     public static Vector2 ToDrawSpace(Vector2 canvasPoint) => new(canvasPoint.X, Canvas.ReferenceHeight - canvasPoint.Y);

@@ -1,40 +1,153 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>A text in the object's rectangle with a font size, colour, alignment and optional wrapping.</summary>
-public sealed class Text : Graphic
+/// <summary>
+/// A text in the object's rectangle: font size, colour or material, alignment on both axes, word wrapping inside the
+/// rectangle's width, "\n" breaks, and the colour and bold rich-text tags. Without wrapping a long text runs past its
+/// rectangle as it is; only <see cref="AutoSize"/> shrinks it (down to <see cref="MinFontSize"/>) to fit.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
 {
+    private const int MaxCachedBlocks = 32;
+
+    private string _content = "";
+    private float _fontSize = 36f;
+    private bool _bold;
+    private bool _wrap;
+    private bool _richText = true;
+    private bool _autoSize;
+    private float _minFontSize = 10f;
+    private float _maxFontSize = 72f;
+    private Material? _material;
+
+    private List<TextSpan>? _spans;
+    private readonly Dictionary<(float Size, float? Wrap, IFontMetrics Metrics), TextBlock> _blocks = [];
+
     public Text() => RaycastTarget = false;
 
-    public string Content { get; set; } = "";
-    public float FontSize { get; set; } = 36f;
-    public bool Bold { get; set; }
+    public string Content { get => _content; set => Set(ref _content, value ?? "", reparse: true); }
+    public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
+    public bool Bold { get => _bold; set => Set(ref _bold, value, reparse: true); }
     public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Center;
     public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
-    public bool Wrap { get; set; }
+    public bool Wrap { get => _wrap; set => Set(ref _wrap, value); }
+
+    /// <summary>Whether the colour and bold tags are read as tags; off, they are drawn as written.</summary>
+    public bool RichText { get => _richText; set => Set(ref _richText, value, reparse: true); }
+
+    /// <summary>Shrink the font (between the min and max sizes) until the text fits its rectangle.</summary>
+    public bool AutoSize { get => _autoSize; set => Set(ref _autoSize, value); }
+    public float MinFontSize { get => _minFontSize; set => Set(ref _minFontSize, value); }
+    public float MaxFontSize { get => _maxFontSize; set => Set(ref _maxFontSize, value); }
+
+    /// <summary>A shared text material; its "_FaceColor", when it has one, is the text's colour.</summary>
+    public Material? Material { get => _material; set => _material = value; }
+
+    /// <summary>The colour the glyphs get where no colour tag says otherwise.</summary>
+    public Color EffectiveColor =>
+        _material is not null && _material.TryGetColor(Material.FaceColor, out var face) ? face : Color;
+
+    /// <summary>The font size the text is drawn at: <see cref="FontSize"/>, or the fitted size under auto-size.</summary>
+    public float EffectiveFontSize => FittedSize(LayoutMetrics);
+
+    public float PreferredWidth => Block(FontSize, null, LayoutMetrics).Width;
+
+    public float PreferredHeight => Block(FontSize, Wrap ? Transform.Size.X : null, LayoutMetrics).Height;
+
+    /// <summary>The lines as they are drawn with the given measure.</summary>
+    public TextBlock Layout(IFontMetrics metrics) => Block(FittedSize(metrics), Wrap ? Transform.Size.X : null, metrics);
+
+    private IFontMetrics LayoutMetrics => Runtime.Get<TextMetrics>().Current;
 
     public override void Draw(DrawContext context)
     {
-        if (Content.Length == 0) return;
+        if (_content.Length == 0) return;
+        var block = Layout(context.Metrics);
         var rect = Transform.Rect;
-        var scale = context.Scale.Y;
-        var size = FontSize * scale;
-        var width = context.Metrics.MeasureWidth(Content, size, Bold);
-        var quad = context.Quad(rect);
-        var x = Alignment switch
+        var top = VerticalAlignment switch
         {
-            HorizontalAlignment.Left => quad.TopLeft.X,
-            HorizontalAlignment.Right => quad.TopLeft.X + quad.Size.X - width,
-            _ => quad.Center.X - width / 2,
+            VerticalAlignment.Top => rect.YMax,
+            VerticalAlignment.Bottom => rect.Y + block.Height,
+            _ => rect.Center.Y + block.Height / 2,
         };
-        var lineHeight = context.Metrics.LineHeight(size);
-        var y = VerticalAlignment switch
+        var baseColor = EffectiveColor;
+        var size = FittedSize(context.Metrics) * context.Scale.Y;
+        var rotation = context.Rotation;
+        for (var i = 0; i < block.Lines.Count; i++)
         {
-            VerticalAlignment.Top => quad.TopLeft.Y,
-            VerticalAlignment.Bottom => quad.TopLeft.Y + quad.Size.Y - lineHeight,
-            _ => quad.Center.Y - lineHeight / 2,
-        };
-        context.Renderer.DrawText(Content, new Vector2(x, y), size, context.Fade(Color), Bold, quad.Rotation);
+            var line = block.Lines[i];
+            var left = Alignment switch
+            {
+                HorizontalAlignment.Left => rect.X,
+                HorizontalAlignment.Right => rect.XMax - line.Width,
+                _ => rect.Center.X - line.Width / 2,
+            };
+            var lineTop = top - i * block.LineHeight;
+            foreach (var run in line.Runs)
+            {
+                if (string.IsNullOrWhiteSpace(run.Text)) continue;
+                // A tag colour keeps the text's own opacity, so fading a text fades its coloured words too.
+                var color = run.Style.Color is { } tag ? tag with { A = tag.A * baseColor.A } : baseColor;
+                var at = context.LocalToDraw(new Vector2(left + run.X, lineTop));
+                context.Renderer.DrawText(run.Text, at, size, context.Fade(color), run.Style.Bold, rotation);
+            }
+        }
+    }
+
+    private float FittedSize(IFontMetrics metrics)
+    {
+        if (!_autoSize) return _fontSize;
+        var min = MathF.Min(_minFontSize, _maxFontSize);
+        var max = MathF.Max(_minFontSize, _maxFontSize);
+        var box = Transform.Size;
+        if (Fits(max, box, metrics)) return max;
+        // The largest whole size that fits; the minimum when even that does not.
+        var best = min;
+        var lo = (int)MathF.Ceiling(min);
+        var hi = (int)MathF.Floor(max);
+        while (lo <= hi)
+        {
+            var mid = lo + (hi - lo) / 2;
+            if (Fits(mid, box, metrics))
+            {
+                best = MathF.Max(best, mid);
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        return best;
+    }
+
+    private bool Fits(float size, Vector2 box, IFontMetrics metrics)
+    {
+        const float slack = 0.01f;
+        var block = Block(size, Wrap ? box.X : null, metrics);
+        return block.Width <= box.X + slack && block.Height <= box.Y + slack;
+    }
+
+    private TextBlock Block(float size, float? wrapWidth, IFontMetrics metrics)
+    {
+        _spans ??= _richText ? RichTextParser.Parse(_content, _bold) : [new TextSpan(_content, new TextStyle(null, _bold))];
+        var key = (size, wrapWidth, metrics);
+        if (_blocks.TryGetValue(key, out var cached)) return cached;
+        if (_blocks.Count >= MaxCachedBlocks) _blocks.Clear();
+        var block = TextLayouter.Layout(_spans, size, metrics, wrapWidth);
+        _blocks[key] = block;
+        return block;
+    }
+
+    private void Set<T>(ref T field, T value, bool reparse = false)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (reparse) _spans = null;
+        _blocks.Clear();
+        if (SceneObject is not null) LayoutRebuilder.MarkLayoutForRebuild(Transform);
     }
 }

@@ -1,0 +1,7 @@
+namespace Engine.Events;
+
+/// <summary>The dragging pointer moved.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine.Events;
+
+/// <summary>The pointer that went down here was lifted (wherever it is now), or a drag took it over.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,88 @@
+using System.Text;
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Cuts a text into styled spans by its colour and bold tags: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;,
+/// &lt;color=name&gt; ... &lt;/color&gt; and &lt;b&gt; ... &lt;/b&gt;, nested. Texts come from data and people, so the parser
+/// never fails: an unclosed tag runs to the end, a stray closing tag is dropped, and anything it does not know
+/// (an unknown tag, a colour it cannot read, a lone "&lt;") stays in the text as written.
+/// </summary>
+public static class RichTextParser
+{
+    public static List<TextSpan> Parse(string text, bool bold = false)
+    {
+        var spans = new List<TextSpan>();
+        var colors = new Stack<Color>();
+        var boldDepth = 0;
+        var pending = new StringBuilder();
+
+        TextStyle Current() => new(colors.Count > 0 ? colors.Peek() : null, bold || boldDepth > 0);
+
+        void Flush()
+        {
+            if (pending.Length == 0) return;
+            var style = Current();
+            if (spans.Count > 0 && spans[^1].Style == style)
+                spans[^1] = spans[^1] with { Text = spans[^1].Text + pending };
+            else
+                spans.Add(new TextSpan(pending.ToString(), style));
+            pending.Clear();
+        }
+
+        var i = 0;
+        while (i < text.Length)
+        {
+            var c = text[i];
+            var close = c == '<' ? text.IndexOf('>', i + 1) : -1;
+            if (close < 0)
+            {
+                pending.Append(c);
+                i++;
+                continue;
+            }
+            var tag = text.Substring(i + 1, close - i - 1).Trim();
+            if (!TryTag(tag, out var kind, out var color))
+            {
+                // Not ours: keep the "<" and read on, so a later real tag inside still works.
+                pending.Append(c);
+                i++;
+                continue;
+            }
+            Flush();
+            switch (kind)
+            {
+                case TagKind.Bold: boldDepth++; break;
+                case TagKind.EndBold: if (boldDepth > 0) boldDepth--; break;
+                case TagKind.Color: colors.Push(color); break;
+                case TagKind.EndColor: if (colors.Count > 0) colors.Pop(); break;
+            }
+            i = close + 1;
+        }
+        Flush();
+        return spans;
+    }
+
+    private enum TagKind
+    {
+        Bold,
+        EndBold,
+        Color,
+        EndColor,
+    }
+
+    private static bool TryTag(string tag, out TagKind kind, out Color color)
+    {
+        color = default;
+        kind = default;
+        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.Bold; return true; }
+        if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.EndBold; return true; }
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.EndColor; return true; }
+        if (!tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase)) return false;
+        var value = tag["color=".Length..].Trim().Trim('"', '\'');
+        if (!Color.TryParse(value, out color)) return false;
+        kind = TagKind.Color;
+        return true;
+    }
+}

@@ -1,0 +1,55 @@
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class TextLayouterTests
+{
+    // At size 20 the approximate metrics give every regular character 11 units and every bold one 12.
+    private const float Size = 20f;
+
+    private static List<string> Lines(string text, float? wrap) =>
+        TextLayouter.Layout(RichTextParser.Parse(text), Size, new ApproximateFontMetrics(), wrap).Lines
+            .Select(l => string.Concat(l.Runs.Select(r => r.Text))).ToList();
+
+    [Theory]
+    [InlineData("aaa bbb ccc", 80f, "aaa bbb|ccc")]
+    [InlineData("aaa bbb ccc", 77f, "aaa bbb|ccc")]
+    [InlineData("aaa bbb ccc", 76f, "aaa|bbb|ccc")]
+    [InlineData("aaa bbb ccc", 500f, "aaa bbb ccc")]
+    // The spaces where a line wraps are dropped, not carried to the next line.
+    [InlineData("aaa     bbb", 40f, "aaa|bbb")]
+    // A word wider than the whole line is cut between characters.
+    [InlineData("abcdefghij", 55f, "abcde|fghij")]
+    [InlineData("ab abcdefghij", 55f, "ab|abcde|fghij")]
+    // Explicit breaks always break, wrapping or not, and keep empty lines.
+    [InlineData("one\ntwo", 500f, "one|two")]
+    [InlineData("one\n\ntwo", null, "one||two")]
+    [InlineData("aaa bbb\nccc", 40f, "aaa|bbb|ccc")]
+    [InlineData("aaa bbb ccc", null, "aaa bbb ccc")]
+    public void Wraps_between_words_and_at_breaks(string text, float? wrap, string expected)
+    {
+        Assert.Equal(expected, string.Join("|", Lines(text, wrap)));
+    }
+
+    [Fact]
+    public void A_word_that_changes_style_stays_whole_and_keeps_one_run_per_style()
+    {
+        var block = TextLayouter.Layout(RichTextParser.Parse("xx <b>Go</b>ld"), Size, new ApproximateFontMetrics(), 50f);
+
+        Assert.Equal(2, block.Lines.Count);
+        var runs = block.Lines[1].Runs;
+        Assert.Equal(["Go", "ld"], runs.Select(r => r.Text));
+        Assert.True(runs[0].Style.Bold);
+        Assert.Equal(24f, runs[1].X, 3);
+        Assert.Equal(24f + 22f, block.Lines[1].Width, 3);
+    }
+
+    [Fact]
+    public void Empty_text_has_no_lines_and_no_height()
+    {
+        var block = TextLayouter.Layout([], Size, new ApproximateFontMetrics(), 100f);
+        Assert.Empty(block.Lines);
+        Assert.Equal(0f, block.Height);
+    }
+}
