@@ -11,6 +11,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
+    public override bool StaysInsideRect => false;
+
     private const int MaxCachedBlocks = 32;
 
     private string _content = "";
