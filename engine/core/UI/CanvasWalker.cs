@@ -36,7 +36,8 @@ public static class CanvasWalker
         if (!obj.ActiveInHierarchy) return;
         var canvas = obj.GetComponent<Canvas>();
         if (canvas is { Enabled: true } && (canvas.IsRootCanvas || canvas.OverrideSorting)) into.Add(canvas);
-        foreach (var child in obj.Children) Collect(child, into);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
     public static void Walk(EngineRuntime runtime, IVisitor visitor)
