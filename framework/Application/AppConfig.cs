@@ -1,0 +1,35 @@
+using Engine.Storage;
+using Zelvane.Libraries.Logging;
+
+namespace ApplicationNamespace;
+
+/// <summary>The application's configuration, read from the environment data asset.</summary>
+public sealed class AppConfig
+{
+    public const string ClientIdentifier = "Dudiraza";
+
+    private readonly EnvironmentManagerDefinition _environment;
+
+    /// <summary>Reads the environment asset through the resource loader.</summary>
+    public AppConfig(Resources resources) : this(LoadEnvironment(resources)) { }
+
+    public AppConfig(EnvironmentManagerDefinition environment) => _environment = environment;
+
+    /// <summary>No default; nothing in the game sets it.</summary>
+    public static string? DeveloperIdentifier { get; set; }
+
+    public EnvironmentDefinition GetCurrentEnv() => _environment.CurrentEnv;
+
+    public string GetClientVersion() => _environment.ClientVersion;
+
+    public bool CompareCurrentEnvName(string name) => string.Equals(_environment.CurrentEnv.Name, name, StringComparison.Ordinal);
+
+    private static EnvironmentManagerDefinition LoadEnvironment(Resources resources)
+    {
+        var loaded = resources.Load<EnvironmentManagerDefinition>(EnvironmentManagerDefinition.ResourcePath);
+        if (loaded?.CurrentEnv is not null) return loaded;
+        // A build without its environment asset still starts, so the fault shows in the log instead of as a dead window.
+        Log.Error($"The environment asset {EnvironmentManagerDefinition.ResourcePath} is missing or has no CurrentEnv; using defaults.");
+        return new EnvironmentManagerDefinition();
+    }
+}

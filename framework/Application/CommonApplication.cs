@@ -1,0 +1,72 @@
+using Engine.Core;
+using Zelvane.Libraries.Logging;
+
+namespace Zelvane.Common;
+
+/// <summary>
+/// The application object: owns the module contexts in the order they were added (the order of ticking and disposing)
+/// and is hosted by a scene component whose object's destruction ends it.
+/// </summary>
+public abstract class CommonApplication : IUpdateContext, IDisposable
+{
+    private readonly OrderedDictionary<Type, ModuleContext> _contextMap;
+
+    protected CommonApplication()
+    {
+        Runtime = EngineRuntime.Current ?? throw new InvalidOperationException("An application needs a running engine.");
+        HttpsCertificateRule.Install(Runtime);
+        _contextMap = [];
+    }
+
+    /// <summary>The scene component that hosts the application; empty while the constructor runs.</summary>
+    public Component? Root { get; private set; }
+
+    /// <summary>The engine runtime the application was created in.</summary>
+    public EngineRuntime Runtime { get; }
+
+    public IEnumerable<ModuleContext> Contexts => _contextMap.Values;
+
+    public void Inject(Component root) => Root = root;
+
+    /// <summary>
+    /// Creates a context, points the components of its class at it, runs its Init and stores it, replacing (without
+    /// disposing) an earlier context of the same class. Init runs before the store, so it sees only earlier contexts.
+    /// </summary>
+    public T AddContext<T>() where T : ModuleContext, new()
+    {
+        var context = new T();
+        ZelvaneBehaviour<T>.Inject(context);
+        context.Inject(this);
+        _contextMap[typeof(T)] = context;
+        return context;
+    }
+
+    public T GetContext<T>() where T : ModuleContext
+    {
+        if (_contextMap.TryGetValue(typeof(T), out var context)) return (T)context;
+        var message = $"No context {typeof(T).Name} in the application.";
+        Log.Error(message);
+        throw new KeyNotFoundException(message);
+    }
+
+    public bool HasContext<T>() where T : ModuleContext => _contextMap.ContainsKey(typeof(T));
+
+    public void DisposeContext<T>() where T : ModuleContext
+    {
+        if (!_contextMap.Remove(typeof(T), out var context)) return;
+        context.Dispose();
+    }
+
+    public void TickUpdate()
+    {
+        foreach (var context in _contextMap.Values.ToArray())
+            if (context is IUpdateContext updated) updated.TickUpdate();
+    }
+
+    public virtual void Dispose()
+    {
+        foreach (var context in _contextMap.Values.ToArray()) context.Dispose();
+        _contextMap.Clear();
+        GC.SuppressFinalize(this);
+    }
+}

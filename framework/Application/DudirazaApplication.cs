@@ -1,0 +1,43 @@
+using Engine.Scenes;
+using Engine.Storage;
+using Zelvane.Common;
+
+namespace ApplicationNamespace;
+
+/// <summary>
+/// The game's application object: reads the configuration, adds the model, main and presentation contexts in this order
+/// and starts the start-up states. It owns the start-up state manager, which must outlive the scene loads it waits for
+/// and must stop listening when this application ends (a restart builds a new one).
+/// </summary>
+public sealed class DudirazaApplication : CommonApplication
+{
+    public const string RestartSceneName = "GameRestarter";
+
+    private AppStateManager? _appStateManager;
+
+    public DudirazaApplication() => Init();
+
+    public AppConfig AppConfig { get; private set; } = null!;
+
+    public AppStateManager? AppStateManager => _appStateManager;
+
+    private void Init()
+    {
+        LogFile.Ensure(Runtime);
+        AppConfig = new AppConfig(Runtime.Get<Resources>());
+        AddContext<GameModelContext>();
+        var mainContext = AddContext<MainContext>();
+        var presentationContext = AddContext<PresentationContext>();
+        _appStateManager = new AppStateManager(mainContext, presentationContext, Runtime.Scenes);
+    }
+
+    /// <summary>Starts over: the restart scene destroys this application and loads the first scene again.</summary>
+    public void Restart() => Runtime.Scenes.LoadSceneAsync(RestartSceneName, LoadSceneMode.Single);
+
+    public override void Dispose()
+    {
+        _appStateManager?.Dispose();
+        _appStateManager = null;
+        base.Dispose();
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Storage;
+using Zelvane.Common;
+using Zelvane.Libraries.Logging;
+
+namespace ApplicationNamespace;
+
+/// <summary>
+/// The main sprite atlas, the audio clips and templates by resource path. The atlas is the folder of sprites under
+/// <see cref="MainSpriteAtlas"/>; atlas and clips are loaded once, when the manager is made.
+/// </summary>
+public sealed class AssetManager
+{
+    public const string MainSpriteAtlas = "SpriteAtlases/MainSpriteAtlas";
+    public const string AudioClipsDir = "AudioClips";
+    public const string TemplatesDir = "Templates/";
+
+    private readonly PresentationContext _context;
+    private readonly Resources _resources;
+    private readonly SpriteAtlas _mainAtlas;
+    private readonly List<AudioClip> _audioClips;
+
+    public AssetManager(PresentationContext context) : this(context, ResourcesOf(context)) { }
+
+    public AssetManager(PresentationContext context, Resources resources)
+    {
+        _context = context;
+        _resources = resources;
+        _mainAtlas = new SpriteAtlas(resources.LoadAll<Sprite>(MainSpriteAtlas));
+        _audioClips = [.. resources.LoadAll<AudioClip>(AudioClipsDir)];
+    }
+
+    public PresentationContext Context => _context;
+
+    public IReadOnlyList<AudioClip> AudioClips => _audioClips;
+
+    /// <summary>The sprite of that name, or the missing-sprite stand-in (with a log line) when there is none.</summary>
+    public Sprite? GetSprite(string spriteId, string spriteMissingId)
+    {
+        var sprite = FindSprite(spriteId);
+        if (sprite is not null) return sprite;
+        Log.Debug("Sprite not found. Id=" + spriteId);
+        return _mainAtlas.GetSprite(spriteMissingId);
+    }
+
+    public Sprite? FindSprite(string spriteId) => string.IsNullOrEmpty(spriteId) ? null : _mainAtlas.GetSprite(spriteId);
+
+    public AudioClip? GetAudioClip(string audioId) => _audioClips.FirstOrDefault(c => string.Equals(c.Name, audioId, StringComparison.Ordinal));
+
+    /// <summary>The template under <see cref="TemplatesDir"/>; its root is expected to carry a <typeparamref name="T"/>.</summary>
+    public Template? LoadTemplate<T>(string path) where T : Component
+    {
+        var template = _resources.Load<Template>(TemplatesDir + path);
+        if (template is null) Log.Debug("Couldn't load object: " + path);
+        return template;
+    }
+
+    /// <summary>Starts loading <paramref name="path"/> itself (no templates prefix); it completes in a later frame.</summary>
+    public ResourceRequest<T> LoadAssetAsync<T>(string path) where T : class
+    {
+        var request = _resources.LoadAsync<T>(path);
+        request.Completed += r =>
+        {
+            if (r.Asset is null) Log.Debug("Couldn't load object: " + path);
+        };
+        return request;
+    }
+
+    public void UnloadUnusedAssets()
+    {
+        _resources.UnloadUnusedAssets();
+        GC.Collect();
+    }
+
+    private static Resources ResourcesOf(PresentationContext context) =>
+        (context.CommonApplication?.Runtime ?? EngineRuntime.Current
+            ?? throw new InvalidOperationException("Assets need a running engine.")).Get<Resources>();
+}

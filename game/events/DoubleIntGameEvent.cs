@@ -1,0 +1,3 @@
+namespace EventArchitecture.Events;
+
+public sealed class DoubleIntGameEvent : BaseGameEvent<DoubleInt>;

@@ -1,0 +1,7 @@
+namespace EventArchitecture.Events;
+
+/// <summary>Something that hears a game event's payload.</summary>
+public interface IGameEventListener<in T>
+{
+    void OnEventRaised(T item);
+}

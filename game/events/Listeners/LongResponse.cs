@@ -1,0 +1,3 @@
+namespace EventArchitecture.Listeners;
+
+public sealed class LongResponse : Response<long>;

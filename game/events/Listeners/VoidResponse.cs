@@ -1,0 +1,6 @@
+// System.Void shares the name; the payload type is meant here.
+using Void = EventArchitecture.Events.Void;
+
+namespace EventArchitecture.Listeners;
+
+public sealed class VoidResponse : Response<Void>;

@@ -1,0 +1,17 @@
+using ApplicationNamespace;
+using Engine.Input;
+using Zelvane.Common;
+
+namespace Game.Scenes;
+
+/// <summary>A development key (F2) that restarts the game, so a restart can be tried on the desktop and from scripts.</summary>
+public sealed class RestartHotkey : ZelvaneBehaviour<PresentationContext>
+{
+    public const Key RestartKey = Key.F2;
+
+    protected override void Update()
+    {
+        if (!Runtime.Get<InputState>().GetKeyDown(RestartKey)) return;
+        InjectedContext?.CommonApplication?.Restart();
+    }
+}

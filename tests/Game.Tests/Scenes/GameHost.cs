@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+using ApplicationNamespace;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Storage;
+using Game.Scenes;
+
+namespace Game.Tests.Scenes;
+
+/// <summary>The game's scenes on a headless host with a data folder of its own, and the log lines of the run.</summary>
+internal sealed class GameHost : IDisposable
+{
+    private readonly ConcurrentQueue<LogMessage> _log = new();
+
+    public GameHost()
+    {
+        DataFolder = Directory.CreateTempSubdirectory("locomara-test").FullName;
+        Host = new HeadlessHost();
+        Runtime.Get<DataFolder>().SetPath(DataFolder);
+        Runtime.LogMessageReceived += _log.Enqueue;
+        FirstScene = GameScenes.Register(Runtime);
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine.Core.EngineRuntime Runtime => Host.Runtime;
+    public string DataFolder { get; }
+    public string FirstScene { get; }
+
+    public IEnumerable<string> InfoLines => _log.Where(l => l.Type == LogType.Log).Select(l => l.Condition);
+    public IEnumerable<LogMessage> Problems => _log.Where(l => l.Type is LogType.Error or LogType.Exception or LogType.Assert);
+
+    public DudirazaApplication? Application =>
+        Runtime.Scenes.Survivors.RootObjects.Select(o => o.GetComponent<ApplicationContextComponent>()).FirstOrDefault(c => c is not null)?.Application;
+
+    /// <summary>Loads the first scene and runs frames until the start-up states reached their last state.</summary>
+    public void Start(int frames = 10)
+    {
+        Runtime.Scenes.LoadSceneAsync(FirstScene);
+        Host.Steps(frames);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+}
