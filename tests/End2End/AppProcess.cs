@@ -32,13 +32,17 @@ public sealed class AppProcess : IDisposable
     public int Id => _process.Id;
 
     /// <summary>Runs the program to its end; <paramref name="display"/> null runs it with no display at all.</summary>
-    public static AppResult Run(string? display, params string[] args)
+    public static AppResult Run(string? display, params string[] args) => Run(display, null, args);
+
+    public static AppResult Run(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        using var app = Start(display, args);
+        using var app = Start(display, environment, args);
         return app.Finish();
     }
 
-    public static AppProcess Start(string? display, params string[] args)
+    public static AppProcess Start(string? display, params string[] args) => Start(display, null, args);
+
+    public static AppProcess Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -50,6 +54,7 @@ public sealed class AppProcess : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return new AppProcess(Process.Start(start) ?? throw new InvalidOperationException("The program did not start."));
     }
 

@@ -16,17 +16,19 @@ public sealed class ShowcaseWindowTests(XServer x, ITestOutputHelper output) : I
 
     private string File(string name) => Path.Combine(_dir, name);
 
-    private AppResult Run(string[] script, params string[] args)
+    private AppResult Run(string[] script, params string[] args) => Run(script, null, args);
+
+    private AppResult Run(string[] script, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var scriptFile = File("script.txt");
         System.IO.File.WriteAllLines(scriptFile, script);
         string[] all = ["--showcase", "--data-dir", File("data"), "--script", scriptFile, .. args];
-        var result = AppProcess.Run(x.Display, all);
+        var result = AppProcess.Run(x.Display, environment, all);
         // Now and then, on a loaded machine, the window library dies inside its own GL start-up under Xvfb's software
         // drawing, before the window exists. That is not what these tests are about: such a start gets one more go.
         if (!CrashedOpeningTheWindow(result)) return result;
         output.WriteLine($"The program crashed opening its window; trying once more.\n{result}");
-        return AppProcess.Run(x.Display, all);
+        return AppProcess.Run(x.Display, environment, all);
     }
 
     private static bool CrashedOpeningTheWindow(AppResult result) =>
@@ -86,6 +88,22 @@ public sealed class ShowcaseWindowTests(XServer x, ITestOutputHelper output) : I
         // 952 canvas units for the 4336 units the list can scroll. 600 units of drag, then a glide.
         var scrolled = (HandleTop(after) - HandleTop(before)) * 2 / 952.0 * 4336;
         Assert.InRange(scrolled, 550, 2500);
+    }
+
+    [WindowFact]
+    public void With_a_sound_device_the_music_streams_and_a_tap_plays_its_sound()
+    {
+        // A sound device that swallows everything: the sound library's own "null" device, chosen by a private home.
+        var home = Directory.CreateDirectory(File("home")).FullName;
+        System.IO.File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+
+        var result = Run(["wait 0.5", "tap 872 507", "wait 0.5"], new Dictionary<string, string> { ["HOME"] = home },
+            "--quit-after", "1.5");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("Sound plays through the default sound device.", result.Output);
+        Assert.Contains("Showcase: bought train set 001", result.Output);
+        Assert.DoesNotContain("Warning:", result.Output);
     }
 
     /// <summary>The top pixel row of the list's scroll bar handle (the track runs down the list's right side).</summary>

@@ -23,7 +23,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _contentRoot = contentRoot;
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) EngineLog.LogWarning("No sound device: the game runs silent.");
+        if (IsAvailable) EngineLog.Log("Sound plays through the default sound device.");
+        else EngineLog.LogWarning("No sound device: the game runs silent.");
     }
 
     /// <summary>Whether a sound device was found.</summary>
