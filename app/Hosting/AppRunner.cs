@@ -5,6 +5,7 @@ using Engine.Desktop.Hosting;
 using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Scenes;
 using Locomara.CommandLine;
 using Locomara.Scripting;
 using Locomara.Showcase;
@@ -35,8 +36,8 @@ public static class AppRunner
         using var host = CreateHost(runtime, options, contentRoot, out var failure);
         if (host is null) return Fail(error, $"cannot open a window: {failure}; use --headless to run without one");
 
-        if (script is not null) StartScriptWhenLoaded(runtime, host, script);
-        StartFirstScene(runtime);
+        var readyScene = StartFirstScene(runtime, options.Showcase);
+        if (script is not null) StartScriptWhenLoaded(runtime, host, script, readyScene);
         if (options.QuitAfter is { } seconds) _ = new QuitTimer(host, seconds);
         host.FinalScreenshotPath = options.Screenshot;
 
@@ -86,18 +87,28 @@ public static class AppRunner
         return null;
     }
 
-    /// <summary>The showcase, until the game's own first scene takes its place as the default.</summary>
-    private static void StartFirstScene(EngineRuntime runtime)
+    /// <summary>
+    /// Starts the game (or the showcase) and returns the scene whose arrival means the first screen is up: the game walks
+    /// through its start-up scenes before "Game" is there.
+    /// </summary>
+    private static string StartFirstScene(EngineRuntime runtime, bool showcase)
     {
-        ShowcaseScene.Register(runtime);
-        runtime.Scenes.LoadSceneAsync(ShowcaseScene.Name, LoadSceneMode.Single);
+        if (showcase)
+        {
+            ShowcaseScene.Register(runtime);
+            runtime.Scenes.LoadSceneAsync(ShowcaseScene.Name, LoadSceneMode.Single);
+            return ShowcaseScene.Name;
+        }
+        runtime.Scenes.LoadSceneAsync(GameScenes.Register(runtime), LoadSceneMode.Single);
+        return GameScene.Name;
     }
 
-    /// <summary>The script starts once the first scene is there, so its first tap has something to land on.</summary>
-    private static void StartScriptWhenLoaded(EngineRuntime runtime, GameHost host, IReadOnlyList<ScriptAction> script)
+    /// <summary>The script starts once the first screen is there, so its first tap has something to land on.</summary>
+    private static void StartScriptWhenLoaded(EngineRuntime runtime, GameHost host, IReadOnlyList<ScriptAction> script, string readyScene)
     {
         void Start(Scene scene, LoadSceneMode mode)
         {
+            if (scene.Name != readyScene) return;
             runtime.Scenes.SceneLoaded -= Start;
             _ = new ScriptPlayer(host, script);
         }

@@ -46,7 +46,7 @@ public class CommandLineTests
         File.WriteAllLines(script, ["wait 0.2", "pause on", "pause off"]);
         try
         {
-            var result = AppProcess.Run(null, "--headless", "--script", script, "--quit-after", "0.5");
+            var result = AppProcess.Run(null, "--showcase", "--headless", "--script", script, "--quit-after", "0.5");
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Showcase: paused", result.Output);
@@ -61,7 +61,7 @@ public class CommandLineTests
     [Fact]
     public void A_polite_kill_quits_through_the_quit_path()
     {
-        using var app = AppProcess.Start(null, "--headless");
+        using var app = AppProcess.Start(null, "--showcase", "--headless");
         app.WaitForOutput("Locomara started");
 
         app.Terminate();
