@@ -1,0 +1,86 @@
+using System.Globalization;
+using Data.Shop;
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.GameBonus;
+
+/// <summary>
+/// What the two bonus managers share: a countdown on the top bar that the one-second tick counts down, and the moment the
+/// bonus will stop, for the notification sent when the player has left. The countdown is display only: the offers
+/// themselves decide when a bonus ends.
+/// </summary>
+public abstract class BonusCountdownManager : Component
+{
+    public const string NO_TIMER_INDICATOR = "Inactive";
+
+    protected readonly Color m_activeBonusText = new(1f, 1f, 1f, 1f);
+
+    /// <summary>Seconds left on the countdown.</summary>
+    protected long m_durationBonuses;
+
+    public DPackageShopOffers? _packageShopOffers;
+
+    /// <summary>When the bonus will stop; <see cref="DateTime.MinValue"/> for none.</summary>
+    public DateTime DateTimeForNotification { get; protected set; } = DateTime.MinValue;
+
+    public long DurationBonuses => m_durationBonuses;
+
+    protected abstract Text? TimeText { get; }
+
+    /// <summary>The countdown text: "24h+" beyond a day, else hh:mm:ss, mm:ss or ss.</summary>
+    public static string FormatTimer(long seconds)
+    {
+        if (seconds > 86400) return "24h+";
+        var span = TimeSpan.FromSeconds(seconds);
+        if (seconds >= 3600) return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        if (seconds >= 60) return span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        return span.ToString("ss", CultureInfo.InvariantCulture);
+    }
+
+    public void SetOutputTimer(long seconds) => Show(TimeText, FormatTimer(seconds));
+
+    /// <summary>The latest of the end times, or none.</summary>
+    public void SetDateTimeForNotification(List<DateTime> endTimes) =>
+        DateTimeForNotification = endTimes.Count == 0 ? DateTime.MinValue : endTimes.Max();
+
+    protected IEnumerable<BaseShopOffer> OwnedOffers(params ShopOfferType[] types) =>
+        (_packageShopOffers?._shopOffers ?? []).Where(o => types.Contains(o._shopOfferType) && o.OwnsByPlayer());
+
+    // Removing first keeps a manager that is re-run from counting twice per tick.
+    protected void SubscribeCountdown()
+    {
+        TimeTickSystem.OnTimeTick -= OnTimeTick;
+        TimeTickSystem.OnTimeTick += OnTimeTick;
+    }
+
+    protected void UnsubscribeCountdown() => TimeTickSystem.OnTimeTick -= OnTimeTick;
+
+    protected static DateTime ActivationOf(BaseShopOffer offer) => offer.GetActivationTime().GetDateTime();
+
+    protected static DateTime EndOf(BaseShopOffer offer) => ActivationOf(offer).AddSeconds(offer.GetDuration());
+
+    protected static void Show(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+
+    protected static void Tint(Text? text, Color color)
+    {
+        if (text is not null) text.Color = color;
+    }
+
+    protected override void OnDestroy() => UnsubscribeCountdown();
+
+    private void OnTimeTick(object? sender, OnTickEventArgs e)
+    {
+        m_durationBonuses -= 1;
+        if (m_durationBonuses >= 0)
+        {
+            SetOutputTimer(m_durationBonuses);
+            return;
+        }
+        Show(TimeText, NO_TIMER_INDICATOR);
+        UnsubscribeCountdown();
+    }
+}

@@ -1,0 +1,70 @@
+using Data;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Game.GameResources;
+
+/// <summary>
+/// One counted resource on the top bar: every change made through it redraws its text and tells the game. It does not watch
+/// the player record; whoever changes the balance elsewhere calls <see cref="DisplayResources"/>.
+/// </summary>
+public abstract class BaseResourcesManager : Component
+{
+    private const float NOT_ENOUGH_ALPHA = 0.2f;
+    private const float NOT_ENOUGH_DURATION = 0.3f;
+    private const int NOT_ENOUGH_LOOPS = 4;
+
+    protected bool m_isAnimation;
+
+    public DPlayerData? _playerData;
+    public Image? _resourcesIcon;
+    public Text? _resourcesText;
+
+    public bool IsAnimation => m_isAnimation;
+
+    protected DPlayerData PlayerData => _playerData ?? throw new InvalidOperationException($"{this} has no player data.");
+
+    protected override void Awake() => m_isAnimation = false;
+
+    public virtual void Add(int value)
+    {
+    }
+
+    public virtual void AddGold(long value)
+    {
+    }
+
+    public virtual void Subtract(int value)
+    {
+    }
+
+    public virtual void SubtractGold(long value)
+    {
+    }
+
+    public virtual bool IsEnough(int value) => false;
+
+    public virtual bool IsEnoughGold(long value) => false;
+
+    public abstract void DisplayResources();
+
+    /// <summary>The icon and the balance blink down and up twice (1.2 s); a refusal while it runs does not restart it.</summary>
+    public virtual void NotEnoughAnimation()
+    {
+        if (m_isAnimation || _resourcesIcon is null) return;
+        m_isAnimation = true;
+        Blink(_resourcesIcon).OnComplete(NotEnoughAnimationOnComplete);
+        if (_resourcesText is not null) Blink(_resourcesText);
+    }
+
+    public void NotEnoughAnimationOnComplete() => m_isAnimation = false;
+
+    public void SetText(long value)
+    {
+        if (_resourcesText is not null) _resourcesText.Content = value.FormatToPlayer();
+    }
+
+    private static Tween Blink(Graphic graphic) =>
+        graphic.TweenAlpha(NOT_ENOUGH_ALPHA, NOT_ENOUGH_DURATION).SetEase(Ease.Linear).SetLoops(NOT_ENOUGH_LOOPS, LoopType.Yoyo);
+}

@@ -1,0 +1,534 @@
+using System.Globalization;
+using System.Numerics;
+using Data;
+using Engine.Animation;
+using Engine.Animation.Particles;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using EventArchitecture.Events;
+
+namespace Game;
+
+/// <summary>
+/// One rail slot of the game screen, where the core loop happens: a train set placed here runs timed production cycles; a
+/// finished cycle waits as a pile of gold for the player's tap (or is collected at once under auto-collect), pays its gold
+/// and starts the next. A cycle is timed twice over: its start is stored in the train set, which survives restarts, and a
+/// fill tween of the indicator ends it while the game runs. The slot also carries the unlocking states of the rail.
+/// </summary>
+public sealed class TrainSlotController : Component
+{
+    public static readonly int IndexBgAnimation = Animator.StringToHash("indexBgAnimation");
+
+    private const int RENDERED_WAGONS = 2;
+    private const float WAGON_OVERLAP = 60f;
+    private const float NEAR_EMPTY_CYCLE = 0.05f;
+    private const float GOLD_TEXT_EFFECT_DURATION = 1f;
+
+    private readonly Vector2 m_animEndGoldTextEffectVector2 = new(1.6f, 1.6f);
+
+    private DPlayerData? m_playerData;
+    private DTrainSet? m_dataTrainSet;
+    private ProductionData m_productionData;
+    private ValueTween<float>? m_tween;
+    private TrainSlotState m_trainSlotState;
+    private Tween? m_goldTextTween;
+    private float m_fill = 1f;
+
+    public int _index;
+    public RectTransform? _trainSlot;
+    public Text? _trainSetIdText;
+    public RectTransform? _parentTrainSet;
+    public Image? _locomotive;
+    public Image[] _wagons = [];
+    public Image? _productionIndicatorBackground;
+    public Image? _productionIndicator;
+    public Text? _profitPerHourText;
+    public Button? _moveToStorageButton;
+    public Button? _upgradeButton;
+    public Image? _goldIcon;
+    public RectTransform? _goldBackground;
+    public Image? _buyTrainSlotImage;
+    public Text? _buyTrainSlotText;
+    public Image? _tapToUnlockImage;
+    public Image? _freeTrainSlotImage;
+    public Animator? _animator;
+    public Text? _goldProduceValueText;
+    public ParticleBurst? _goldEffect;
+
+    /// <summary>The gold of a collected cycle.</summary>
+    public LongGameEvent? _onCompleteProduction;
+
+    /// <summary>A free slot was tapped; the value is the slot index.</summary>
+    public IntGameEvent? _onActivateTrainSetsManager;
+
+    /// <summary>The upgrade button was pressed; the value is the train set's index.</summary>
+    public IntGameEvent? _onUpgradePlayerTrainSet;
+
+    /// <summary>The storage button was pressed; the value is the slot index.</summary>
+    public IntGameEvent? _onMoveTrainSetToStoragePopup;
+
+    /// <summary>The slot became free.</summary>
+    public VoidGameEvent? _onTapToUnlockTrainSlot;
+
+    /// <summary>A locked slot was tapped.</summary>
+    public VoidGameEvent? _onActivateBuildingsManager;
+
+    /// <summary>A collected cycle: the train set's index and the gold.</summary>
+    public IntLongGameEvent? _onCompleteProductionExt;
+
+    public TrainSlotState State => m_trainSlotState;
+    public DTrainSet? TrainSet => m_dataTrainSet;
+    public ProductionData CurrentProductionData => m_productionData;
+
+    /// <summary>The fill tween of the running cycle, if one runs.</summary>
+    public ValueTween<float>? ProductionTween => m_tween is { IsActive: true } ? m_tween : null;
+
+    /// <summary>The cycle's progress as the indicator shows it (0..1).</summary>
+    public float Fill
+    {
+        get => _productionIndicator?.FillAmount ?? m_fill;
+        private set
+        {
+            m_fill = Math.Clamp(value, 0f, 1f);
+            if (_productionIndicator is not null) _productionIndicator.FillAmount = value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_goldProduceValueText is not null)
+        {
+            _goldProduceValueText.Transform.LocalScale = Vector2.One;
+            _goldProduceValueText.Deactivate();
+        }
+        _goldEffect?.Stop();
+    }
+
+    // ----- start-up, from the saved slot states -----
+
+    public void InitStateUnoccupied(int index, DPlayerData playerData)
+    {
+        Store(index, playerData);
+        SetBackgroundAnimation(false);
+        SetState(TrainSlotState.Unoccupied);
+        _trainSlot.Deactivate();
+    }
+
+    /// <summary>Restores a producing train set: it collects or waits for the cycles that ended while the game was away.</summary>
+    public void InitStateActiveProfitProduction(int index, DTrainSet trainSet, DPlayerData playerData)
+    {
+        Store(index, playerData);
+        m_dataTrainSet = trainSet;
+        SetState(TrainSlotState.ProfitProduction);
+        ShowOnly(production: true);
+        m_productionData = new ProductionData(trainSet);
+        ResetProductionIndicator();
+        SetBackgroundAnimation(true);
+        RenderTrainSet();
+        if (trainSet._activationTime.IsNotAvailableDateTime())
+        {
+            OnStartProduction();
+            return;
+        }
+
+        var elapsed = LocalTime.ElapsedSeconds(trainSet._activationTime.GetDateTime(), LocalTime.Now);
+        var elapsedSeconds = (float)elapsed;
+        var cycle = trainSet.GetProductionTime();
+        if (cycle < elapsedSeconds)
+        {
+            if (!IsAutoCollectMechanics())
+            {
+                SetState(TrainSlotState.ProfitTakeOver);
+                ShowWaitingGold();
+                return;
+            }
+            // The whole cycles that passed are paid by the game screen as away gold; this one goes on from where it is.
+            trainSet.AddSecondsToActivationTime(elapsedSeconds - elapsedSeconds % cycle);
+        }
+        OnStartProduction(elapsedSeconds % cycle / cycle, elapsed);
+    }
+
+    /// <summary>Restores a slot whose gold was waiting: one cycle's gold, however long the game was away.</summary>
+    public void InitStateProfitTakeOver(int index, DTrainSet trainSet, DPlayerData playerData)
+    {
+        Store(index, playerData);
+        m_dataTrainSet = trainSet;
+        SetState(TrainSlotState.ProfitTakeOver);
+        ShowOnly(production: true);
+        m_productionData = new ProductionData(trainSet);
+        ShowWaitingGold();
+        ResetProductionIndicator();
+        SetBackgroundAnimation(true);
+        RenderTrainSet();
+        // Under auto-collect the next cycle already runs; the waiting gold stays for a tap or the bonus's activation.
+        if (IsAutoCollectMechanics()) OnStartProduction();
+    }
+
+    public void InitStateBuyTrainSlot(int index, int population, DPlayerData playerData)
+    {
+        Store(index, playerData);
+        SetBackgroundAnimation(false);
+        SetState(TrainSlotState.BuyTrainSlot);
+        ShowOnly(locked: true);
+        SetPopulationText(population);
+    }
+
+    public void InitStateTapToUnlock(int index, DPlayerData playerData)
+    {
+        Store(index, playerData);
+        SetBackgroundAnimation(false);
+        SetState(TrainSlotState.TapToUnlock);
+        ShowOnly(tapToUnlock: true);
+    }
+
+    public void InitStateFreeTrainSlot(int index, DPlayerData playerData)
+    {
+        Store(index, playerData);
+        SetBackgroundAnimation(false);
+        SetState(TrainSlotState.FreeTrainSlot);
+        ShowOnly(free: true);
+    }
+
+    // ----- changes while the game runs -----
+
+    /// <summary>A train set was placed on this free slot: its first cycle starts now.</summary>
+    public void SetStateActiveTrainSlot(DTrainSet trainSet)
+    {
+        SetState(TrainSlotState.ProfitProduction);
+        SetBackgroundAnimation(true);
+        m_dataTrainSet = trainSet;
+        _freeTrainSlotImage.Deactivate();
+        HideWaitingGold();
+        ShowProductionGroup();
+        m_productionData = new ProductionData(trainSet);
+        RenderTrainSet();
+        OnStartProduction();
+    }
+
+    /// <summary>This slot is the next to unlock, at the given population.</summary>
+    public void SetStateBuyTrainSlot(int population)
+    {
+        SetState(TrainSlotState.BuyTrainSlot);
+        SetBackgroundAnimation(false);
+        HideProductionGroup();
+        HideWaitingGold();
+        ShowLockedGroup();
+        SetPopulationText(population);
+        _trainSlot.Activate();
+    }
+
+    public void SetStateTapToUnlockTrainSlot()
+    {
+        SetState(TrainSlotState.TapToUnlock);
+        SetBackgroundAnimation(false);
+        HideLockedGroup();
+        _tapToUnlockImage.Activate();
+    }
+
+    public void SetStateFreeTrainSlot()
+    {
+        SetState(TrainSlotState.FreeTrainSlot);
+        SetBackgroundAnimation(false);
+        _tapToUnlockImage.Deactivate();
+        _freeTrainSlotImage.Activate();
+        _onTapToUnlockTrainSlot?.Raise();
+    }
+
+    /// <summary>
+    /// The train set went to storage. The slot shows itself empty: the train, its buttons and any waiting gold go with it
+    /// (that gold is not paid), and the train set forgets its cycle.
+    /// </summary>
+    public void SetDataAfterMoveToStorage()
+    {
+        ResetProductionIndicator();
+        HideProductionGroup();
+        HideWaitingGold();
+        SetStateFreeTrainSlot();
+        if (m_dataTrainSet is not null) m_dataTrainSet._activationTime.Reset();
+        m_dataTrainSet = null;
+    }
+
+    /// <summary>The train set here was upgraded: the running cycle keeps its length, the next one uses the new level.</summary>
+    public void SetTrainSetDataAfterLevelUpgrade(DTrainSet trainSet)
+    {
+        m_dataTrainSet = trainSet;
+        m_productionData = new ProductionData(trainSet);
+        RenderProfitPerHour();
+        if (trainSet._level >= DTrainSet.MAX_LEVEL) _upgradeButton.Deactivate();
+    }
+
+    /// <summary>An auto-collect bonus was switched on: waiting gold is collected at once.</summary>
+    public void ControlAutoCollectActivation()
+    {
+        if (m_trainSlotState != TrainSlotState.ProfitTakeOver || !IsAutoCollectMechanics()) return;
+        SetBackgroundAnimation(true);
+        ProfitTakeOver();
+    }
+
+    // ----- the slot's controls -----
+
+    public void OnClickTrainSlot()
+    {
+        switch (m_trainSlotState)
+        {
+            case TrainSlotState.Unoccupied:
+            case TrainSlotState.ProfitProduction:
+                return;
+            case TrainSlotState.ProfitTakeOver:
+                SetBackgroundAnimation(true);
+                ProfitTakeOver();
+                return;
+            case TrainSlotState.BuyTrainSlot:
+                _onActivateBuildingsManager?.Raise();
+                return;
+            case TrainSlotState.TapToUnlock:
+                SetStateFreeTrainSlot();
+                return;
+            case TrainSlotState.FreeTrainSlot:
+                _onActivateTrainSetsManager?.Raise(_index);
+                return;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(m_trainSlotState), m_trainSlotState, "Not a rail slot state.");
+        }
+    }
+
+    public void OnClickUpgrade()
+    {
+        if (m_dataTrainSet is not null) _onUpgradePlayerTrainSet?.Raise(m_dataTrainSet._index);
+    }
+
+    public void OnClickMoveToStorage() => _onMoveTrainSetToStoragePopup?.Raise(_index);
+
+    // ----- the production cycle -----
+
+    /// <summary>Starts a whole cycle now.</summary>
+    private void OnStartProduction()
+    {
+        ResetProductionIndicator();
+        m_dataTrainSet!.SetActivationTime(LocalTime.Now);
+        StartFillTween(0f, m_productionData._productionTime);
+    }
+
+    /// <summary>Goes on with a cycle already under way; its stored start stays as it is.</summary>
+    private void OnStartProduction(float startFill, long elapsedSeconds)
+    {
+        ResetProductionIndicator();
+        var cycle = m_dataTrainSet!.GetProductionTime();
+        var remaining = cycle - elapsedSeconds % cycle;
+        var duration = remaining;
+        // A sliver of a cycle would end before it could be seen: run a whole one instead.
+        if (MathF.Abs(remaining) < NEAR_EMPTY_CYCLE)
+        {
+            startFill = 0f;
+            duration = m_productionData._productionTime;
+        }
+        StartFillTween(startFill, duration);
+    }
+
+    private void StartFillTween(float startFill, float duration)
+    {
+        m_tween = TweenManager.Of(Runtime).To(() => Fill, v => Fill = v, 1f, duration, this);
+        m_tween.From(startFill).SetEase(Ease.Linear).OnComplete(OnCompleteProduction);
+    }
+
+    private void ResetProductionIndicator()
+    {
+        m_tween?.Kill();
+        m_tween = null;
+        Fill = 1f;
+    }
+
+    private void OnCompleteProduction()
+    {
+        if (m_trainSlotState != TrainSlotState.ProfitProduction) return;
+        if (IsAutoCollectMechanics())
+        {
+            SetBackgroundAnimation(true);
+            ProfitTakeOver();
+            return;
+        }
+        ShowWaitingGold();
+        SetState(TrainSlotState.ProfitTakeOver);
+    }
+
+    /// <summary>Collects the waiting cycle: pays its gold (with the gold bonuses in force now) and starts the next.</summary>
+    private void ProfitTakeOver()
+    {
+        SetState(TrainSlotState.ProfitProduction);
+        CalculateGoldBonus();
+        var gold = m_productionData._goldProductionValue;
+        PlayGoldTextEffect(gold);
+        _goldEffect?.Play();
+        ShowProductionButtons();
+        HideWaitingGold();
+        _onCompleteProduction?.Raise(gold);
+        var entry = m_playerData!._dataTrainSlotIndex.IndexOf(_index);
+        if (entry >= 0) _onCompleteProductionExt?.Raise(new IntLong(m_playerData._dataTrainSetIndex[entry], gold));
+        OnStartProduction();
+    }
+
+    private bool IsAutoCollectMechanics() =>
+        m_dataTrainSet is not null && m_dataTrainSet._bonuses.Any(b => b._bonusType == BonusType.AutoCollector && b._ownsByPlayer);
+
+    /// <summary>Gold bonuses in force add their multipliers: x2 and x3 together pay x5.</summary>
+    private void CalculateGoldBonus()
+    {
+        var multiplier = m_dataTrainSet!._bonuses
+            .Where(b => b._bonusType == BonusType.ModifyGoldProductionValue && b._ownsByPlayer)
+            .Sum(b => b.GetMultiplier());
+        m_productionData = multiplier != 0 ? new ProductionData(m_dataTrainSet, multiplier) : new ProductionData(m_dataTrainSet);
+    }
+
+    private void PlayGoldTextEffect(long gold)
+    {
+        if (_goldProduceValueText is null) return;
+        var text = _goldProduceValueText;
+        m_goldTextTween?.Kill();
+        text.Content = "+" + gold.FormatToPlayer();
+        text.Transform.LocalScale = Vector2.One;
+        text.Activate();
+        m_goldTextTween = text.Transform.TweenScale(m_animEndGoldTextEffectVector2, GOLD_TEXT_EFFECT_DURATION).OnComplete(() =>
+        {
+            text.Deactivate();
+            text.Transform.LocalScale = Vector2.One;
+        });
+    }
+
+    // ----- drawing the train set -----
+
+    private void RenderTrainSet()
+    {
+        var trainSet = m_dataTrainSet!;
+        if (_trainSetIdText is not null) _trainSetIdText.Content = (trainSet._index + 1).ToString("000", CultureInfo.InvariantCulture);
+        if (_locomotive is not null) _locomotive.Sprite = trainSet._locomotive?.Sprite;
+        foreach (var wagon in _wagons.Take(RENDERED_WAGONS)) wagon.Sprite = trainSet._wagon?.Sprite;
+        RenderProfitPerHour();
+        CalculatePositionsTrainSetParts(RENDERED_WAGONS);
+    }
+
+    private void RenderProfitPerHour()
+    {
+        if (_profitPerHourText is not null && m_dataTrainSet is not null)
+            _profitPerHourText.Content = m_dataTrainSet.GetProductionPerHour().FormatToPlayer() + "/h";
+    }
+
+    /// <summary>Locomotive first, then the wagons behind it to the left, each overlapping the one before.</summary>
+    private void CalculatePositionsTrainSetParts(int countWagons)
+    {
+        if (_locomotive is null || _parentTrainSet is null) return;
+        _locomotive.SetNativeSize();
+        var x = -_locomotive.Transform.Size.X;
+        for (var k = 1; k <= countWagons && k <= _wagons.Length; k++)
+        {
+            var wagon = _wagons[k - 1];
+            wagon.SetNativeSize();
+            wagon.Transform.AnchoredPosition = new Vector2(x + WAGON_OVERLAP * k, 0f);
+            x -= wagon.Transform.Size.X;
+        }
+        _parentTrainSet.SizeDelta = new Vector2(-x, _parentTrainSet.SizeDelta.Y);
+    }
+
+    // ----- state and the element groups -----
+
+    private void Store(int index, DPlayerData playerData)
+    {
+        _index = index;
+        m_playerData = playerData;
+    }
+
+    /// <summary>The slot's state and its entry in the player record never differ.</summary>
+    private void SetState(TrainSlotState state)
+    {
+        m_trainSlotState = state;
+        m_playerData!._trainSlotStates[_index] = state;
+    }
+
+    /// <summary>Neighbouring slots animate differently (1..4); only a slot with a train set animates at all.</summary>
+    private void SetBackgroundAnimation(bool on)
+    {
+        if (_animator is null) return;
+        if (!on)
+        {
+            _animator.SetInteger(IndexBgAnimation, 0);
+            return;
+        }
+        if (m_trainSlotState is TrainSlotState.ProfitProduction or TrainSlotState.ProfitTakeOver)
+            _animator.SetInteger(IndexBgAnimation, _index % 4 + 1);
+    }
+
+    /// <summary>A rebuilt slot shows exactly its state's elements, whatever it showed before.</summary>
+    private void ShowOnly(bool production = false, bool locked = false, bool tapToUnlock = false, bool free = false)
+    {
+        _trainSlot.Activate();
+        if (production) ShowProductionGroup();
+        else HideProductionGroup();
+        HideWaitingGold();
+        if (locked) ShowLockedGroup();
+        else HideLockedGroup();
+        Show(_tapToUnlockImage, tapToUnlock);
+        Show(_freeTrainSlotImage, free);
+    }
+
+    private void ShowProductionGroup()
+    {
+        _parentTrainSet.Activate();
+        _productionIndicatorBackground.Activate();
+        _productionIndicator.Activate();
+        _trainSetIdText.Activate();
+        ShowProductionButtons();
+    }
+
+    private void HideProductionGroup()
+    {
+        _parentTrainSet.Deactivate();
+        _productionIndicatorBackground.Deactivate();
+        _productionIndicator.Deactivate();
+        _trainSetIdText.Deactivate();
+        _upgradeButton.Deactivate();
+        _moveToStorageButton.Deactivate();
+        _profitPerHourText.Deactivate();
+    }
+
+    private void ShowProductionButtons()
+    {
+        Show(_upgradeButton, m_dataTrainSet is not null && m_dataTrainSet._level < DTrainSet.MAX_LEVEL);
+        _moveToStorageButton.Activate();
+        _profitPerHourText.Activate();
+    }
+
+    /// <summary>The gold pile replaces the buttons and the profit text; the indicator stays full.</summary>
+    private void ShowWaitingGold()
+    {
+        _goldIcon.Activate();
+        _goldBackground.Activate();
+        _upgradeButton.Deactivate();
+        _moveToStorageButton.Deactivate();
+        _profitPerHourText.Deactivate();
+    }
+
+    private void HideWaitingGold()
+    {
+        _goldIcon.Deactivate();
+        _goldBackground.Deactivate();
+    }
+
+    private void ShowLockedGroup()
+    {
+        _buyTrainSlotImage.Activate();
+        _buyTrainSlotText.Activate();
+    }
+
+    private void HideLockedGroup()
+    {
+        _buyTrainSlotImage.Deactivate();
+        _buyTrainSlotText.Deactivate();
+    }
+
+    private void SetPopulationText(int population)
+    {
+        if (_buyTrainSlotText is not null) _buyTrainSlotText.Content = population.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void Show(Component? element, bool shown) => element?.SceneObject.SetActive(shown);
+}
