@@ -1,0 +1,31 @@
+namespace Locomara.CommandLine;
+
+/// <summary>What the command line asked for; every option is optional.</summary>
+public sealed record AppOptions
+{
+    /// <summary>The private data folder (save files, settings, log); the user's local application data when unset.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Added to the local wall clock, to try out what happens later or earlier.</summary>
+    public TimeSpan ClockOffset { get; init; }
+
+    public AdsMode Ads { get; init; } = AdsMode.Simulated;
+
+    /// <summary>Seconds of running time after which the game quits through its normal quit path.</summary>
+    public double? QuitAfter { get; init; }
+
+    /// <summary>A PNG written of the last frame, just before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>A file of timed actions that drive the pointer and the keys.</summary>
+    public string? Script { get; init; }
+
+    public bool Headless { get; init; }
+    public bool Showcase { get; init; }
+
+    /// <summary>The window's size in pixels when it opens.</summary>
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Locomara.CommandLine;
+
+/// <summary>
+/// Reads the command line into <see cref="AppOptions"/>. Options take "--name value" or "--name=value". Anything
+/// wrong (an unknown option, a missing or bad value, an option given twice, a file that is not there) is reported as
+/// one line saying what and why, and nothing starts.
+/// </summary>
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: Locomara [options]
+          --data-dir DIR              where saves, settings and the log are kept (created if missing)
+          --clock-offset SECONDS      shift the game's wall clock (may be negative or fractional)
+          --ads simulated|instant|none  which rewarded-video provider to use (default: simulated)
+          --quit-after SECONDS        quit through the normal quit path after this much running time
+          --screenshot FILE           save a PNG of the last frame just before quitting
+          --script FILE               run timed actions, one a line (see below)
+          --headless                  run without a window
+          --showcase                  start the showcase scene
+          --window-size WxH           open the window at this size in pixels (default 540x960)
+          --help                      print this text
+        Script actions (# starts a comment); positions are canvas units, 1080 wide and 1920 high,
+        x from the left and y from the TOP, as you read them off a screenshot of the canvas:
+          wait SECONDS | tap X Y | drag X1 Y1 X2 Y2 SECONDS | key NAME | screenshot FILE
+          focus off|on | pause on|off
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        var seen = new HashSet<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
+                return ParseResult.Fail($"unexpected argument '{args[i]}'; options start with --");
+            if (!seen.Add(name)) return ParseResult.Fail($"{name} is given more than once");
+
+            if (IsFlag(name))
+            {
+                if (inlineValue is not null) return ParseResult.Fail($"{name} takes no value");
+                options = SetFlag(options, name);
+                continue;
+            }
+            if (!IsValued(name)) return ParseResult.Fail($"unknown option '{name}'; see --help");
+
+            var value = inlineValue;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return ParseResult.Fail($"{name} needs a value");
+                value = args[++i];
+            }
+            var error = SetValue(ref options, name, value);
+            if (error is not null) return ParseResult.Fail(error);
+        }
+        if (options.Headless && options.Screenshot is not null)
+            return ParseResult.Fail("--screenshot needs a window, so it cannot be used with --headless");
+        return ParseResult.Ok(options);
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--help";
+
+    private static bool IsValued(string name) =>
+        name is "--data-dir" or "--clock-offset" or "--ads" or "--quit-after" or "--screenshot" or "--script" or "--window-size";
+
+    private static AppOptions SetFlag(AppOptions options, string name) => name switch
+    {
+        "--headless" => options with { Headless = true },
+        "--showcase" => options with { Showcase = true },
+        _ => options with { Help = true },
+    };
+
+    private static string? SetValue(ref AppOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                if (value.Trim().Length == 0) return "--data-dir needs a folder";
+                if (File.Exists(value)) return $"--data-dir '{value}' is a file, not a folder";
+                options = options with { DataDir = value };
+                return null;
+            case "--clock-offset":
+                if (!TryNumber(value, out var offset) || Math.Abs(offset) > TimeSpan.MaxValue.TotalSeconds / 2)
+                    return $"--clock-offset needs a number of seconds, not '{value}'";
+                options = options with { ClockOffset = TimeSpan.FromSeconds(offset) };
+                return null;
+            case "--ads":
+                if (!TryAds(value, out var ads)) return $"--ads must be simulated, instant or none, not '{value}'";
+                options = options with { Ads = ads };
+                return null;
+            case "--quit-after":
+                if (!TryNumber(value, out var seconds) || seconds < 0)
+                    return $"--quit-after needs a number of seconds of 0 or more, not '{value}'";
+                options = options with { QuitAfter = seconds };
+                return null;
+            case "--screenshot":
+                if (value.Trim().Length == 0) return "--screenshot needs a file name";
+                if (Directory.Exists(value)) return $"--screenshot '{value}' is a folder; give a file name";
+                options = options with { Screenshot = value };
+                return null;
+            case "--script":
+                if (!File.Exists(value)) return $"--script file '{value}' does not exist";
+                options = options with { Script = value };
+                return null;
+            default:
+                if (!TrySize(value, out var width, out var height))
+                    return $"--window-size needs WIDTHxHEIGHT in pixels (at least 270x480), not '{value}'";
+                options = options with { WindowWidth = width, WindowHeight = height };
+                return null;
+        }
+    }
+
+    internal static bool TryNumber(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    private static bool TryAds(string text, out AdsMode mode)
+    {
+        mode = text switch
+        {
+            "simulated" => AdsMode.Simulated,
+            "instant" => AdsMode.Instant,
+            "none" => AdsMode.None,
+            _ => (AdsMode)(-1),
+        };
+        return Enum.IsDefined(mode);
+    }
+
+    private static bool TrySize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 270 and <= 8192 && height is >= 480 and <= 8192;
+    }
+}

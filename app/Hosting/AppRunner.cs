@@ -1,0 +1,115 @@
+using System.Runtime.InteropServices;
+using Engine.Ads;
+using Engine.Core;
+using Engine.Desktop.Hosting;
+using Engine.Diagnostics;
+using Engine.Scenes;
+using Engine.Storage;
+using Locomara.CommandLine;
+using Locomara.Scripting;
+using Locomara.Showcase;
+
+namespace Locomara.Hosting;
+
+/// <summary>
+/// Puts the program together from its options: the clock, the runtime, the window (or none), the first scene, the
+/// script and the quit timer; then runs it until it quits. Returns the process exit code.
+/// </summary>
+public static class AppRunner
+{
+    public const int ExitOk = 0;
+    public const int ExitUsage = 2;
+
+    public static int Run(AppOptions options, TextWriter error)
+    {
+        IReadOnlyList<ScriptAction>? script = null;
+        if (options.Script is { } scriptFile)
+        {
+            var (actions, scriptError) = ScriptParser.Parse(File.ReadAllLines(scriptFile), scriptFile);
+            if (scriptError is not null) return Fail(error, scriptError);
+            script = actions;
+        }
+        var clock = new GameClock(() => TimeProvider.System.GetLocalNow().DateTime) { Offset = options.ClockOffset };
+        using var runtime = new EngineRuntime(clock);
+        var contentRoot = InstallServices(runtime, options);
+        using var host = CreateHost(runtime, options, contentRoot, out var failure);
+        if (host is null) return Fail(error, $"cannot open a window: {failure}; use --headless to run without one");
+
+        if (script is not null) StartScriptWhenLoaded(runtime, host, script);
+        StartFirstScene(runtime);
+        if (options.QuitAfter is { } seconds) _ = new QuitTimer(host, seconds);
+        host.FinalScreenshotPath = options.Screenshot;
+
+        // Ctrl+C and a polite kill quit like closing the window does, so the game still saves.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt(host));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt(host));
+        host.Run();
+        return ExitOk;
+    }
+
+    /// <summary>The services the command line configures: data folder, content folder and the video provider.</summary>
+    private static string InstallServices(EngineRuntime runtime, AppOptions options)
+    {
+        var dataFolder = runtime.Get<DataFolder>();
+        if (options.DataDir is { } dataDir) dataFolder.SetPath(dataDir);
+        var resources = runtime.Get<Resources>();
+        var contentRoot = ContentRoot.FindDefault();
+        if (!Directory.Exists(contentRoot))
+            EngineLog.LogWarning($"No '{ContentRoot.FolderName}' folder beside the program or above {Environment.CurrentDirectory}; there are no fonts or pictures.");
+        resources.SetRoot(contentRoot);
+        var ads = options.Ads switch
+        {
+            AdsMode.Instant => RewardedVideoServices.Instant,
+            AdsMode.None => RewardedVideoServices.None,
+            _ => RewardedVideoServices.Simulated,
+        };
+        runtime.Register(RewardedVideoServices.Create(ads, runtime));
+        return resources.Root;
+    }
+
+    private static GameHost? CreateHost(EngineRuntime runtime, AppOptions options, string contentRoot, out string failure)
+    {
+        failure = "";
+        if (options.Headless) return new WindowlessHost(runtime);
+        var desktop = new DesktopHost(runtime, new DesktopHostOptions
+        {
+            ContentRoot = contentRoot,
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+        });
+        if (desktop.Open()) return desktop;
+        failure = desktop.FailureReason;
+        desktop.Dispose();
+        return null;
+    }
+
+    /// <summary>The showcase, until the game's own first scene takes its place as the default.</summary>
+    private static void StartFirstScene(EngineRuntime runtime)
+    {
+        ShowcaseScene.Register(runtime);
+        runtime.Scenes.LoadSceneAsync(ShowcaseScene.Name, LoadSceneMode.Single);
+    }
+
+    /// <summary>The script starts once the first scene is there, so its first tap has something to land on.</summary>
+    private static void StartScriptWhenLoaded(EngineRuntime runtime, GameHost host, IReadOnlyList<ScriptAction> script)
+    {
+        void Start(Scene scene, LoadSceneMode mode)
+        {
+            runtime.Scenes.SceneLoaded -= Start;
+            _ = new ScriptPlayer(host, script);
+        }
+        runtime.Scenes.SceneLoaded += Start;
+    }
+
+    private static Action<PosixSignalContext> Interrupt(GameHost host) => context =>
+    {
+        context.Cancel = true;
+        host.RequestQuit();
+    };
+
+    private static int Fail(TextWriter error, string message)
+    {
+        error.WriteLine($"Locomara: {message}");
+        return ExitUsage;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Input;
+using Locomara.CommandLine;
+
+namespace Locomara.Scripting;
+
+/// <summary>
+/// Reads a script: one action a line, words separated by spaces, blank lines and "#" comments skipped. A bad line
+/// stops the whole script with "file:line: what is wrong", since a half-run script would test the wrong thing.
+/// </summary>
+public static class ScriptParser
+{
+    public static (IReadOnlyList<ScriptAction>? Actions, string? Error) Parse(IReadOnlyList<string> lines, string fileName)
+    {
+        var actions = new List<ScriptAction>();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var text = lines[i];
+            var hash = text.IndexOf('#');
+            if (hash >= 0) text = text[..hash];
+            var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0) continue;
+            var (action, error) = ParseLine(words, i + 1);
+            if (error is not null) return (null, $"{fileName}:{i + 1}: {error}");
+            actions.Add(action!);
+        }
+        return (actions, null);
+    }
+
+    private static (ScriptAction? Action, string? Error) ParseLine(string[] w, int line)
+    {
+        var verb = w[0].ToLowerInvariant();
+        switch (verb)
+        {
+            case "wait":
+                if (w.Length != 2 || !Seconds(w[1], out var wait)) return Fail("wait needs SECONDS (0 or more)");
+                return (new WaitAction(line, wait), null);
+            case "tap":
+                if (w.Length != 3 || !Point(w[1], w[2], out var at)) return Fail("tap needs X Y in canvas units");
+                return (new TapAction(line, at), null);
+            case "drag":
+                if (w.Length != 6 || !Point(w[1], w[2], out var from) || !Point(w[3], w[4], out var to) || !Seconds(w[5], out var time))
+                    return Fail("drag needs X1 Y1 X2 Y2 SECONDS");
+                return (new DragAction(line, from, to, time), null);
+            case "key":
+                if (w.Length != 2 || !Enum.TryParse<Key>(w[1], ignoreCase: true, out var key) || !Enum.IsDefined(key) || IsNumber(w[1]))
+                    return Fail($"key needs one of {string.Join(", ", Enum.GetNames<Key>())}");
+                return (new KeyAction(line, key), null);
+            case "screenshot":
+                if (w.Length != 2) return Fail("screenshot needs one FILE (no spaces)");
+                return (new ScreenshotAction(line, w[1]), null);
+            case "focus":
+                if (w.Length != 2 || !OnOff(w[1], out var focused)) return Fail("focus needs on or off");
+                return (new FocusAction(line, focused), null);
+            case "pause":
+                if (w.Length != 2 || !OnOff(w[1], out var paused)) return Fail("pause needs on or off");
+                return (new PauseAction(line, paused), null);
+            default:
+                return Fail($"unknown action '{w[0]}' (wait, tap, drag, key, screenshot, focus, pause)");
+        }
+    }
+
+    private static (ScriptAction?, string?) Fail(string error) => (null, error);
+
+    private static bool Seconds(string text, out double seconds) =>
+        CommandLineParser.TryNumber(text, out seconds) && seconds >= 0;
+
+    private static bool Point(string x, string y, out Vector2 point)
+    {
+        point = default;
+        if (!CommandLineParser.TryNumber(x, out var px) || !CommandLineParser.TryNumber(y, out var py)) return false;
+        point = new Vector2((float)px, (float)py);
+        return true;
+    }
+
+    private static bool IsNumber(string text) => text.Length > 0 && (char.IsDigit(text[0]) || text[0] == '-');
+
+    private static bool OnOff(string text, out bool on)
+    {
+        on = text.Equals("on", StringComparison.OrdinalIgnoreCase);
+        return on || text.Equals("off", StringComparison.OrdinalIgnoreCase);
+    }
+}

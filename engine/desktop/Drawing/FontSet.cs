@@ -1,0 +1,76 @@
+using Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Drawing;
+
+/// <summary>
+/// The game's regular and bold faces, rasterised once at a large size with mipmaps and trilinear filtering, so the
+/// same glyphs stay crisp from the smallest label in a small window to the biggest counter in a large one.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    /// <summary>Glyph height the faces are rasterised at; drawing scales them down from here.</summary>
+    public const int RasterSize = 96;
+
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
+
+    private FontSet(Font regular, bool ownsRegular, Font bold, bool ownsBold)
+    {
+        Regular = regular;
+        Bold = bold;
+        _ownsRegular = ownsRegular;
+        _ownsBold = ownsBold;
+    }
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+
+    public Font Face(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>Loads both faces; a face that cannot be read falls back to the other one or to the built-in font.</summary>
+    public static FontSet Load(string regularPath, string boldPath)
+    {
+        var codepoints = Codepoints();
+        var (regular, ownsRegular) = LoadFace(regularPath, codepoints);
+        var (bold, ownsBold) = LoadFace(boldPath, codepoints);
+        if (!ownsBold) (bold, ownsBold) = (regular, false);
+        return new FontSet(regular, ownsRegular, bold, ownsBold);
+    }
+
+    private static (Font Font, bool Owned) LoadFace(string path, int[] codepoints)
+    {
+        if (!File.Exists(path))
+        {
+            EngineLog.LogWarning($"Font '{path}' not found; texts use the built-in font.");
+            return (Raylib.GetFontDefault(), false);
+        }
+        var font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font))
+        {
+            EngineLog.LogWarning($"Font '{path}' could not be read; texts use the built-in font.");
+            return (Raylib.GetFontDefault(), false);
+        }
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return (font, true);
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A, and the punctuation and symbols texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 383; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7]);
+        return list.Distinct().ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_ownsRegular) Raylib.UnloadFont(Regular);
+        if (_ownsBold) Raylib.UnloadFont(Bold);
+    }
+}

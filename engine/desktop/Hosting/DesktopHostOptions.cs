@@ -1,0 +1,25 @@
+using Engine.Core;
+
+namespace Engine.Desktop.Hosting;
+
+/// <summary>How the window opens and where its font and pictures come from.</summary>
+public sealed record DesktopHostOptions
+{
+    public string Title { get; init; } = "Locomara";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>The folder that holds fonts/, Textures/ and the rest; relative texture paths are read from here.</summary>
+    public required string ContentRoot { get; init; }
+
+    public string RegularFont { get; init; } = Path.Combine("fonts", "Comfortaa-Regular.ttf");
+    public string BoldFont { get; init; } = Path.Combine("fonts", "Comfortaa-Bold.ttf");
+
+    /// <summary>Fills the window behind the canvas and the bars beside it.</summary>
+    public Color Backdrop { get; init; } = Color.FromBytes(0x1B, 0x2A, 0x4A);
+
+    public int FramesPerSecond { get; init; } = 60;
+
+    /// <summary>Frames per second while minimised: enough to keep timers and music going, little enough to cost nothing.</summary>
+    public int MinimisedFramesPerSecond { get; init; } = 5;
+}

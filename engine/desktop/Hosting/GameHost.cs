@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Desktop.Input;
+using Engine.Desktop.Window;
+using Engine.Input;
+
+namespace Engine.Desktop.Hosting;
+
+/// <summary>
+/// What the window host and the windowless host share: the runtime they drive, a way for a script to hold the pointer
+/// and press keys, screenshot requests, and quitting through the normal path (every component hears the quit).
+/// </summary>
+public abstract class GameHost(EngineRuntime runtime) : IDisposable
+{
+    private readonly PointerTracker _pointer = new();
+    private readonly List<Key> _queuedKeys = [];
+    private readonly List<string> _screenshots = [];
+    private volatile bool _quitRequested;
+
+    public EngineRuntime Runtime { get; } = runtime;
+    public InputState Input => Runtime.Get<InputState>();
+
+    /// <summary>Raised at the start of every frame with the frame time it will run, after the viewport is known.</summary>
+    public event Action<float>? FrameStarting;
+
+    /// <summary>When set, this pointer replaces the mouse (a script drives the game); window pixels, y down.</summary>
+    public PointerSample? PointerOverride { get; set; }
+
+    /// <summary>Taken in the frame the host quits, just before it closes.</summary>
+    public string? FinalScreenshotPath { get; set; }
+
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>Presses a key in the next frame as if typed.</summary>
+    public void QueueKey(Key key) => _queuedKeys.Add(key);
+
+    /// <summary>Saves a screenshot of the frame being drawn now (or the next one drawn).</summary>
+    public void RequestScreenshot(string path) => _screenshots.Add(path);
+
+    /// <summary>Asks to quit after the current frame; safe from any thread (a signal handler, a timer).</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    public abstract void Run();
+
+    /// <summary>One frame: input for it, then the runtime's update. The host draws afterwards.</summary>
+    protected void Step(float deltaTime, CanvasViewport viewport, PointerSample mouse, float wheel, IEnumerable<Key> keysDown)
+    {
+        Runtime.MakeCurrent();
+        var input = Input;
+        input.SetViewport(viewport.Scale, viewport.Origin);
+        FrameStarting?.Invoke(deltaTime);
+
+        input.BeginFrame();
+        var pointer = PointerOverride ?? mouse;
+        if (_pointer.Next(pointer) is { } touch) input.AddTouch(touch);
+        input.SetHover(pointer.Pixel);
+        if (PointerOverride is null && wheel != 0) input.AddWheel(wheel);
+        foreach (var key in keysDown) input.AddKeyDown(key);
+        foreach (var key in _queuedKeys) input.AddKeyDown(key);
+        _queuedKeys.Clear();
+
+        Runtime.RunFrame(deltaTime);
+    }
+
+    /// <summary>The screenshots to take of the frame just drawn; the final one joins them when the host is quitting.</summary>
+    protected IReadOnlyList<string> TakeScreenshotRequests()
+    {
+        var paths = new List<string>(_screenshots);
+        _screenshots.Clear();
+        if (FinalScreenshotPath is { } last && (_quitRequested || Runtime.IsQuitting))
+        {
+            paths.Add(last);
+            FinalScreenshotPath = null;
+        }
+        return paths;
+    }
+
+    /// <summary>Runs the quit path when asked to; true when the loop should end.</summary>
+    protected bool FinishFrame()
+    {
+        if (_quitRequested && !Runtime.IsQuitting) Runtime.Quit();
+        return Runtime.IsQuitting;
+    }
+
+    /// <summary>Where the pointer rests when nothing holds it: outside the canvas, so it hovers over nothing.</summary>
+    protected static PointerSample Idle => new(new Vector2(-1, -1), false);
+
+    public virtual void Dispose() => GC.SuppressFinalize(this);
+}

@@ -1,0 +1,60 @@
+namespace End2End;
+
+/// <summary>The program's answers that need no window: usage mistakes, no display, and the windowless run.</summary>
+public class CommandLineTests
+{
+    [Fact]
+    public void An_unknown_option_prints_one_line_and_exits_with_2()
+    {
+        var result = AppProcess.Run(null, "--no-such-option");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("Locomara: unknown option '--no-such-option'; see --help", result.Error.Trim());
+    }
+
+    [Fact]
+    public void A_bad_script_line_is_named_and_nothing_starts()
+    {
+        var script = Path.GetTempFileName();
+        File.WriteAllLines(script, ["wait 1", "tap here"]);
+        try
+        {
+            var result = AppProcess.Run(null, "--headless", "--script", script);
+
+            Assert.Equal(2, result.ExitCode);
+            Assert.Contains($"{script}:2: tap needs X Y", result.Error);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_suggests_headless_and_exits_with_2()
+    {
+        var result = AppProcess.Run(null, "--quit-after", "1");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--headless", result.Error);
+    }
+
+    [Fact]
+    public void Headless_it_runs_the_script_and_quits_through_the_quit_path()
+    {
+        var script = Path.GetTempFileName();
+        File.WriteAllLines(script, ["wait 0.2", "pause on", "pause off"]);
+        try
+        {
+            var result = AppProcess.Run(null, "--headless", "--script", script, "--quit-after", "0.5");
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.Contains("Showcase: paused", result.Output);
+            Assert.Contains("Showcase: quitting", result.Output);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+}

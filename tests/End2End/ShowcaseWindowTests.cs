@@ -1,0 +1,94 @@
+namespace End2End;
+
+/// <summary>
+/// The real program in a real window, driven by its own scripts; screenshots are read back and checked where things
+/// should be. Positions in the scripts are canvas units from the top-left; the window is 540 × 960, half of that.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ShowcaseWindowTests(XServer x) : IDisposable
+{
+    private const string Bar = "#1E9BD7";
+    private readonly string _dir = Directory.CreateTempSubdirectory("locomara-e2e-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string File(string name) => Path.Combine(_dir, name);
+
+    private AppResult Run(string[] script, params string[] args)
+    {
+        var scriptFile = File("script.txt");
+        System.IO.File.WriteAllLines(scriptFile, script);
+        return AppProcess.Run(x.Display, ["--showcase", "--data-dir", File("data"), "--script", scriptFile, .. args]);
+    }
+
+    [WindowFact]
+    public void It_opens_a_540_by_960_window_answers_focus_and_quits_through_the_quit_path_with_a_last_screenshot()
+    {
+        var result = Run(["wait 0.3", "focus off", "wait 0.2", $"screenshot {File("away.png")}", "focus on"],
+            "--quit-after", "1", "--screenshot", File("last.png"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("Showcase: focus lost", result.Output);
+        Assert.Contains("Showcase: quitting", result.Output);
+        var last = PngImage.Load(File("last.png"));
+        Assert.Equal((540, 960), (last.Width, last.Height));
+        Colours.Near(Bar, last[10, 10]);    // the title bar
+        Colours.Near(Bar, last[5, 900]);    // the navigation bar
+        Colours.Near("#FFFFFF", last[100, 905]); // the selected tab is white
+        // The status dot: amber while the focus was away, green again at the end.
+        Colours.Near("#F5B71E", PngImage.Load(File("away.png"))[396, 61], 30);
+        Colours.Near("#3CB85C", last[396, 61], 30);
+    }
+
+    [WindowFact]
+    public void Tapping_the_popup_button_shows_the_popup_over_a_dimmed_screen()
+    {
+        var result = Run(
+        [
+            "tap 800 1820", "wait 0.3", $"screenshot {File("before.png")}",
+            "tap 540 1135", "wait 0.3", $"screenshot {File("after.png")}",
+        ], "--quit-after", "1.5");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var before = PngImage.Load(File("before.png"));
+        var after = PngImage.Load(File("after.png"));
+        // The middle of the screen: a faded blue card before, the popup's white panel after.
+        Assert.NotEqual((255, 255, 255), ((int)before[270, 480].R, (int)before[270, 480].G, (int)before[270, 480].B));
+        Colours.Near("#FFFFFF", after[270, 480]);
+        // Outside the panel the screen is dimmed.
+        Assert.True(Colours.Brightness(after[10, 10]) < Colours.Brightness(before[10, 10]) * 0.6);
+    }
+
+    [WindowFact]
+    public void Dragging_the_list_up_moves_its_rows_up()
+    {
+        var result = Run(
+        [
+            "wait 0.3", $"screenshot {File("before.png")}",
+            "drag 540 1500 540 900 0.4", "wait 0.8", $"screenshot {File("after.png")}",
+        ], "--quit-after", "2");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var shift = RowShift(PngImage.Load(File("before.png")), PngImage.Load(File("after.png")));
+        // 600 canvas units of drag is 300 pixels, and the flick glides on a little after the release.
+        Assert.InRange(shift, 280, 620);
+    }
+
+    /// <summary>How many pixels the column through the row pictures moved up between two screenshots.</summary>
+    private static int RowShift(PngImage before, PngImage after)
+    {
+        const int column = 75, top = 205, bottom = 830;
+        var best = (Shift: -1, Misses: int.MaxValue);
+        for (var shift = 0; shift < 620; shift += 1)
+        {
+            var misses = 0;
+            for (var y = top; y + shift < bottom; y++)
+                if (Colours.Brightness(after[column, y]) / 24 != Colours.Brightness(before[column, y + shift]) / 24) misses++;
+            var span = bottom - top - shift;
+            if (span < 150) break;
+            var scaled = misses * 1000 / span;
+            if (scaled < best.Misses) best = (shift, scaled);
+        }
+        return best.Shift;
+    }
+}

@@ -1,0 +1,74 @@
+using Locomara.CommandLine;
+
+namespace Locomara.Tests.CommandLine;
+
+public sealed class CommandLineParserTests : IDisposable
+{
+    private readonly string _script = Path.GetTempFileName();
+
+    public void Dispose() => File.Delete(_script);
+
+    [Fact]
+    public void No_options_mean_the_defaults()
+    {
+        var options = CommandLineParser.Parse([]).Options!;
+
+        Assert.Equal(new AppOptions(), options);
+        Assert.Equal(AdsMode.Simulated, options.Ads);
+        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var options = CommandLineParser.Parse(
+        [
+            "--data-dir", "/tmp/loco", "--clock-offset=-3600.5", "--ads", "instant", "--quit-after=2",
+            "--screenshot", "out.png", "--script", _script, "--showcase", "--window-size", "800x1200",
+        ]).Options!;
+
+        Assert.Equal("/tmp/loco", options.DataDir);
+        Assert.Equal(TimeSpan.FromSeconds(-3600.5), options.ClockOffset);
+        Assert.Equal(AdsMode.Instant, options.Ads);
+        Assert.Equal(2, options.QuitAfter);
+        Assert.Equal("out.png", options.Screenshot);
+        Assert.Equal(_script, options.Script);
+        Assert.True(options.Showcase);
+        Assert.Equal((800, 1200), (options.WindowWidth, options.WindowHeight));
+        Assert.False(options.Headless);
+    }
+
+    [Theory]
+    [InlineData("--ads none", AdsMode.None)]
+    [InlineData("--ads simulated", AdsMode.Simulated)]
+    public void Ads_modes(string args, AdsMode mode) =>
+        Assert.Equal(mode, CommandLineParser.Parse(args.Split(' ')).Options!.Ads);
+
+    [Theory]
+    [InlineData("--frobnicate", "unknown option '--frobnicate'")]
+    [InlineData("showcase", "unexpected argument 'showcase'")]
+    [InlineData("--ads", "--ads needs a value")]
+    [InlineData("--ads --headless", "--ads needs a value")]
+    [InlineData("--ads sometimes", "--ads must be simulated, instant or none")]
+    [InlineData("--ads Instant", "--ads must be")]
+    [InlineData("--quit-after soon", "--quit-after needs a number")]
+    [InlineData("--quit-after -1", "--quit-after needs a number of seconds of 0 or more")]
+    [InlineData("--quit-after NaN", "--quit-after needs a number")]
+    [InlineData("--clock-offset 1e300", "--clock-offset needs a number")]
+    [InlineData("--clock-offset 1,5", "--clock-offset needs a number")]
+    [InlineData("--script /no/such/script.txt", "--script file '/no/such/script.txt' does not exist")]
+    [InlineData("--window-size 100x100", "--window-size needs WIDTHxHEIGHT")]
+    [InlineData("--window-size big", "--window-size needs WIDTHxHEIGHT")]
+    [InlineData("--headless --headless", "--headless is given more than once")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--screenshot /tmp", "is a folder")]
+    public void Mistakes_are_one_clear_line(string args, string expected)
+    {
+        var result = CommandLineParser.Parse(args.Split(' '));
+
+        Assert.Null(result.Options);
+        Assert.Contains(expected, result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+}
