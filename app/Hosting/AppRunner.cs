@@ -5,6 +5,7 @@ using Engine.Desktop.Hosting;
 using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.Storage;
+using Game.Scenes;
 using Locomara.CommandLine;
 using Locomara.Scripting;
 using Locomara.Showcase;
@@ -36,7 +37,7 @@ public static class AppRunner
         if (host is null) return Fail(error, $"cannot open a window: {failure}; use --headless to run without one");
 
         if (script is not null) StartScriptWhenLoaded(runtime, host, script);
-        StartFirstScene(runtime);
+        StartFirstScene(runtime, options);
         if (options.QuitAfter is { } seconds) _ = new QuitTimer(host, seconds);
         host.FinalScreenshotPath = options.Screenshot;
 
@@ -83,11 +84,16 @@ public static class AppRunner
         return null;
     }
 
-    /// <summary>The showcase, until the game's own first scene takes its place as the default.</summary>
-    private static void StartFirstScene(EngineRuntime runtime)
+    /// <summary>The game's own first scene, from which start-up goes on by itself; the showcase when asked for.</summary>
+    private static void StartFirstScene(EngineRuntime runtime, AppOptions options)
     {
-        ShowcaseScene.Register(runtime);
-        runtime.Scenes.LoadSceneAsync(ShowcaseScene.Name, LoadSceneMode.Single);
+        if (options.Showcase)
+        {
+            ShowcaseScene.Register(runtime);
+            runtime.Scenes.LoadSceneAsync(ShowcaseScene.Name, LoadSceneMode.Single);
+            return;
+        }
+        runtime.Scenes.LoadSceneAsync(GameScenes.Register(runtime), LoadSceneMode.Single);
     }
 
     /// <summary>The script starts once the first scene is there, so its first tap has something to land on.</summary>

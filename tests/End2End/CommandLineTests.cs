@@ -46,7 +46,7 @@ public class CommandLineTests
         File.WriteAllLines(script, ["wait 0.2", "pause on", "pause off"]);
         try
         {
-            var result = AppProcess.Run(null, "--headless", "--script", script, "--quit-after", "0.5");
+            var result = AppProcess.Run(null, "--headless", "--showcase", "--script", script, "--quit-after", "0.5");
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Showcase: paused", result.Output);

@@ -11,6 +11,7 @@ internal static class GameScreenStyle
     public static readonly Color Divider = Color.FromBytes(0x1B, 0x2A, 0x4A, 0x1C);
     public static readonly Color Gold = Color.FromBytes(0xFF, 0xB3, 0x00);
     public static readonly Color GoldText = Color.FromBytes(0xC9, 0x6A, 0x00);
+    public static readonly Color ProfitPill = Color.FromBytes(0xFF, 0xF1, 0xC9);
     public static readonly Color GoldGlow = Color.FromBytes(0xFF, 0xF3, 0xB0, 0x90);
     public static readonly Color BadgeText = Color.White;
     public static readonly Color PlateText = Color.White;

@@ -42,9 +42,9 @@ internal static class RailSlotBuilder
 
     // The waiting gold, centred in the info column just above the rail.
     private static readonly Vector2 s_goldCenter = new(COLUMN_LEFT + 150f, 112f);
-    private const float GOLD_PILE_SCALE = 1.5f;
+    private const float GOLD_PILE_SCALE = 2f;
     private static readonly Vector2 s_goldPileBaseSize = new(78f, 78f);
-    private static readonly Vector2 s_goldGlowSize = new(190f, 190f);
+    private static readonly Vector2 s_goldGlowSize = new(210f, 210f);
     private static readonly Vector2 s_collectedGoldCenter = new(COLUMN_LEFT + 150f, 206f);
     private static readonly Vector2 s_collectedGoldSize = new(220f, 76f);
     private const int SMALL_COINS = 4;
@@ -74,7 +74,7 @@ internal static class RailSlotBuilder
 
         var (train, locomotive, wagons) = Train(slot);
         var number = Pill(slot, "Number", COLUMN_LEFT, NUMBER_WIDTH, Navy, BadgeText, SlotNumberFontSize);
-        var profit = Pill(slot, "ProfitPerHour", COLUMN_LEFT + NUMBER_WIDTH + COLUMN_GAP, PROFIT_WIDTH, Panel, GoldText, SlotProfitFontSize);
+        var profit = Pill(slot, "ProfitPerHour", COLUMN_LEFT + NUMBER_WIDTH + COLUMN_GAP, PROFIT_WIDTH, ProfitPill, GoldText, SlotProfitFontSize);
         var (barBack, barFill) = ProductionBar(slot);
         var upgrade = SlotButton(slot, "Upgrade", "Button_Green", UpgradeLabel, COLUMN_LEFT);
         var storage = SlotButton(slot, "Storage", "Button_Blue", StorageLabel, COLUMN_LEFT + s_buttonSize.X + COLUMN_GAP);
