@@ -79,6 +79,19 @@ public sealed class GameScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_rail_runs_under_a_producing_train_and_stands_under_an_empty_slot()
+    {
+        float FirstTile(int slot) => _game.Host.Get($"TrainSlot{slot:00}").Find("Rail/Tile0")!.Transform.AnchoredPosition.X;
+        _game.Host.RunFor(1);
+        var after1 = FirstTile(0);
+        _game.Host.RunFor(1);
+
+        Assert.True(after1 < 0f && FirstTile(0) < after1, $"the rail of slot 0 stands at {FirstTile(0)}");
+        Assert.Equal(0f, FirstTile(1));
+        Assert.Equal(0f, FirstTile(2));
+    }
+
+    [Fact]
     public void A_producing_train_fills_its_bar_then_its_gold_waits_and_a_tap_pays_it()
     {
         var slot = Slot(0);
