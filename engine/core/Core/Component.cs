@@ -54,8 +54,35 @@ public abstract class Component
     internal void InvokeOnEnable() { EnabledCalled = true; Guard(OnEnable); }
     internal void InvokeOnDisable() { EnabledCalled = false; Guard(OnDisable); }
     internal void InvokeStart() { Started = true; StartPending = false; Guard(Start); }
-    internal void InvokeUpdate() => Guard(Update);
-    internal void InvokeLateUpdate() => Guard(LateUpdate);
+    // The per-frame hooks catch inline rather than through Guard: a delegate per call per frame adds up.
+    internal void InvokeUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Diagnostics.EngineLog.LogException(e);
+        }
+    }
+
+    internal void InvokeLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Diagnostics.EngineLog.LogException(e);
+        }
+    }
+
+    /// <summary>Whether this component's class has an Update of its own (most UI components have none).</summary>
+    internal bool HasUpdate => FrameHooks.Of(GetType()).Update;
+
+    internal bool HasLateUpdate => FrameHooks.Of(GetType()).LateUpdate;
     internal void InvokeOnDestroy() => Guard(OnDestroy);
 
     /// <summary>An exception in one component's hook is logged and never stops the frame for the others.</summary>

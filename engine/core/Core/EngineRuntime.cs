@@ -145,10 +145,10 @@ public sealed class EngineRuntime : IDisposable
 
         TickSystems(FramePhase.Input);
         RunStarts();
-        ForEachComponent(c => c.Started, c => c.InvokeUpdate());
+        ForEachComponent(static c => c.Started && c.HasUpdate, static c => c.InvokeUpdate());
         RunRoutines();
         TickSystems(FramePhase.AfterUpdate);
-        ForEachComponent(c => c.Started, c => c.InvokeLateUpdate());
+        ForEachComponent(static c => c.Started && c.HasLateUpdate, static c => c.InvokeLateUpdate());
         Scenes.ProcessPending();
         FlushDestroyed();
         TickSystems(FramePhase.BeforeDraw);
@@ -183,26 +183,41 @@ public sealed class EngineRuntime : IDisposable
         if (Routines.Count == 0) return;
         var now = Time.Time;
         var frame = Time.FrameCount;
-        foreach (var r in Routines.ToArray())
-            if (!r.Step(now, frame)) Routines.Remove(r);
+        // Routines started during this pass wait for the next frame: only the ones there now are stepped.
+        var count = Routines.Count;
+        var ended = false;
+        for (var i = 0; i < count && i < Routines.Count; i++)
+            if (!Routines[i].Step(now, frame)) ended = true;
+        if (ended) Routines.RemoveAll(static r => !r.IsRunning);
     }
 
     /// <summary>Visits the components of every active object in scene order, depth first, in component order.</summary>
     public void ForEachComponent(Func<Component, bool> filter, Action<Component> action)
     {
         foreach (var scene in Scenes.UpdateOrder())
-            foreach (var root in scene.RootObjects.ToArray())
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var root = roots[i];
                 Visit(root, filter, action);
+                // A root that left the scene during its update must not make us skip the next one.
+                if (i < roots.Count && roots[i] != root) i--;
+            }
+        }
     }
 
     private static void Visit(SceneObject obj, Func<Component, bool> filter, Action<Component> action)
     {
-        if (!obj.ActiveInHierarchy) return;
+        // Callers only come here from an active parent (or a loaded scene), so the object's own flag is enough.
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Enabled && !c.IsDestroyed && filter(c)) action(c);
+            if (!c.Enabled || c.IsDestroyed || !filter(c)) continue;
+            action(c);
+            // The hook may have switched off this object or one above it.
             if (!obj.ActiveInHierarchy) return;
         }
         var children = obj.Children;

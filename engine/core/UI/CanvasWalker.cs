@@ -36,7 +36,8 @@ public static class CanvasWalker
         if (!obj.ActiveInHierarchy) return;
         var canvas = obj.GetComponent<Canvas>();
         if (canvas is { Enabled: true } && (canvas.IsRootCanvas || canvas.OverrideSorting)) into.Add(canvas);
-        foreach (var child in obj.Children) Collect(child, into);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
     public static void Walk(EngineRuntime runtime, IVisitor visitor)
@@ -121,10 +122,13 @@ public static class CanvasWalker
         public void OnGraphic(Graphic graphic, in WalkState state)
         {
             if (state.Alpha <= 0f) return;
+            if (state.Clip is { } clip && graphic.StaysInsideRect && !Overlaps(clip, BoundsOf(graphic.Transform.Rect, state.World))) return;
             context.World = state.World;
             context.Alpha = state.Alpha;
             graphic.Draw(context);
         }
+
+        private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
         public void OnPushClip(RectF canvasRect) => context.Renderer.PushClip(DrawContext.ToDrawSpace(canvasRect));
         public void OnPopClip() => context.Renderer.PopClip();

@@ -11,6 +11,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
+    public override bool StaysInsideRect => false;
+
     private const int MaxCachedBlocks = 32;
 
     private string _content = "";
@@ -86,8 +88,11 @@ public sealed class Text : Graphic, ILayoutElement
                 _ => rect.Center.X - line.Width / 2,
             };
             var lineTop = top - i * block.LineHeight;
-            foreach (var run in line.Runs)
+            // An index loop: enumerating the read-only list would box an enumerator per text per frame.
+            var runs = line.Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 if (string.IsNullOrWhiteSpace(run.Text)) continue;
                 // A tag colour keeps the text's own opacity, so fading a text fades its coloured words too.
                 var color = run.Style.Color is { } tag ? tag with { A = tag.A * baseColor.A } : baseColor;

@@ -28,6 +28,16 @@ public struct GameTimeData
     /// <summary>The stored moment; an unset or impossible record throws, so callers test <see cref="IsNotAvailableDateTime"/> first.</summary>
     public readonly DateTime GetDateTime() => new(_year, _month, _day, _hour, _minute, _second, DateTimeKind.Local);
 
+    /// <summary>The stored moment, or false for an unset or impossible record (a damaged save), without throwing.</summary>
+    public readonly bool TryGetDateTime(out DateTime dateTime)
+    {
+        dateTime = default;
+        if (_year is < 1 or > 9999 || _month is < 1 or > 12 || _day < 1 || _day > DateTime.DaysInMonth(_year, _month)) return false;
+        if (_hour is < 0 or > 23 || _minute is < 0 or > 59 || _second is < 0 or > 59) return false;
+        dateTime = GetDateTime();
+        return true;
+    }
+
     public void Reset() => this = default;
 
     /// <summary>True for an unset record. Only the year, hour and second are looked at, as the saved games always have.</summary>

@@ -47,14 +47,16 @@ public abstract class BonusCountdownManager : Component
     protected IEnumerable<BaseShopOffer> OwnedOffers(params ShopOfferType[] types) =>
         (_packageShopOffers?._shopOffers ?? []).Where(o => types.Contains(o._shopOfferType) && o.OwnsByPlayer());
 
-    // Removing first keeps a manager that is re-run from counting twice per tick.
+    // Removing first keeps a manager that is re-run from counting twice per tick. The manager's own game is the one whose
+    // tick it hears, also when it is torn down while another game runs on this thread.
     protected void SubscribeCountdown()
     {
-        TimeTickSystem.OnTimeTick -= OnTimeTick;
-        TimeTickSystem.OnTimeTick += OnTimeTick;
+        var handlers = Runtime.Get<TimeTickHandlers>();
+        handlers.Remove(OnTimeTick);
+        handlers.Add(OnTimeTick);
     }
 
-    protected void UnsubscribeCountdown() => TimeTickSystem.OnTimeTick -= OnTimeTick;
+    protected void UnsubscribeCountdown() => Runtime.Get<TimeTickHandlers>().Remove(OnTimeTick);
 
     protected static DateTime ActivationOf(BaseShopOffer offer) => offer.GetActivationTime().GetDateTime();
 

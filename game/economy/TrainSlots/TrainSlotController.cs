@@ -126,13 +126,14 @@ public sealed class TrainSlotController : Component
         ResetProductionIndicator();
         SetBackgroundAnimation(true);
         RenderTrainSet();
-        if (trainSet._activationTime.IsNotAvailableDateTime())
+        // No cycle start (or one a damaged save made unreadable): a fresh cycle begins.
+        if (!trainSet._activationTime.TryGetDateTime(out var started))
         {
             OnStartProduction();
             return;
         }
 
-        var elapsed = LocalTime.ElapsedSeconds(trainSet._activationTime.GetDateTime(), LocalTime.Now);
+        var elapsed = LocalTime.ElapsedSeconds(started, LocalTime.Now);
         var elapsedSeconds = (float)elapsed;
         var cycle = trainSet.GetProductionTime();
         if (cycle < elapsedSeconds)

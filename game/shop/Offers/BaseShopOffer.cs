@@ -45,7 +45,10 @@ public abstract class BaseShopOffer : DataAsset
     {
     }
 
-    /// <summary>Brings the offer's timer up to the given time after a load: it resumes counting or ends without its event.</summary>
+    /// <summary>
+    /// Brings the offer's timer up to the given time after a load: it resumes counting or ends without its event. A taken
+    /// offer whose saved time cannot be read (a damaged save) ends the same quiet way rather than stopping the whole load.
+    /// </summary>
     public virtual void ControlAvailability(DateTime actualTime)
     {
     }

@@ -53,8 +53,13 @@ public sealed class DGetAutoCollect : BaseShopOffer
         Unsubscribe();
         _timeCounter = 0;
         if (!_ownsByPlayer || _permanent) return;
-        if (_activationTime.GetDateTime() > actualTime) return;
-        var elapsed = LocalTime.ElapsedSeconds(_activationTime.GetDateTime(), actualTime);
+        if (!_activationTime.TryGetDateTime(out var activation))
+        {
+            Clear();
+            return;
+        }
+        if (activation > actualTime) return;
+        var elapsed = LocalTime.ElapsedSeconds(activation, actualTime);
         if (elapsed < _durationTime)
         {
             _ownsByPlayer = true;

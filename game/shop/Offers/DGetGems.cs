@@ -37,7 +37,12 @@ public sealed class DGetGems : BaseShopOffer
         Unsubscribe();
         _timeCounter = 0;
         if (!_isNotAvailable) return;
-        var elapsed = LocalTime.ElapsedSeconds(_activationTime.GetDateTime(), actualTime);
+        if (!_activationTime.TryGetDateTime(out var activation))
+        {
+            Clear();
+            return;
+        }
+        var elapsed = LocalTime.ElapsedSeconds(activation, actualTime);
         if (elapsed < _durationTime)
         {
             _timeCounter = elapsed;

@@ -52,7 +52,12 @@ public sealed class DGetGoldBonusProfit : BaseShopOffer
         Unsubscribe();
         _timeCounter = 0;
         if (!_ownsByPlayer) return;
-        var elapsed = LocalTime.ElapsedSeconds(_activationTime.GetDateTime(), actualTime);
+        if (!_activationTime.TryGetDateTime(out var activation))
+        {
+            Clear();
+            return;
+        }
+        var elapsed = LocalTime.ElapsedSeconds(activation, actualTime);
         if (elapsed < _durationTime)
         {
             _ownsByPlayer = true;

@@ -42,7 +42,12 @@ public sealed class DGetSpecialOfferGems : BaseShopOffer
         Unsubscribe();
         _timeCounter = 0;
         if (!_isSoActive) return;
-        var elapsed = LocalTime.ElapsedSeconds(_activationTime.GetDateTime(), actualTime);
+        if (!_activationTime.TryGetDateTime(out var activation))
+        {
+            Close();
+            return;
+        }
+        var elapsed = LocalTime.ElapsedSeconds(activation, actualTime);
         if (elapsed < _durationTime)
         {
             _timeCounter = elapsed;

@@ -2,6 +2,7 @@ using Data;
 using Data.Bonus;
 using Data.Shop;
 using Engine.Rendering;
+using Engine.Storage;
 using EventArchitecture.Events;
 using Game.Content;
 
@@ -69,6 +70,17 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.Null(trainSet._wagon!.Sprite);
         Assert.Equal("Wagon_000", trainSet._wagon.Name);
         Assert.Contains("\"_wagon\": \"Wagon_000\"", assets.ToJson(assets.Get<DPackageTrainSets>("DPackageTrainSets")));
+    }
+
+    [Fact]
+    public void The_fixture_pictures_are_among_the_games_textures()
+    {
+        var resources = new Resources(runtime: null);
+        resources.SetRoot(Path.Combine(FixtureContent.Folder, "..", ".."));
+        var assets = FixtureContent.Load(new SpriteLookup(name => resources.Load<Sprite>("Textures/" + name)));
+
+        var pictures = assets.Get<DPackageTrainSets>("DPackageTrainSets")._trainSets.SelectMany(t => new[] { t._icon, t._locomotive, t._wagon });
+        Assert.All(pictures, picture => Assert.NotNull(picture?.Sprite));
     }
 
     [Fact]

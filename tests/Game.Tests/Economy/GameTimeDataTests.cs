@@ -38,6 +38,21 @@ public sealed class GameTimeDataTests
     }
 
     [Theory]
+    [InlineData(17, 12, 2026, 9, 5, 42, true)]
+    [InlineData(0, 0, 0, 0, 0, 0, false)]
+    [InlineData(30, 2, 2026, 9, 5, 42, false)]
+    [InlineData(29, 2, 2028, 23, 59, 59, true)]
+    [InlineData(17, 12, 2026, 9, 60, 0, false)]
+    [InlineData(17, 13, 2026, 9, 5, 42, false)]
+    public void A_damaged_record_is_told_apart_without_throwing(int day, int month, int year, int hour, int minute, int second, bool valid)
+    {
+        var data = new GameTimeData { _day = day, _month = month, _year = year, _hour = hour, _minute = minute, _second = second };
+
+        Assert.Equal(valid, data.TryGetDateTime(out var moment));
+        if (valid) Assert.Equal(new DateTime(year, month, day, hour, minute, second, DateTimeKind.Local), moment);
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(499, 0)]
     [InlineData(500, 0)]

@@ -127,11 +127,14 @@ public sealed class TrainSlotControllerTests : IDisposable
         Assert.Empty(rig.Events);
     }
 
-    [Fact]
-    public void A_restored_slot_without_a_cycle_start_begins_a_fresh_cycle()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restored_slot_without_a_readable_cycle_start_begins_a_fresh_cycle(bool damaged)
     {
         var rig = new SlotRig(3, SlotRig.PlayerWithSlots());
         var trainSet = SlotRig.TrainSet(8f, gold: 1);
+        if (damaged) trainSet._activationTime = new GameTimeData { _day = 31, _month = 2, _year = 2026, _hour = 9 };
 
         rig.Controller.InitStateActiveProfitProduction(3, trainSet, rig.Player);
 

@@ -254,6 +254,33 @@ public sealed class ShopOfferTests : IDisposable
         Assert.Empty(_rig.Events);
     }
 
+    [Theory]
+    [InlineData("auto-collect")]
+    [InlineData("gold bonus")]
+    [InlineData("gems")]
+    [InlineData("special gems")]
+    [InlineData("special train set")]
+    public void A_taken_offer_whose_saved_time_is_damaged_ends_quietly(string kind)
+    {
+        BaseShopOffer offer = kind switch
+        {
+            "auto-collect" => _rig.AutoCollect(100),
+            "gold bonus" => _rig.GoldBonus(100),
+            "gems" => _rig.Gems(100),
+            "special gems" => _rig.SpecialGems(100),
+            _ => _rig.SpecialTrainSet(100),
+        };
+        offer.LoadValues(new HelperDataShopOffer { firstbool = true, secondbool = true, day = 31, month = 2, year = 2026 });
+
+        offer.ControlAvailability(_rig.Now);
+        _rig.Ticks(200);
+
+        Assert.False(offer.OwnsByPlayer() || offer.IsAutoCollectActive() || offer.IsSpecialOfferActive());
+        Assert.False(offer is DGetGems && offer.IsVideoAdAvailable());
+        Assert.True(offer.GetActivationTime().IsNotAvailableDateTime());
+        Assert.Empty(_rig.Events);
+    }
+
     [Fact]
     public void Saved_flags_go_back_to_each_kind_of_offer()
     {

@@ -12,6 +12,8 @@ namespace Engine.Animation.Particles;
 /// </summary>
 public sealed class ParticleBurst : Graphic, IAnimated
 {
+    public override bool StaysInsideRect => false;
+
     private const float PrewarmStep = 1f / 30f;
 
     private readonly List<Particle> _particles = [];
