@@ -44,6 +44,9 @@ public static class AppRunner
         // Ctrl+C and a polite kill quit like closing the window does, so the game still saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt(host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt(host));
+        EngineLog.Log(options.Headless
+            ? "Locomara started without a window"
+            : $"Locomara started in a {options.WindowWidth}x{options.WindowHeight} window");
         host.Run();
         return ExitOk;
     }

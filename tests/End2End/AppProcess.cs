@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace End2End;
 
@@ -8,15 +9,36 @@ public sealed record AppResult(int ExitCode, string Output, string Error)
     public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Error}";
 }
 
-/// <summary>Starts the built program (the same configuration as these tests) as its own process and waits for it.</summary>
-public static class AppProcess
+/// <summary>Starts the built program (the same configuration as these tests) as its own process.</summary>
+public sealed class AppProcess : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly StringBuilder _error = new();
+
+    private AppProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(_error, e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
     public static string ProgramPath { get; } = FindProgram();
 
-    /// <summary>Runs the program; <paramref name="display"/> null runs it with no display at all.</summary>
+    public int Id => _process.Id;
+
+    /// <summary>Runs the program to its end; <paramref name="display"/> null runs it with no display at all.</summary>
     public static AppResult Run(string? display, params string[] args)
+    {
+        using var app = Start(display, args);
+        return app.Finish();
+    }
+
+    public static AppProcess Start(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -28,16 +50,50 @@ public static class AppProcess
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        return new AppProcess(Process.Start(start) ?? throw new InvalidOperationException("The program did not start."));
+    }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+    /// <summary>Waits until the program has printed a line containing the text.</summary>
+    public void WaitForOutput(string text)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!Contains(_output, text))
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program ran past {Limit.TotalSeconds} s: {string.Join(' ', args)}");
+            if (_process.HasExited) throw new InvalidOperationException($"The program ended before printing '{text}'.");
+            if (waited.Elapsed > Limit) throw new TimeoutException($"The program never printed '{text}'.");
+            Thread.Sleep(20);
         }
-        return new AppResult(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Sends SIGTERM, the polite request to stop that a session manager or `kill` sends.</summary>
+    public void Terminate() => Process.Start("kill", ["-TERM", Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])?.WaitForExit();
+
+    public AppResult Finish()
+    {
+        if (!_process.WaitForExit(Limit))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program ran past {Limit.TotalSeconds} s.");
+        }
+        _process.WaitForExit();
+        lock (_output) lock (_error) return new AppResult(_process.ExitCode, _output.ToString(), _error.ToString());
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+
+    private static void Append(StringBuilder into, string? line)
+    {
+        if (line is null) return;
+        lock (into) into.AppendLine(line);
+    }
+
+    private static bool Contains(StringBuilder text, string part)
+    {
+        lock (text) return text.ToString().Contains(part, StringComparison.Ordinal);
     }
 
     /// <summary>app/bin/CONFIG/net10.0/Locomara.dll of the checkout these tests were built in.</summary>

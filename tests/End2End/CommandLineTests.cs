@@ -57,4 +57,17 @@ public class CommandLineTests
             File.Delete(script);
         }
     }
+
+    [Fact]
+    public void A_polite_kill_quits_through_the_quit_path()
+    {
+        using var app = AppProcess.Start(null, "--headless");
+        app.WaitForOutput("Locomara started");
+
+        app.Terminate();
+        var result = app.Finish();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("Showcase: quitting", result.Output);
+    }
 }

@@ -60,35 +60,30 @@ public sealed class ShowcaseWindowTests(XServer x) : IDisposable
     }
 
     [WindowFact]
-    public void Dragging_the_list_up_moves_its_rows_up()
+    public void Dragging_the_list_up_scrolls_it_by_at_least_the_drag_and_the_scroll_bar_follows()
     {
         var result = Run(
         [
             "wait 0.3", $"screenshot {File("before.png")}",
-            "drag 540 1500 540 900 0.4", "wait 0.8", $"screenshot {File("after.png")}",
-        ], "--quit-after", "2");
+            "drag 540 1500 540 900 0.4", "wait 1.5", $"screenshot {File("after.png")}",
+        ], "--quit-after", "3");
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        var shift = RowShift(PngImage.Load(File("before.png")), PngImage.Load(File("after.png")));
-        // 600 canvas units of drag is 300 pixels, and the flick glides on a little after the release.
-        Assert.InRange(shift, 280, 620);
+        var before = PngImage.Load(File("before.png"));
+        var after = PngImage.Load(File("after.png"));
+        // The rows repeat their colours, so the scroll bar is what says how far the list went: its handle travels
+        // 952 canvas units for the 4336 units the list can scroll. 600 units of drag, then a glide.
+        var scrolled = (HandleTop(after) - HandleTop(before)) * 2 / 952.0 * 4336;
+        Assert.InRange(scrolled, 550, 2500);
+        Assert.NotEqual(before[75, 300], after[75, 300]);
     }
 
-    /// <summary>How many pixels the column through the row pictures moved up between two screenshots.</summary>
-    private static int RowShift(PngImage before, PngImage after)
+    /// <summary>The top pixel row of the list's scroll bar handle (the track runs down the list's right side).</summary>
+    private static int HandleTop(PngImage shot)
     {
-        const int column = 75, top = 205, bottom = 830;
-        var best = (Shift: -1, Misses: int.MaxValue);
-        for (var shift = 0; shift < 620; shift += 1)
-        {
-            var misses = 0;
-            for (var y = top; y + shift < bottom; y++)
-                if (Colours.Brightness(after[column, y]) / 24 != Colours.Brightness(before[column, y + shift]) / 24) misses++;
-            var span = bottom - top - shift;
-            if (span < 150) break;
-            var scaled = misses * 1000 / span;
-            if (scaled < best.Misses) best = (shift, scaled);
-        }
-        return best.Shift;
+        const int x = 511;
+        for (var y = 205; y < 830; y++)
+            if (Colours.IsNear(Bar, shot[x, y])) return y;
+        throw new InvalidOperationException("No scroll bar handle in the screenshot.");
     }
 }
