@@ -61,7 +61,7 @@ public class CommandLineTests
     [Fact]
     public void A_polite_kill_quits_through_the_quit_path()
     {
-        using var app = AppProcess.Start(null, "--headless");
+        using var app = AppProcess.Start(null, "--headless", "--showcase");
         app.WaitForOutput("Locomara started");
 
         app.Terminate();
