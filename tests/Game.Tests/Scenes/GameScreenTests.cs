@@ -79,6 +79,21 @@ public sealed class GameScreenTests : IDisposable
     }
 
     [Fact]
+    public void When_the_rails_outgrow_the_screen_a_drag_scrolls_them()
+    {
+        for (var i = 3; i < 15; i++) Slot(i).SetStateBuyTrainSlot(100 * i);
+        _game.Host.Step();
+        var top = Slot(0).Transform.WorldRect.YMax;
+        var start = Slot(5).Transform.WorldRect.Center;
+
+        _game.Host.Drag(start, start + new System.Numerics.Vector2(0f, 600f));
+        _game.Host.RunFor(1);
+
+        Assert.True(Slot(0).Transform.WorldRect.YMax > top + 500f, "the list did not follow the drag");
+        Assert.Equal(TrainSlotState.BuyTrainSlot, Slot(5).State);
+    }
+
+    [Fact]
     public void The_rail_runs_under_a_producing_train_and_stands_under_an_empty_slot()
     {
         float FirstTile(int slot) => _game.Host.Get($"TrainSlot{slot:00}").Find("Rail/Tile0")!.Transform.AnchoredPosition.X;
