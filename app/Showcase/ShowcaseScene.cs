@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
@@ -36,11 +37,19 @@ public static class ShowcaseScene
         var root = new SceneObject("Canvas");
         root.AddComponent<Canvas>();
         Fill(Inset(root, "Backdrop", 0, 0, 0, 0), Style.Sky);
+        var art = new ShowcaseArt(runtime.Get<Resources>());
+        if (art.Clip("Music_Track1") is { } music)
+            root.AddComponent<AudioSource>(a =>
+            {
+                a.Clip = music;
+                a.Loop = true;
+                a.Volume = 0.4f;
+            });
 
         BuildHeader(root);
         var viewManager = runtime.Get<ViewManager>();
         var views = Inset(root, "Views", 0, HeaderHeight, 0, NavHeight);
-        viewManager.RegisterView(TrainsView, BuildTrainsView(views, new ShowcaseArt(runtime.Get<Resources>())));
+        viewManager.RegisterView(TrainsView, BuildTrainsView(views, art));
         viewManager.RegisterView(WidgetsView, BuildWidgetsView(views, viewManager));
         viewManager.RegisterPopup(LeavePopup, new Template(LeavePopup, BuildPopup));
         BuildNavBar(root);
@@ -129,8 +138,10 @@ public static class ShowcaseScene
         Fill(row, Style.Card, 28);
 
         var picture = Box(row, "Picture", 20, 20, 130, 130);
-        Fill(picture, Style.Swatches[index % Style.Swatches.Length], 30);
-        if (art.Find($"TrainIcon_{index:000}") is { } sprite)
+        var sprite = art.Find($"Loco_{index:000}_icon");
+        // A picture sits on white; without one a coloured tile with the number stands in.
+        Fill(picture, sprite is null ? Style.Swatches[index % Style.Swatches.Length] : Color.White, 30);
+        if (sprite is not null)
             Inset(picture, "Icon", 8, 8, 8, 8).AddComponent<Image>(i =>
             {
                 i.Sprite = sprite;
@@ -147,8 +158,10 @@ public static class ShowcaseScene
 
         var buy = Box(row, "Buy", 700, 35, 212, 100);
         Button button = null!;
+        var tap = art.Clip("Coin_Collect");
         button = Button(buy, "Buy", Style.Go, () =>
         {
+            if (tap is not null) buy.GetComponentInParent<AudioSource>()?.PlayOneShot(tap);
             buy.GetComponent<Image>()!.Color = Style.Grey;
             buy.GetComponentInChildren<Text>()!.Content = "Owned";
             button.Interactable = false;
