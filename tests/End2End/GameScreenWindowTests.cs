@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace End2End;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace End2End;
 /// rail, whose first cycle has ended after a few seconds; a tap on the waiting gold pile pays it into the counter at the top.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class GameScreenWindowTests(XServer x) : IDisposable
+public sealed class GameScreenWindowTests(XServer x, ITestOutputHelper output) : IDisposable
 {
     // Window pixels (half the canvas): the gold pile of the top rail, and the digits of the gold and gem counters.
     private const string TapGoldPile = "tap 175 474";
@@ -28,7 +30,7 @@ public sealed class GameScreenWindowTests(XServer x) : IDisposable
             TapGoldPile, "wait 0.3", $"screenshot {File("collected.png")}",
         ]);
 
-        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "8");
+        var result = Run("--data-dir", File("data"), "--script", script, "--quit-after", "8");
 
         Assert.True(result.ExitCode == 0, result.ToString());
         // Whatever the catalogue pays, the game says what it paid and what the counter shows now.
@@ -37,6 +39,19 @@ public sealed class GameScreenWindowTests(XServer x) : IDisposable
         var collected = PngImage.Load(File("collected.png"));
         Assert.True(Differing(waiting, collected, s_goldDigits) > 20, "the gold counter looks the same after the tap");
         Assert.Equal(0, Differing(waiting, collected, s_gemDigits));
+    }
+
+    /// <summary>
+    /// Runs the program; a start that dies in the window library's own GL start-up, before the window exists (it happens
+    /// now and then under Xvfb on a loaded machine), gets one more go with a fresh data folder.
+    /// </summary>
+    private AppResult Run(params string[] args)
+    {
+        var result = AppProcess.Run(x.Display, args);
+        if (result.ExitCode < 128 || result.Output.Contains("Locomara started", StringComparison.Ordinal)) return result;
+        output.WriteLine($"The program crashed opening its window; trying once more.\n{result}");
+        if (Directory.Exists(File("data"))) Directory.Delete(File("data"), recursive: true);
+        return AppProcess.Run(x.Display, args);
     }
 
     private static int Differing(PngImage a, PngImage b, (int Left, int Top, int Right, int Bottom) area)
