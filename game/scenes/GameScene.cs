@@ -1,20 +1,99 @@
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
+using Game.GameBonus;
+using Game.GameResources;
+using Game.Scenes.GameScreen;
 
 namespace Game.Scenes;
 
-/// <summary>The game scene: the game screen's canvas, filled as the game's screens arrive.</summary>
+/// <summary>
+/// The game scene: the game screen's canvas (the backdrop, the top bar and the rail slots) and the object that carries the
+/// screen's managers (the counters, the bonus managers, the one-second tick), all given the run's shared data assets and
+/// wired to each other through the game events.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "Game";
+    public const string ManagersName = "GameManagers";
+
+    /// <summary>Every timer of the game counts whole seconds.</summary>
+    private const float TICK_SECONDS = 1f;
 
     public static void Build(Scene scene)
     {
+        var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("Scenes are built inside a running frame.");
+        var assets = GameContent.Of(runtime);
+        var data = GameScreenData.From(assets);
+        var events = GameScreenEvents.From(assets);
+
         var canvas = new SceneObject("GameCanvas");
         canvas.AddComponent<Canvas>();
-        var backdrop = new SceneObject("Backdrop", canvas);
-        backdrop.Transform.StretchToParent();
-        backdrop.AddComponent<Image>(i => i.Color = StartScene.Sky);
+        Ui.Stretched("Backdrop", canvas).AddSprite("Backdrop").RaycastTarget = false;
+        var slots = SlotListBuilder.Build(canvas, events);
+        var topBar = TopBarBuilder.Build(canvas);
+
+        var managers = new SceneObject(ManagersName);
+        managers.AddComponent<TimeTickSystem>(t => t._tickTimerMax = TICK_SECONDS);
+        var gold = managers.AddComponent<GoldResourcesManager>(m =>
+        {
+            m._playerData = data.Player;
+            m._resourcesIcon = topBar.GoldIcon;
+            m._resourcesText = topBar.GoldText;
+            m._onChangeGoldResources = events.OnChangeGoldResources;
+            m._onSendSignalNotEnoughGold = events.OnSendSignalNotEnoughGold;
+        });
+        var gems = managers.AddComponent<GemsResourcesManager>(m =>
+        {
+            m._playerData = data.Player;
+            m._resourcesIcon = topBar.GemsIcon;
+            m._resourcesText = topBar.GemsText;
+            m._onChangeGemsResources = events.OnChangeGemsResources;
+            m._onSendSignalNotEnoughGems = events.OnSendSignalNotEnoughGems;
+        });
+        managers.AddComponent<PeopleResourcesManager>(m =>
+        {
+            m._playerData = data.Player;
+            m._resourcesIcon = topBar.PopulationIcon;
+            m._resourcesText = topBar.PopulationText;
+            m._onChangePopulation = events.OnChangePopulation;
+        });
+        var totalProfit = managers.AddComponent<ActualTotalProfitManager>(m =>
+        {
+            m._playerData = data.Player;
+            m._packageTrainSets = data.TrainSets;
+            m._totalProfitText = topBar.TotalProfitText;
+        });
+        var autoCollect = managers.AddComponent<AutoCollectBonusManager>(m =>
+        {
+            m._packageShopOffers = data.ShopOffers;
+            m._autoCollectText = topBar.AutoCollectText;
+            m._autoCollectTimeText = topBar.AutoCollectTimeText;
+        });
+        var goldProfit = managers.AddComponent<GoldProfitBonusManager>(m =>
+        {
+            m._packageShopOffers = data.ShopOffers;
+            m._actualTotalProfitManager = totalProfit;
+            m._goldProfitText = topBar.GoldProfitText;
+            m._goldProfitTimeText = topBar.GoldProfitTimeText;
+        });
+        var goldLog = managers.AddComponent<GoldCollectedLog>(l => l._goldText = topBar.GoldText);
+        var screen = managers.AddComponent<GameScreenStartUp>(s =>
+        {
+            s._playerData = data.Player;
+            s._gameData = data.Game;
+            s._packageTrainSets = data.TrainSets;
+            s._packageShopOffers = data.ShopOffers;
+            s._autoCollectBonusManager = autoCollect;
+            s._goldProfitBonusManager = goldProfit;
+            s._actualTotalProfitManager = totalProfit;
+            s._trainSlotControllers = slots;
+        });
+        managers.AddComponent<BoosterHotkeys>(h =>
+        {
+            h._packageShopOffers = data.ShopOffers;
+            h._gameScreen = screen;
+        });
+        GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
     }
 }

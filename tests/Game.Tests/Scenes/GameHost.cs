@@ -2,8 +2,11 @@ using System.Collections.Concurrent;
 using ApplicationNamespace;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Storage;
+using Game.Content;
 using Game.Scenes;
+using Game.Tests.Economy;
 
 namespace Game.Tests.Scenes;
 
@@ -18,8 +21,15 @@ internal sealed class GameHost : IDisposable
         Host = new HeadlessHost();
         Runtime.Get<DataFolder>().SetPath(DataFolder);
         Runtime.LogMessageReceived += _log.Enqueue;
+        // The fixture catalogue, whatever content ships: the tests know its figures.
+        var resources = Runtime.Get<Resources>();
+        Assets = FixtureContent.Load(new SpriteLookup(name => resources.Load<Sprite>(GameContent.TexturesFolder + name)));
+        Runtime.Get<GameContent>().Use(Assets);
         FirstScene = GameScenes.Register(Runtime);
     }
+
+    /// <summary>The data assets this run plays with, a fresh copy of the fixtures.</summary>
+    public DataAssets Assets { get; }
 
     public HeadlessHost Host { get; }
     public Engine.Core.EngineRuntime Runtime => Host.Runtime;

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+
+namespace Game.Scenes.GameScreen;
+
+/// <summary>Gently breathes while shown, to invite a tap (the slot that waits to be unlocked).</summary>
+public sealed class PulseWhileShown : Component
+{
+    public float _scale = 1.04f;
+    public float _halfPeriod = 0.6f;
+
+    private Tween? m_tween;
+
+    protected override void OnEnable()
+    {
+        m_tween?.Kill();
+        Transform.LocalScale = Vector2.One;
+        m_tween = Transform.TweenScale(_scale, _halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    protected override void OnDisable()
+    {
+        m_tween?.Kill();
+        m_tween = null;
+        Transform.LocalScale = Vector2.One;
+    }
+}

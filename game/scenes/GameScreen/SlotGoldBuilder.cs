@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Animation.Particles;
+using Engine.Core;
+using Engine.UI;
+using static Game.Scenes.GameScreen.GameScreenStyle;
+
+namespace Game.Scenes.GameScreen;
+
+/// <summary>
+/// The waiting gold of a rail slot, in its info column just above the rail: a glow, the breathing pile, and what plays
+/// when it is collected (small coins jumping out, a burst of coins, the "+gold" text).
+/// </summary>
+internal static class SlotGoldBuilder
+{
+    private static readonly Vector2 s_center = new(174f, 112f);
+    private const float PILE_SCALE = 2f;
+    private static readonly Vector2 s_pileBaseSize = new(78f, 78f);
+    private static readonly Vector2 s_glowSize = new(210f, 210f);
+    private static readonly Vector2 s_collectedCenter = new(174f, 206f);
+    private static readonly Vector2 s_collectedSize = new(220f, 76f);
+    private const int SMALL_COINS = 4;
+    private const float SMALL_COIN_SIZE = 46f;
+
+    public static SlotGold Build(SceneObject slot)
+    {
+        var glow = Ui.Centered("GoldBackground", slot, Ui.BottomLeft, s_center, s_glowSize);
+        glow.AddFill(GoldGlow, s_glowSize.X / 2);
+        // The pile's own size breathes (its animation sets it); the scale makes it big enough to see and to hit.
+        var pile = Ui.Centered("GoldIcon", slot, Ui.BottomLeft, s_center, s_pileBaseSize).AddSprite("Coin_Pile");
+        pile.PreserveAspect = true;
+        pile.Transform.LocalScale = new Vector2(PILE_SCALE);
+        pile.SceneObject.AddComponent<TrainSlotGoldAnimation>();
+        return new SlotGold(glow.Transform, pile, SmallCoins(slot), Burst(slot), Collected(slot));
+    }
+
+    private static RectTransform[] SmallCoins(SceneObject slot)
+    {
+        var coins = new RectTransform[SMALL_COINS];
+        for (var i = 0; i < SMALL_COINS; i++)
+        {
+            var coin = Ui.Centered($"SmallCoin{i}", slot, Ui.BottomLeft, s_center, new Vector2(SMALL_COIN_SIZE));
+            coin.AddSprite("Icon_Gold").RaycastTarget = false;
+            coin.SetActive(false);
+            coins[i] = coin.Transform;
+        }
+        return coins;
+    }
+
+    /// <summary>Coins thrown up out of the pile when it is collected.</summary>
+    private static ParticleBurst Burst(SceneObject slot) =>
+        Ui.Centered("GoldEffect", slot, Ui.BottomLeft, s_center, new Vector2(10f)).AddComponent<ParticleBurst>(p =>
+        {
+            p.Sprite = Ui.Sprite("Icon_Gold");
+            p.Count = 12;
+            p.Size = 44f;
+            p.AngleMin = 40f;
+            p.AngleMax = 140f;
+            p.SpeedMin = 450f;
+            p.SpeedMax = 750f;
+            p.Gravity = 1600f;
+            p.Lifetime = 0.7f;
+            p.Seed = 7;
+        });
+
+    /// <summary>The "+gold" that pops up over the pile: bright gold on a dark pill, readable over the sky and the bar.</summary>
+    private static Text Collected(SceneObject slot)
+    {
+        var node = Ui.Centered("CollectedGold", slot, Ui.BottomLeft, s_collectedCenter, s_collectedSize);
+        node.AddFill(Navy.WithAlpha(0.85f), s_collectedSize.Y / 2).RaycastTarget = false;
+        return node.AddLabel("", CollectedGoldFontSize, Gold).Shrinking();
+    }
+}
+
+internal sealed record SlotGold(RectTransform Background, Image Pile, RectTransform[] SmallCoins, ParticleBurst Effect, Text Collected);
