@@ -76,7 +76,7 @@ public sealed class ContentLoaderTests : IDisposable
     public void The_fixture_pictures_are_among_the_games_textures()
     {
         var resources = new Resources(runtime: null);
-        resources.SetRoot(Path.Combine(FixtureContent.Folder, "..", ".."));
+        resources.SetRoot(Path.Combine(FixtureContent.Folder, "..", "..", "..", "content"));
         var assets = FixtureContent.Load(new SpriteLookup(name => resources.Load<Sprite>("Textures/" + name)));
 
         var pictures = assets.Get<DPackageTrainSets>("DPackageTrainSets")._trainSets.SelectMany(t => new[] { t._icon, t._locomotive, t._wagon });

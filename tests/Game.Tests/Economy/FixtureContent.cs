@@ -2,7 +2,7 @@ using Game.Content;
 
 namespace Game.Tests.Economy;
 
-/// <summary>The small fixture catalogue under content/data/fixtures, found from the test binaries up to the repository.</summary>
+/// <summary>The small fixture catalogue of the game tests (tests/Game.Tests/Fixtures), found from the test binaries up to the repository.</summary>
 internal static class FixtureContent
 {
     public static string Folder { get; } = Find();
@@ -14,9 +14,9 @@ internal static class FixtureContent
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "content", "data", "fixtures");
+            var candidate = Path.Combine(dir.FullName, "tests", "Game.Tests", "Fixtures");
             if (Directory.Exists(candidate)) return candidate;
         }
-        throw new DirectoryNotFoundException("content/data/fixtures was not found above " + AppContext.BaseDirectory);
+        throw new DirectoryNotFoundException("tests/Game.Tests/Fixtures was not found above " + AppContext.BaseDirectory);
     }
 }

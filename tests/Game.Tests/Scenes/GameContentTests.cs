@@ -1,23 +1,22 @@
+using Engine.Hosting;
+using Engine.Storage;
+using Data;
 using Game.Scenes;
 
 namespace Game.Tests.Scenes;
 
-public sealed class GameContentTests : IDisposable
+public sealed class GameContentTests
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("locomara-content").FullName;
-
-    public void Dispose() => Directory.Delete(_root, recursive: true);
-
-    [Theory]
-    [InlineData(false, "data/fixtures")]
-    [InlineData(true, "data")]
-    public void The_game_plays_the_catalogue_when_it_is_there_and_the_fixtures_otherwise(bool catalogue, string expected)
+    [Fact]
+    public void The_game_plays_the_shipped_catalogue_with_its_pictures()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "data", "fixtures"));
-        // Some other asset alone does not make a catalogue.
-        File.WriteAllText(Path.Combine(_root, "data", "DPlayerData.json"), "{}");
-        if (catalogue) File.WriteAllText(Path.Combine(_root, "data", "DPackageTrainSets.json"), "{}");
+        using var host = new HeadlessHost();
+        var assets = GameContent.Of(host.Runtime);
+        var trainSets = assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets));
 
-        Assert.Equal(Path.Combine(_root, expected), GameContent.FolderIn(_root));
+        Assert.Equal(Path.Combine(host.Runtime.Get<Resources>().Root, GameContent.CatalogueFolder), assets.Folder);
+        Assert.Equal(100, trainSets._trainSets.Length);
+        Assert.NotNull(trainSets._trainSets[0]._locomotive?.Sprite);
+        Assert.Same(assets, GameContent.Of(host.Runtime));
     }
 }
