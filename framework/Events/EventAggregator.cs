@@ -55,13 +55,7 @@ public sealed partial class EventAggregator
     }
 
     /// <summary>Delivers <paramref name="evt"/> to the handlers registered for its run-time type.</summary>
-    public void Trigger<T>(T evt) where T : IEvent
-    {
-        ArgumentNullException.ThrowIfNull(evt);
-        // A value type is its own run-time type; asking the boxed value would cost an allocation per trigger.
-        var type = typeof(T).IsValueType ? typeof(T) : evt.GetType();
-        TriggerCore(type, evt);
-    }
+    public void Trigger<T>(T evt) where T : IEvent => TriggerCore(TypeOf(evt), evt);
 
     /// <summary>Delivers the pooled default instance of <paramref name="eventType"/>.</summary>
     public void Trigger(Type eventType)
@@ -110,6 +104,7 @@ public sealed partial class EventAggregator
     private static Type TypeOf<T>(T evt) where T : IEvent
     {
         ArgumentNullException.ThrowIfNull(evt);
+        // A value type is its own run-time type; asking the boxed value would cost an allocation per trigger.
         return typeof(T).IsValueType ? typeof(T) : evt.GetType();
     }
 

@@ -20,6 +20,7 @@ public sealed class AutoCollectBonusManager : BonusCountdownManager
     public Text? _autoCollectText;
     public Text? _autoCollectTimeText;
 
+    protected override Text? LabelText => _autoCollectText;
     protected override Text? TimeText => _autoCollectTimeText;
 
     public void ControlBonuses()
@@ -68,10 +69,4 @@ public sealed class AutoCollectBonusManager : BonusCountdownManager
     }
 
     private static DateTime TimerTimeOf(BaseShopOffer offer) => ActivationOf(offer).AddSeconds(offer.GetTimerValue());
-
-    private void SetColors(Color color)
-    {
-        Tint(_autoCollectText, color);
-        Tint(_autoCollectTimeText, color);
-    }
 }

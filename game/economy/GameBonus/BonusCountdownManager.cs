@@ -26,6 +26,7 @@ public abstract class BonusCountdownManager : Component
 
     public long DurationBonuses => m_durationBonuses;
 
+    protected abstract Text? LabelText { get; }
     protected abstract Text? TimeText { get; }
 
     /// <summary>The countdown text: "24h+" beyond a day, else hh:mm:ss, mm:ss or ss.</summary>
@@ -67,12 +68,19 @@ public abstract class BonusCountdownManager : Component
         if (text is not null) text.Content = content;
     }
 
-    protected static void Tint(Text? text, Color color)
+    /// <summary>The chip's label and countdown take the same colour, which the chip's own tint follows.</summary>
+    protected void SetColors(Color color)
     {
-        if (text is not null) text.Color = color;
+        Tint(LabelText, color);
+        Tint(TimeText, color);
     }
 
     protected override void OnDestroy() => UnsubscribeCountdown();
+
+    private static void Tint(Text? text, Color color)
+    {
+        if (text is not null) text.Color = color;
+    }
 
     private void OnTimeTick(object? sender, OnTickEventArgs e)
     {

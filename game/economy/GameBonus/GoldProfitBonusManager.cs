@@ -22,6 +22,7 @@ public sealed class GoldProfitBonusManager : BonusCountdownManager
     public Text? _goldProfitText;
     public Text? _goldProfitTimeText;
 
+    protected override Text? LabelText => _goldProfitText;
     protected override Text? TimeText => _goldProfitTimeText;
 
     /// <summary>Re-reads the owned gold bonuses; returns the sum of their multipliers (0 for none) for the total profit.</summary>
@@ -67,11 +68,5 @@ public sealed class GoldProfitBonusManager : BonusCountdownManager
         if (_actualTotalProfitManager is null) return;
         _actualTotalProfitManager.ActualMultiplier = multiplier;
         _actualTotalProfitManager.CalculateTotalProfit();
-    }
-
-    private void SetColors(Color color)
-    {
-        Tint(_goldProfitText, color);
-        Tint(_goldProfitTimeText, color);
     }
 }

@@ -118,14 +118,7 @@ public sealed class TrainSlotController : Component
     /// <summary>Restores a producing train set: it collects or waits for the cycles that ended while the game was away.</summary>
     public void InitStateActiveProfitProduction(int index, DTrainSet trainSet, DPlayerData playerData)
     {
-        Store(index, playerData);
-        m_dataTrainSet = trainSet;
-        SetState(TrainSlotState.ProfitProduction);
-        ShowOnly(production: true);
-        m_productionData = new ProductionData(trainSet);
-        ResetProductionIndicator();
-        SetBackgroundAnimation(true);
-        RenderTrainSet();
+        RestoreTrainSet(index, trainSet, playerData, TrainSlotState.ProfitProduction);
         // No cycle start (or one a damaged save made unreadable): a fresh cycle begins.
         if (!trainSet._activationTime.TryGetDateTime(out var started))
         {
@@ -153,15 +146,8 @@ public sealed class TrainSlotController : Component
     /// <summary>Restores a slot whose gold was waiting: one cycle's gold, however long the game was away.</summary>
     public void InitStateProfitTakeOver(int index, DTrainSet trainSet, DPlayerData playerData)
     {
-        Store(index, playerData);
-        m_dataTrainSet = trainSet;
-        SetState(TrainSlotState.ProfitTakeOver);
-        ShowOnly(production: true);
-        m_productionData = new ProductionData(trainSet);
+        RestoreTrainSet(index, trainSet, playerData, TrainSlotState.ProfitTakeOver);
         ShowWaitingGold();
-        ResetProductionIndicator();
-        SetBackgroundAnimation(true);
-        RenderTrainSet();
         // Under auto-collect the next cycle already runs; the waiting gold stays for a tap or the bonus's activation.
         if (IsAutoCollectMechanics()) OnStartProduction();
     }
@@ -189,6 +175,19 @@ public sealed class TrainSlotController : Component
         SetBackgroundAnimation(false);
         SetState(TrainSlotState.FreeTrainSlot);
         ShowOnly(free: true);
+    }
+
+    /// <summary>A slot with a train set, rebuilt in the given state: the train drawn, the indicator full, no cycle running.</summary>
+    private void RestoreTrainSet(int index, DTrainSet trainSet, DPlayerData playerData, TrainSlotState state)
+    {
+        Store(index, playerData);
+        m_dataTrainSet = trainSet;
+        SetState(state);
+        ShowOnly(production: true);
+        m_productionData = new ProductionData(trainSet);
+        ResetProductionIndicator();
+        SetBackgroundAnimation(true);
+        RenderTrainSet();
     }
 
     // ----- changes while the game runs -----

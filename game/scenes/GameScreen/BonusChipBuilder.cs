@@ -20,10 +20,8 @@ internal static class BonusChipBuilder
     public static (Text Label, Text Time) Build(SceneObject bar, string name, string iconSprite, string label,
         Vector2 topLeftOffset, Vector2 size, Color activeColor, Color inactiveColor)
     {
-        var radius = size.Y / 2;
-        Ui.Pinned(name + "Shadow", bar, Ui.TopLeft, topLeftOffset + new Vector2(0f, -8f), size).AddFill(PanelShadow, radius);
-        var chip = Ui.Pinned(name, bar, Ui.TopLeft, topLeftOffset, size);
-        var background = chip.AddFill(inactiveColor, radius);
+        var background = Ui.ShadowedPanel(name, bar, Ui.TopLeft, topLeftOffset, size, size.Y / 2, inactiveColor);
+        var chip = background.SceneObject;
 
         var icon = Ui.Pinned(name + "Icon", chip, Ui.Left, new Vector2(ICON_INSET, 0f), new Vector2(ICON_SIZE, ICON_SIZE))
             .AddSprite(iconSprite);

@@ -28,7 +28,6 @@ internal static class GameScreenStyle
     public const float ChipLabelFontSize = 32f;
     public const float ChipTimeFontSize = 44f;
     public const float TotalProfitFontSize = 48f;
-    public const float CaptionFontSize = 28f;
     public const float SlotNumberFontSize = 36f;
     public const float SlotProfitFontSize = 34f;
     public const float ButtonFontSize = 30f;

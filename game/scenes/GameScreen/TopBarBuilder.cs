@@ -40,7 +40,7 @@ internal static class TopBarBuilder
         var bar = Ui.Pinned("TopBar", canvas, Ui.Top, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, HEIGHT));
 
         var counters = Ui.ShadowedPanel("Counters", bar, Ui.Top, new Vector2(0f, -COUNTERS_TOP),
-            new Vector2(Canvas.ReferenceWidth - 2 * MARGIN, COUNTERS_HEIGHT), COUNTERS_HEIGHT / 2);
+            new Vector2(Canvas.ReferenceWidth - 2 * MARGIN, COUNTERS_HEIGHT), COUNTERS_HEIGHT / 2).SceneObject;
         var (goldIcon, goldText) = Counter(counters, "Gold", "Icon_Gold", 0f, GOLD_SEGMENT_WIDTH);
         var (gemsIcon, gemsText) = Counter(counters, "Gems", "Icon_Gem", GOLD_SEGMENT_WIDTH, GEMS_SEGMENT_WIDTH);
         var (peopleIcon, peopleText) = Counter(counters, "Population", "Icon_Population",
@@ -80,7 +80,7 @@ internal static class TopBarBuilder
     private static Text TotalProfit(SceneObject bar)
     {
         var chip = Ui.ShadowedPanel("TotalProfit", bar, Ui.TopRight, new Vector2(-MARGIN, -BONUS_ROW_TOP),
-            new Vector2(TOTAL_PROFIT_WIDTH, CHIP_HEIGHT), CHIP_HEIGHT / 2);
+            new Vector2(TOTAL_PROFIT_WIDTH, CHIP_HEIGHT), CHIP_HEIGHT / 2).SceneObject;
         var icon = Ui.Pinned("TotalProfitIcon", chip, Ui.Left, new Vector2(COUNTER_ICON_INSET, 0f),
             new Vector2(TOTAL_PROFIT_ICON_SIZE, TOTAL_PROFIT_ICON_SIZE)).AddSprite("Icon_Gold");
         icon.PreserveAspect = true;

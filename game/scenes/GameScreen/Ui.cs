@@ -80,14 +80,13 @@ internal static class Ui
         return text;
     }
 
-    /// <summary>A white rounded panel with a soft shadow under it.</summary>
-    public static SceneObject ShadowedPanel(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size, float radius)
+    /// <summary>A rounded panel (white unless another colour is given) with a soft shadow under it; returns the panel's fill.</summary>
+    public static Image ShadowedPanel(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size, float radius,
+        Color? color = null)
     {
         const float shadowDrop = 8f;
         Pinned(name + "Shadow", parent, anchor, offset + new Vector2(0f, -shadowDrop), size).AddFill(GameScreenStyle.PanelShadow, radius);
-        var panel = Pinned(name, parent, anchor, offset, size);
-        panel.AddFill(GameScreenStyle.Panel, radius);
-        return panel;
+        return Pinned(name, parent, anchor, offset, size).AddFill(color ?? GameScreenStyle.Panel, radius);
     }
 
     /// <summary>A picture from the shipped textures; null (drawn as a plain rectangle) when it is missing.</summary>
