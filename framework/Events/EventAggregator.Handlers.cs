@@ -41,7 +41,13 @@ public sealed partial class EventAggregator
                     var entry = Items[i];
                     if (entry.disposed) continue;
                     entry.handler(item);
-                    if (entry.invokeOnce) aggregator.Unregister(entry.handler);
+                    // The entry that ran goes, not the first one with an equal handler: the same handler may
+                    // also be registered for good, or in the other priority group.
+                    if (entry.invokeOnce && !entry.disposed)
+                    {
+                        entry.disposed = true;
+                        aggregator.CountRemoval();
+                    }
                     if (aggregator.IsStoppedImmediatly(eventType)) break;
                 }
             }

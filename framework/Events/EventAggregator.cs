@@ -22,6 +22,9 @@ public sealed partial class EventAggregator
 
     public int GetNumberOfHandlers() => NumberOfHandlers;
 
+    /// <summary>A group removed one of its entries by itself (a once handler after its call).</summary>
+    internal void CountRemoval() => NumberOfHandlers--;
+
     public void Register<T>(EventHandler<T> handler, HandlerPriority priority = HandlerPriority.Normal, bool registerOnce = false)
         where T : IEvent
     {

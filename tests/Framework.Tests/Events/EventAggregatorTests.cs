@@ -66,6 +66,20 @@ public sealed class EventAggregatorTests
     }
 
     [Fact]
+    public void A_once_registration_of_a_handler_also_registered_for_good_removes_only_itself()
+    {
+        var handler = Recorder("A");
+        _aggregator.Register(handler);
+        _aggregator.RegisterOnce(handler, HandlerPriority.High);
+
+        _aggregator.Trigger(new Ping(1));
+        _aggregator.Trigger(new Ping(2));
+
+        Assert.Equal(["A", "A", "A"], _calls);
+        Assert.Equal(1, _aggregator.GetNumberOfHandlers());
+    }
+
+    [Fact]
     public void A_handler_unregistered_by_an_earlier_one_is_not_called_and_a_new_one_waits_for_the_next_trigger()
     {
         var late = Recorder("late");
