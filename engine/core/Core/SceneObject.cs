@@ -235,21 +235,22 @@ public sealed class SceneObject
     internal void PropagateActivation(bool active)
     {
         if (active)
-        {
             foreach (var c in _components.ToArray()) Activate(c);
-        }
         else
-        {
-            // Routines belong to an active object only; deactivation ends them.
-            foreach (var c in _components.ToArray())
-            {
-                c.StopAllRoutines();
-                if (c.EnabledCalled) c.InvokeOnDisable();
-            }
-        }
+            DisableComponents();
         foreach (var child in _children.ToArray())
         {
             if (child._activeSelf && !child.IsDestroyed) child.PropagateActivation(active);
+        }
+    }
+
+    /// <summary>Routines belong to an active object only, so leaving the hierarchy ends them before OnDisable.</summary>
+    private void DisableComponents()
+    {
+        foreach (var c in _components.ToArray())
+        {
+            c.StopAllRoutines();
+            if (c.EnabledCalled) c.InvokeOnDisable();
         }
     }
 
@@ -280,14 +281,7 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        if (ActiveInHierarchy)
-        {
-            foreach (var c in _components.ToArray())
-            {
-                c.StopAllRoutines();
-                if (c.EnabledCalled) c.InvokeOnDisable();
-            }
-        }
+        if (ActiveInHierarchy) DisableComponents();
         foreach (var c in _components.ToArray()) DestroyComponentNow(c);
         foreach (var child in _children.ToArray()) child.DestroyNow();
         IsDestroyed = true;
