@@ -83,16 +83,7 @@ public sealed class RectTransform
     }
 
     /// <summary>The axis-aligned bounds of the object in canvas space.</summary>
-    public RectF WorldRect
-    {
-        get
-        {
-            var c = GetWorldCorners();
-            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
-            return RectF.FromMinMax(min, max);
-        }
-    }
+    public RectF WorldRect => Rect.TransformedBounds(WorldMatrix);
 
     /// <summary>Whether a canvas-space point falls inside the (possibly rotated) rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 point)
