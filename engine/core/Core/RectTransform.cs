@@ -33,7 +33,7 @@ public sealed class RectTransform
     /// <summary>Rotation about the z axis in degrees, counter-clockwise as seen on screen.</summary>
     public float LocalRotation { get => _rotation; set => Set(ref _rotation, value); }
 
-    /// <summary>Size of the parent's rectangle (the reference canvas for a root).</summary>
+    /// <summary>Size of the parent's rectangle; none for a root, whose size is its size delta (a root canvas sets it).</summary>
     private Vector2 ParentSize => Parent?.Size ?? Vector2.Zero;
 
     /// <summary>The object's own size: the anchor rectangle's size plus the size delta.</summary>
