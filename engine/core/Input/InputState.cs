@@ -21,7 +21,7 @@ public sealed class InputState
     /// <summary>Where the pointer is (window pixels), even without a button held; null when outside the window.</summary>
     public Vector2? HoverPosition { get; private set; }
 
-    /// <summary>Canvas units per window pixel, and the pixel position of the canvas's top-left corner.</summary>
+    /// <summary>Window pixels per canvas unit, and the pixel position of the canvas's top-left corner.</summary>
     public float PixelsPerUnit { get; private set; } = 1f;
     public Vector2 CanvasOrigin { get; private set; }
 
