@@ -90,10 +90,8 @@ public sealed class SceneObject
         if (parent is not null && (parent == this || parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent.Name}'.");
         var wasActive = ActiveInHierarchy;
-        var oldParent = Parent;
         var scene = Scene;
-        if (oldParent is not null) oldParent._children.Remove(this);
-        else _scene?.DetachRoot(this);
+        var oldParent = Detach();
         Parent = parent;
         if (parent is not null)
         {
@@ -115,14 +113,21 @@ public sealed class SceneObject
     internal void MoveToScene(Scene scene)
     {
         var wasActive = ActiveInHierarchy;
-        var oldParent = Parent;
-        if (oldParent is not null) oldParent._children.Remove(this);
-        else _scene?.DetachRoot(this);
+        var oldParent = Detach();
         Parent = null;
         scene.AddRoot(this);
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) PropagateActivation(isActive);
         oldParent?.Transform.NotifyChanged();
+    }
+
+    /// <summary>Takes this object out of its parent's children (or its scene's roots) and answers the parent it had.</summary>
+    private SceneObject? Detach()
+    {
+        var oldParent = Parent;
+        if (oldParent is not null) oldParent._children.Remove(this);
+        else _scene?.DetachRoot(this);
+        return oldParent;
     }
 
     public bool IsDescendantOf(SceneObject other)
