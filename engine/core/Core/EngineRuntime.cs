@@ -18,6 +18,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<IFrameSystem> _systems = [];
+    private readonly List<IFrameSystem> _systemWalk = [];
     private readonly int _mainThreadId;
     private bool _disposed;
 
@@ -156,8 +157,22 @@ public sealed class EngineRuntime : IDisposable
 
     private void TickSystems(FramePhase phase)
     {
-        foreach (var system in _systems.ToArray())
-            if (system.Phase == phase) Component.Guard(() => system.Tick(this));
+        // Walk a copy: a system may create services, and so new systems, while it ticks. The list is reused and the
+        // catch is inline because this runs three times every frame.
+        _systemWalk.Clear();
+        _systemWalk.AddRange(_systems);
+        foreach (var system in _systemWalk)
+        {
+            if (system.Phase != phase) continue;
+            try
+            {
+                system.Tick(this);
+            }
+            catch (Exception e)
+            {
+                EngineLog.LogException(e);
+            }
+        }
     }
 
     private void RunStarts()

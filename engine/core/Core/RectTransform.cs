@@ -33,7 +33,7 @@ public sealed class RectTransform
     /// <summary>Rotation about the z axis in degrees, counter-clockwise as seen on screen.</summary>
     public float LocalRotation { get => _rotation; set => Set(ref _rotation, value); }
 
-    /// <summary>Size of the parent's rectangle (the reference canvas for a root).</summary>
+    /// <summary>Size of the parent's rectangle; none for a root, whose size is its size delta (a root canvas sets it).</summary>
     private Vector2 ParentSize => Parent?.Size ?? Vector2.Zero;
 
     /// <summary>The object's own size: the anchor rectangle's size plus the size delta.</summary>
@@ -83,16 +83,7 @@ public sealed class RectTransform
     }
 
     /// <summary>The axis-aligned bounds of the object in canvas space.</summary>
-    public RectF WorldRect
-    {
-        get
-        {
-            var c = GetWorldCorners();
-            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
-            return RectF.FromMinMax(min, max);
-        }
-    }
+    public RectF WorldRect => Rect.TransformedBounds(WorldMatrix);
 
     /// <summary>Whether a canvas-space point falls inside the (possibly rotated) rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 point)

@@ -90,10 +90,8 @@ public sealed class SceneObject
         if (parent is not null && (parent == this || parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent.Name}'.");
         var wasActive = ActiveInHierarchy;
-        var oldParent = Parent;
         var scene = Scene;
-        if (oldParent is not null) oldParent._children.Remove(this);
-        else _scene?.DetachRoot(this);
+        var oldParent = Detach();
         Parent = parent;
         if (parent is not null)
         {
@@ -115,14 +113,21 @@ public sealed class SceneObject
     internal void MoveToScene(Scene scene)
     {
         var wasActive = ActiveInHierarchy;
-        var oldParent = Parent;
-        if (oldParent is not null) oldParent._children.Remove(this);
-        else _scene?.DetachRoot(this);
+        var oldParent = Detach();
         Parent = null;
         scene.AddRoot(this);
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) PropagateActivation(isActive);
         oldParent?.Transform.NotifyChanged();
+    }
+
+    /// <summary>Takes this object out of its parent's children (or its scene's roots) and answers the parent it had.</summary>
+    private SceneObject? Detach()
+    {
+        var oldParent = Parent;
+        if (oldParent is not null) oldParent._children.Remove(this);
+        else _scene?.DetachRoot(this);
+        return oldParent;
     }
 
     public bool IsDescendantOf(SceneObject other)
@@ -235,21 +240,22 @@ public sealed class SceneObject
     internal void PropagateActivation(bool active)
     {
         if (active)
-        {
             foreach (var c in _components.ToArray()) Activate(c);
-        }
         else
-        {
-            // Routines belong to an active object only; deactivation ends them.
-            foreach (var c in _components.ToArray())
-            {
-                c.StopAllRoutines();
-                if (c.EnabledCalled) c.InvokeOnDisable();
-            }
-        }
+            DisableComponents();
         foreach (var child in _children.ToArray())
         {
             if (child._activeSelf && !child.IsDestroyed) child.PropagateActivation(active);
+        }
+    }
+
+    /// <summary>Routines belong to an active object only, so leaving the hierarchy ends them before OnDisable.</summary>
+    private void DisableComponents()
+    {
+        foreach (var c in _components.ToArray())
+        {
+            c.StopAllRoutines();
+            if (c.EnabledCalled) c.InvokeOnDisable();
         }
     }
 
@@ -280,14 +286,7 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        if (ActiveInHierarchy)
-        {
-            foreach (var c in _components.ToArray())
-            {
-                c.StopAllRoutines();
-                if (c.EnabledCalled) c.InvokeOnDisable();
-            }
-        }
+        if (ActiveInHierarchy) DisableComponents();
         foreach (var c in _components.ToArray()) DestroyComponentNow(c);
         foreach (var child in _children.ToArray()) child.DestroyNow();
         IsDestroyed = true;

@@ -21,7 +21,7 @@ public static class EngineLog
 
     private static Action<LogMessage>[] s_threaded = [];
 
-    /// <summary>Frames of this method's own class and of the facades listed here are cut from stack traces.</summary>
+    /// <summary>Frames of the logger itself (and of any logging facade listed here) are cut from stack traces.</summary>
     private static readonly string[] s_loggingFrames = ["Engine.Diagnostics.EngineLog"];
 
     /// <summary>The frame line that opens every trace written through <see cref="Write(LogType, object?)"/> in ScriptOnly mode.</summary>
@@ -97,7 +97,7 @@ public static class EngineLog
             var line = owner + ":" + method.Name + "()";
             if (mode == StackTraceMode.ScriptOnly && IsEngineInternal(owner))
             {
-                if (lines.Count == 0 && owner.StartsWith("Engine.Diagnostics.EngineLog", StringComparison.Ordinal))
+                if (lines.Count == 0 && IsLoggingFrame(owner))
                     lines.Add(LoggerFrame + "()");
                 continue;
             }
@@ -106,8 +106,10 @@ public static class EngineLog
         return string.Join("\n", lines);
     }
 
+    private static bool IsLoggingFrame(string owner) => s_loggingFrames.Any(f => owner.StartsWith(f, StringComparison.Ordinal));
+
     private static bool IsEngineInternal(string owner) =>
-        s_loggingFrames.Any(f => owner.StartsWith(f, StringComparison.Ordinal))
+        IsLoggingFrame(owner)
         || owner.StartsWith("System.", StringComparison.Ordinal)
         || owner.StartsWith("Xunit", StringComparison.Ordinal);
 }

@@ -15,6 +15,7 @@ namespace Engine.Events;
 public sealed class EventSystem : IFrameSystem
 {
     private readonly Dictionary<int, PointerEventData> _pointers = [];
+    private readonly HashSet<int> _seen = [];
     private EngineRuntime? _runtime;
 
     /// <summary>How far (canvas units) a pointer moves before a press becomes a drag.</summary>
@@ -52,10 +53,10 @@ public sealed class EventSystem : IFrameSystem
             return;
         }
 
-        var seen = new HashSet<int>();
+        _seen.Clear();
         foreach (var touch in input.Touches)
         {
-            seen.Add(touch.FingerId);
+            _seen.Add(touch.FingerId);
             var position = input.PixelToCanvas(touch.Position);
             switch (touch.Phase)
             {
@@ -75,7 +76,7 @@ public sealed class EventSystem : IFrameSystem
             }
         }
         // A pointer the host stopped reporting without an end is let go, so nothing stays pressed for ever.
-        foreach (var id in _pointers.Keys.Where(id => !seen.Contains(id)).ToList())
+        foreach (var id in _pointers.Keys.Where(id => !_seen.Contains(id)).ToList())
             Release(_pointers[id], clickAllowed: false);
 
         if (input.WheelDelta != 0 && PointerPosition is { } at) Scroll(at, input.WheelDelta);

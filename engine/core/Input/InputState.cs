@@ -18,10 +18,10 @@ public sealed class InputState
     /// <summary>Wheel movement this frame, in notches (positive scrolls content up, as a wheel turned away from you).</summary>
     public float WheelDelta { get; private set; }
 
-    /// <summary>Where the pointer is (window pixels), even without a button held; null when outside the window.</summary>
+    /// <summary>Where the pointer is (window pixels), even without a button held; null until a host reports it (the desktop hosts report a point off the canvas when the pointer is outside the window).</summary>
     public Vector2? HoverPosition { get; private set; }
 
-    /// <summary>Canvas units per window pixel, and the pixel position of the canvas's top-left corner.</summary>
+    /// <summary>Window pixels per canvas unit, and the pixel position of the canvas's top-left corner.</summary>
     public float PixelsPerUnit { get; private set; } = 1f;
     public Vector2 CanvasOrigin { get; private set; }
 

@@ -1,15 +1,17 @@
+using Engine.Core;
+
 namespace Engine.Net;
 
 /// <summary>A sent web request; it completes on the main thread in a later frame, whatever the outcome.</summary>
 public sealed class WebRequestOperation
 {
-    private Action<WebRequestOperation>? _completed;
+    private readonly CompletionEvent<WebRequestOperation> _completion = new();
 
     internal WebRequestOperation(WebRequest request) => Request = request;
 
     public WebRequest Request { get; }
 
-    public bool IsDone { get; private set; }
+    public bool IsDone => _completion.IsDone;
 
     public WebRequestResult Result { get; private set; } = WebRequestResult.InProgress;
 
@@ -27,12 +29,8 @@ public sealed class WebRequestOperation
     /// <summary>Called once on the main thread when the request completes; at once if it already has.</summary>
     public event Action<WebRequestOperation> Completed
     {
-        add
-        {
-            if (IsDone) value(this);
-            else _completed += value;
-        }
-        remove => _completed -= value;
+        add => _completion.Add(value, this);
+        remove => _completion.Remove(value);
     }
 
     internal void Complete(WebRequestResult result, int responseCode, byte[] data, string? error)
@@ -43,9 +41,6 @@ public sealed class WebRequestOperation
         Data = data;
         Text = data.Length == 0 ? "" : System.Text.Encoding.UTF8.GetString(data).TrimStart('\uFEFF');
         Error = error;
-        IsDone = true;
-        var handlers = _completed;
-        _completed = null;
-        handlers?.Invoke(this);
+        _completion.Complete(this);
     }
 }

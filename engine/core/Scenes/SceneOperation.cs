@@ -1,11 +1,13 @@
+using Engine.Core;
+
 namespace Engine.Scenes;
 
 /// <summary>An asynchronous scene load or unload; it completes in a later frame.</summary>
 public sealed class SceneOperation
 {
-    private Action<SceneOperation>? _completed;
+    private readonly CompletionEvent<SceneOperation> _completion = new();
 
-    public bool IsDone { get; private set; }
+    public bool IsDone => _completion.IsDone;
 
     /// <summary>The scene loaded (or unloaded) by this operation.</summary>
     public Scene? Scene { get; internal set; }
@@ -13,19 +15,9 @@ public sealed class SceneOperation
     /// <summary>Called once when the operation completes; at once if it already has.</summary>
     public event Action<SceneOperation> Completed
     {
-        add
-        {
-            if (IsDone) value(this);
-            else _completed += value;
-        }
-        remove => _completed -= value;
+        add => _completion.Add(value, this);
+        remove => _completion.Remove(value);
     }
 
-    internal void Complete()
-    {
-        IsDone = true;
-        var handlers = _completed;
-        _completed = null;
-        handlers?.Invoke(this);
-    }
+    internal void Complete() => _completion.Complete(this);
 }

@@ -1,31 +1,26 @@
+using Engine.Core;
+
 namespace Engine.Storage;
 
 /// <summary>An asynchronous resource load; it completes in a later frame, with the asset or null when there is none.</summary>
 public sealed class ResourceRequest<T> where T : class
 {
-    private Action<ResourceRequest<T>>? _completed;
+    private readonly CompletionEvent<ResourceRequest<T>> _completion = new();
 
-    public bool IsDone { get; private set; }
+    public bool IsDone => _completion.IsDone;
 
     public T? Asset { get; private set; }
 
     /// <summary>Called once when the load completes; at once if it already has.</summary>
     public event Action<ResourceRequest<T>> Completed
     {
-        add
-        {
-            if (IsDone) value(this);
-            else _completed += value;
-        }
-        remove => _completed -= value;
+        add => _completion.Add(value, this);
+        remove => _completion.Remove(value);
     }
 
     internal void Complete(T? asset)
     {
         Asset = asset;
-        IsDone = true;
-        var handlers = _completed;
-        _completed = null;
-        handlers?.Invoke(this);
+        _completion.Complete(this);
     }
 }

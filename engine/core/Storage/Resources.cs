@@ -129,7 +129,7 @@ public sealed class Resources
             EngineLog.LogWarning($"Resource not found: {key} ({typeof(T).Name})");
             return null;
         }
-        var name = key[(key.LastIndexOf('/') + 1)..];
+        var name = NameOf(key);
         if (typeof(T) == typeof(Sprite)) return LoadSprite(name, file) as T;
         if (typeof(T) == typeof(AudioClip)) return LoadClip(name, file) as T;
         return LoadDataAsset<T>(key, file);

@@ -89,7 +89,7 @@ public static class CanvasWalker
         var clipped = false;
         if (obj.GetComponent<RectMask>() is { Enabled: true })
         {
-            var rect = BoundsOf(obj.Transform.Rect, world);
+            var rect = obj.Transform.Rect.TransformedBounds(world);
             var clip = state.Clip is { } outer ? outer.Intersect(rect) : rect;
             state = state with { Clip = clip };
             visitor.OnPushClip(clip);
@@ -98,15 +98,6 @@ public static class CanvasWalker
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i], root, world, state, visitor);
         if (clipped) visitor.OnPopClip();
-    }
-
-    internal static RectF BoundsOf(RectF local, Matrix3x2 world)
-    {
-        var a = Vector2.Transform(new Vector2(local.X, local.Y), world);
-        var b = Vector2.Transform(new Vector2(local.XMax, local.YMax), world);
-        var c = Vector2.Transform(new Vector2(local.X, local.YMax), world);
-        var d = Vector2.Transform(new Vector2(local.XMax, local.Y), world);
-        return RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     /// <summary>Draws every canvas of the runtime.</summary>
@@ -122,7 +113,7 @@ public static class CanvasWalker
         public void OnGraphic(Graphic graphic, in WalkState state)
         {
             if (state.Alpha <= 0f) return;
-            if (state.Clip is { } clip && graphic.StaysInsideRect && !Overlaps(clip, BoundsOf(graphic.Transform.Rect, state.World))) return;
+            if (state.Clip is { } clip && graphic.StaysInsideRect && !Overlaps(clip, graphic.Transform.Rect.TransformedBounds(state.World))) return;
             context.World = state.World;
             context.Alpha = state.Alpha;
             graphic.Draw(context);

@@ -60,14 +60,18 @@ public sealed class Text : Graphic, ILayoutElement
     public float PreferredHeight => Block(FontSize, Wrap ? Transform.Size.X : null, LayoutMetrics).Height;
 
     /// <summary>The lines as they are drawn with the given measure.</summary>
-    public TextBlock Layout(IFontMetrics metrics) => Block(FittedSize(metrics), Wrap ? Transform.Size.X : null, metrics);
+    public TextBlock Layout(IFontMetrics metrics) => Layout(FittedSize(metrics), metrics);
+
+    private TextBlock Layout(float fittedSize, IFontMetrics metrics) => Block(fittedSize, Wrap ? Transform.Size.X : null, metrics);
 
     private IFontMetrics LayoutMetrics => Runtime.Get<TextMetrics>().Current;
 
     public override void Draw(DrawContext context)
     {
         if (_content.Length == 0) return;
-        var block = Layout(context.Metrics);
+        // Fitted once: under auto-size each fit is a search over font sizes.
+        var fitted = FittedSize(context.Metrics);
+        var block = Layout(fitted, context.Metrics);
         var rect = Transform.Rect;
         var top = VerticalAlignment switch
         {
@@ -76,7 +80,7 @@ public sealed class Text : Graphic, ILayoutElement
             _ => rect.Center.Y + block.Height / 2,
         };
         var baseColor = EffectiveColor;
-        var size = FittedSize(context.Metrics) * context.Scale.Y;
+        var size = fitted * context.Scale.Y;
         var rotation = context.Rotation;
         for (var i = 0; i < block.Lines.Count; i++)
         {

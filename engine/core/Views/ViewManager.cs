@@ -42,20 +42,22 @@ public sealed class ViewManager
 
     public bool IsRegistered(string name) => Find(name, warn: false) is not null;
 
-    public bool ShowView(string name, bool animated = true)
+    public bool ShowView(string name, bool animated = true) => SetView(name, show: true, animated);
+
+    public bool HideView(string name, bool animated = true) => SetView(name, show: false, animated);
+
+    private bool SetView(string name, bool show, bool animated)
     {
         var view = Find(name);
         if (view is null) return false;
-        view.Show(animated);
+        Switch(view, show, animated);
         return true;
     }
 
-    public bool HideView(string name, bool animated = true)
+    private static void Switch(ViewAnimator view, bool show, bool animated)
     {
-        var view = Find(name);
-        if (view is null) return false;
-        view.Hide(animated);
-        return true;
+        if (show) view.Show(animated);
+        else view.Hide(animated);
     }
 
     public bool IsShown(string name) => Find(name)?.IsShown ?? false;
@@ -123,9 +125,7 @@ public sealed class ViewManager
         {
             var (view, wasShown) = step.Changes[i];
             var animator = Find(view, warn: false);
-            if (animator is null) continue;
-            if (wasShown) animator.Show(animated: true);
-            else animator.Hide(animated: true);
+            if (animator is not null) Switch(animator, wasShown, animated: true);
         }
         CurrentNode = step.NodeBefore;
         BackPerformed?.Invoke();
@@ -142,8 +142,7 @@ public sealed class ViewManager
         var view = Find(name);
         if (view is null || view.IsShown == show) return;
         step.Changes.Add((name, view.IsShown));
-        if (show) view.Show(animated: true);
-        else view.Hide(animated: true);
+        Switch(view, show, animated: true);
     }
 
     private void Remember(NavigationStep step, bool nodeChanged)

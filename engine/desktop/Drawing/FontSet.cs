@@ -28,7 +28,7 @@ public sealed class FontSet : IDisposable
 
     public Font Face(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>Loads both faces; a face that cannot be read falls back to the other one or to the built-in font.</summary>
+    /// <summary>Loads both faces; a regular face that cannot be read falls back to the built-in font, a bold one to the regular face.</summary>
     public static FontSet Load(string regularPath, string boldPath)
     {
         var codepoints = Codepoints();

@@ -219,8 +219,8 @@ public sealed class ScrollView : Component,
         view = content = default;
         if (Content?.Parent is not { } parent) return false;
         if (!Matrix3x2.Invert(parent.WorldMatrix, out var toParent)) return false;
-        view = CanvasWalker.BoundsOf(ViewRect.Rect, ViewRect.WorldMatrix * toParent);
-        content = CanvasWalker.BoundsOf(Content.Rect, Content.LocalMatrix);
+        view = ViewRect.Rect.TransformedBounds(ViewRect.WorldMatrix * toParent);
+        content = Content.Rect.TransformedBounds(Content.LocalMatrix);
         return true;
     }
 

@@ -27,8 +27,11 @@ public static class LayoutRebuilder
     {
         for (var round = 0; round < MaxRounds; round++)
         {
-            var dirty = controllers.Where(c => c.IsDirty && c.IsActiveAndEnabled).ToList();
-            if (dirty.Count == 0) return;
+            // Most frames nothing is dirty: find that out without building a list (or boxing an enumerator).
+            List<LayoutController>? dirty = null;
+            for (var i = 0; i < controllers.Count; i++)
+                if (controllers[i] is { IsDirty: true, IsActiveAndEnabled: true } c) (dirty ??= []).Add(c);
+            if (dirty is null) return;
             foreach (var fitter in dirty.Where(c => c.SetsOwnSize).OrderByDescending(c => Depth(c.SceneObject)))
                 fitter.Apply();
             foreach (var group in dirty.Where(c => !c.SetsOwnSize).OrderBy(c => Depth(c.SceneObject)))
