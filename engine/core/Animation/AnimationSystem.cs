@@ -10,16 +10,21 @@ namespace Engine.Animation;
 public sealed class AnimationSystem : IFrameSystem
 {
     private readonly List<IAnimated> _items = [];
+    // The same items as a set, so the walk's "still enabled?" check stays cheap however many there are.
+    private readonly HashSet<IAnimated> _live = [];
     private readonly List<IAnimated> _walk = [];
 
     public FramePhase Phase => FramePhase.AfterUpdate;
 
     internal void Add(IAnimated item)
     {
-        if (!_items.Contains(item)) _items.Add(item);
+        if (_live.Add(item)) _items.Add(item);
     }
 
-    internal void Remove(IAnimated item) => _items.Remove(item);
+    internal void Remove(IAnimated item)
+    {
+        if (_live.Remove(item)) _items.Remove(item);
+    }
 
     public void Tick(EngineRuntime runtime)
     {
@@ -29,7 +34,7 @@ public sealed class AnimationSystem : IFrameSystem
         _walk.AddRange(_items);
         foreach (var item in _walk)
         {
-            if (!_items.Contains(item)) continue;
+            if (!_live.Contains(item)) continue;
             // One broken effect must not stop the others; no closure per item, this runs every frame.
             try
             {
