@@ -32,23 +32,23 @@ public sealed class FontSet : IDisposable
     public static FontSet Load(string regularPath, string boldPath)
     {
         var codepoints = Codepoints();
-        var (regular, ownsRegular) = LoadFace(regularPath, codepoints);
-        var (bold, ownsBold) = LoadFace(boldPath, codepoints);
+        var (regular, ownsRegular) = LoadFace(regularPath, codepoints, "the built-in font");
+        var (bold, ownsBold) = LoadFace(boldPath, codepoints, "the regular face");
         if (!ownsBold) (bold, ownsBold) = (regular, false);
         return new FontSet(regular, ownsRegular, bold, ownsBold);
     }
 
-    private static (Font Font, bool Owned) LoadFace(string path, int[] codepoints)
+    private static (Font Font, bool Owned) LoadFace(string path, int[] codepoints, string fallback)
     {
         if (!File.Exists(path))
         {
-            EngineLog.LogWarning($"Font '{path}' not found; texts use the built-in font.");
+            EngineLog.LogWarning($"Font '{path}' not found; its texts use {fallback}.");
             return (Raylib.GetFontDefault(), false);
         }
         var font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {
-            EngineLog.LogWarning($"Font '{path}' could not be read; texts use the built-in font.");
+            EngineLog.LogWarning($"Font '{path}' could not be read; its texts use {fallback}.");
             return (Raylib.GetFontDefault(), false);
         }
         var texture = font.Texture;
