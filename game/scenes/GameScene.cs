@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.GameBonus;
 using Game.GameResources;
 using Game.Scenes.GameScreen;
+using Game.Scenes.Navigation;
 
 namespace Game.Scenes;
 
@@ -95,5 +96,6 @@ public static class GameScene
             h._gameScreen = screen;
         });
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
+        NavigationBuilder.Build(managers, canvas, assets, events, data.Player);
     }
 }
