@@ -95,5 +95,6 @@ public static class GameScene
             h._gameScreen = screen;
         });
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
+        Collection.CollectionCityScreens.Build(assets, managers, events, slots);
     }
 }
