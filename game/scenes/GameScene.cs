@@ -96,6 +96,7 @@ public static class GameScene
             h._gameScreen = screen;
         });
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
+        Collection.CollectionCityScreens.Build(assets, managers, events, slots);
         NavigationBuilder.Build(managers, canvas, assets, events, data.Player);
     }
 }

@@ -1,4 +1,3 @@
-using Data;
 using Engine.Core;
 using Engine.Views;
 using EventArchitecture.Events;
@@ -6,9 +5,9 @@ using EventArchitecture.Events;
 namespace Game.Guidance;
 
 /// <summary>
-/// Switches the full-screen panels over the rails: the train sets, the shop, the boosters and the buildings. The game
-/// panel (the rails) always stays; at most one panel covers it. Each panel is a view of the view manager, so the
-/// messages other screens send ("BuildingsManager", "TrainSetsManager") land on the same panels.
+/// Switches the full-screen views over the rails: the train sets collection, the shop, the boosters and the buildings.
+/// The rails always stay under them; at most one covers them. Every screen is a view of the view manager, so the
+/// messages other screens send land on the same views.
 /// </summary>
 public sealed class CanvasUIManager : Component
 {
@@ -18,13 +17,20 @@ public sealed class CanvasUIManager : Component
     public string _boostersCanvas = ScreenNames.BoostersView;
     public string _buildingsCanvas = ScreenNames.BuildingsView;
 
-    public IntGameEvent? _onActivateTrainSetsManager;
     public VoidGameEvent? _onActivateShop;
     public VoidGameEvent? _onActivateBoosters;
     public VoidGameEvent? _onActivateBuildingsManager;
 
-    /// <summary>The panel in front, or null while the rails show.</summary>
-    public string? ActivePanel => Panels.FirstOrDefault(p => Views.IsRegistered(p) && Views.IsShown(p));
+    /// <summary>The screen view in front, or null while the rails show.</summary>
+    public string? ActivePanel
+    {
+        get
+        {
+            foreach (var (view, _) in ScreenNames.Screens)
+                if (Views.IsRegistered(view) && Views.IsShown(view)) return view;
+            return null;
+        }
+    }
 
     private ViewManager Views => Runtime.Get<ViewManager>();
 
@@ -32,11 +38,8 @@ public sealed class CanvasUIManager : Component
 
     public void OnClickHome() => SetActiveHomeCanvas();
 
-    public void OnClickTrainSetsManager()
-    {
-        SetActiveTrainSetsManagerCanvas();
-        _onActivateTrainSetsManager?.Raise(DPlayerData.HELPER_NUMBER);
-    }
+    /// <summary>The collection of every train set; the storage list opens from a rail slot or from inside it.</summary>
+    public void OnClickTrainSetsManager() => SetActiveTrainSetsManagerCanvas();
 
     public void OnClickShop()
     {
@@ -60,14 +63,12 @@ public sealed class CanvasUIManager : Component
 
     public void SetActiveTrainSetsManagerCanvas() => ShowOnly(_trainSetsManagerCanvas);
 
-    /// <summary>Brings one panel to the front (none for the rails), hiding the others; a panel already in front stays.</summary>
+    /// <summary>Brings one screen to the front (none for the rails), hiding the others; a screen already in front stays.</summary>
     public void ShowOnly(string? panel)
     {
         _gameCanvas?.SetActive(true);
-        foreach (var other in Panels)
+        foreach (var (other, _) in ScreenNames.Screens)
             if (other != panel && Views.IsRegistered(other) && Views.IsShown(other)) Views.HideView(other);
         if (panel is not null && Views.IsRegistered(panel) && !Views.IsShown(panel)) Views.ShowView(panel);
     }
-
-    private string[] Panels => [_trainSetsManagerCanvas, _shopCanvas, _boostersCanvas, _buildingsCanvas];
 }

@@ -3,6 +3,8 @@ using Data;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using Game.City;
+using Game.Collection;
 
 namespace Game.Guidance;
 
@@ -11,7 +13,7 @@ namespace Game.Guidance;
 /// badges that tell the player something new waits, and the drawing order of the buildings screen, which must cover the
 /// rails while it is selected.
 /// </summary>
-public sealed class NavigationUIManager : Component
+public sealed class NavigationUIManager : Component, INavigationBadges
 {
     public const float NAV_BUTTON_ANIM_SPEED = 0.2f;
     public const int BUILDINGS_SELECTED_SORTING_ORDER = 20;
@@ -30,8 +32,8 @@ public sealed class NavigationUIManager : Component
     public RectTransform? m_rectTransBoostersButton;
     public RectTransform? m_rectTransTrainSetsButton;
 
-    /// <summary>The city's population panel that moves when the buildings screen comes and goes; none until the city is built.</summary>
-    public IBuildingsArea? m_buildingsViewController;
+    /// <summary>Moves the city's population panel when the buildings screen comes and goes.</summary>
+    public BuildingsViewController? m_buildingsViewController;
 
     public DPlayerData? _playerData;
 

@@ -29,7 +29,7 @@ internal static class NavigationBarBuilder
 
     public sealed record Bar(NavigationUIManager Manager, Dictionary<NavigationButton, Button> Buttons);
 
-    public static Bar Build(SceneObject canvasRoot, Data.DPlayerData player, Canvas buildingsCanvas)
+    public static Bar Build(SceneObject canvasRoot, Data.DPlayerData player, Canvas? buildingsLayer, Game.City.BuildingsViewController? buildingsArea)
     {
         var bar = Ui.Pinned("NavigationBar", canvasRoot, Ui.Bottom, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, HEIGHT));
         Ui.Pinned("Strip", bar, Ui.Bottom, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, HEIGHT)).AddFill(Strip);
@@ -74,7 +74,8 @@ internal static class NavigationBarBuilder
         var manager = bar.AddComponent<NavigationUIManager>(m =>
         {
             m._playerData = player;
-            m._canvasViewBuildingManager = buildingsCanvas;
+            m._canvasViewBuildingManager = buildingsLayer;
+            m.m_buildingsViewController = buildingsArea;
             (m._homeButtonImage, m._homeImage, m._homeLabel, m._homeNotificationImage) = parts[NavigationButton.Home];
             (m._buildingsButtonImage, m._buildingsImage, m._buildingsLabel, _) = parts[NavigationButton.Buildings];
             (m._shopButtonImage, m._shopImage, m._shopLabel, m._shopNotificationImage) = parts[NavigationButton.Shop];

@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.UI;
 using Engine.Views;
 using EventArchitecture.Events;
+using Game.City;
+using Game.Collection;
 using Game.Content;
 using Game.Guidance;
 using Game.Scenes.GameScreen;
@@ -30,12 +32,12 @@ internal static class NavigationBuilder
 
         var root = new SceneObject(CanvasName);
         root.AddComponent<Canvas>(c => c.SortingOrder = NavigationBarBuilder.SORTING_ORDER);
-        var bar = NavigationBarBuilder.Build(root, player, panels.BuildingsCanvas);
+        var bar = NavigationBarBuilder.Build(root, player, BuildingsLayer(managers), managers.GetComponent<BuildingsViewController>());
+        var onActivateShop = assets.Get<VoidGameEvent>(OnActivateShopEvent);
         var canvas = bar.Manager.SceneObject.AddComponent<CanvasUIManager>(c =>
         {
             c._gameCanvas = gameCanvas;
-            c._onActivateTrainSetsManager = events.OnActivateTrainSetsManager;
-            c._onActivateShop = assets.Get<VoidGameEvent>(OnActivateShopEvent);
+            c._onActivateShop = onActivateShop;
             c._onActivateBoosters = assets.Get<VoidGameEvent>(OnActivateBoostersEvent);
             c._onActivateBuildingsManager = events.OnActivateBuildingsManager;
         });
@@ -46,25 +48,45 @@ internal static class NavigationBuilder
         bar.Buttons[NavigationButton.Boosters].OnClick.AddListener(() => { nav.SetNavigationButtonBoosters(); canvas.OnClickBoosters(); });
         bar.Buttons[NavigationButton.TrainSets].OnClick.AddListener(() => { nav.SetNavigationButtonTrainSets(); canvas.OnClickTrainSetsManager(); });
 
+        bar.Manager.SceneObject.AddComponent<NavigationFollower>(f => f._navigation = nav);
         managers.AddComponent<SystemBackKey>(k =>
         {
             k._navigation = nav;
             k._canvas = canvas;
         });
-        Wire(managers, events, nav, canvas);
+        // The storage list and the city learn whom to ask for a badge.
+        if (managers.GetComponent<TrainSetsManager>() is { } storage) storage.m_navigationUIManager = nav;
+        if (managers.GetComponent<BuildingsManager>() is { } buildings) buildings.m_navigationUIManager = nav;
+        Wire(managers, events, onActivateShop, nav, canvas);
         return new Navigation(nav, canvas, panels, bar.Buttons);
     }
 
-    private static void Wire(SceneObject managers, GameScreenEvents events, NavigationUIManager nav, CanvasUIManager canvas)
+    /// <summary>
+    /// The buildings screen draws in a layer of its own, so the bar can lift it over the rails while it is selected and
+    /// drop it back when home is.
+    /// </summary>
+    private static Canvas? BuildingsLayer(SceneObject managers)
+    {
+        var city = managers.Scene?.Find($"{Collection.CollectionCityScreens.CanvasName}/{ScreenNames.BuildingsView}");
+        if (city is null) return null;
+        return city.GetComponent<Canvas>() ?? city.AddComponent<Canvas>(c =>
+        {
+            c.OverrideSorting = true;
+            c.SortingOrder = NavigationUIManager.BUILDINGS_HOME_SORTING_ORDER;
+        });
+    }
+
+    private static void Wire(SceneObject managers, GameScreenEvents events, VoidGameEvent onActivateShop, NavigationUIManager nav,
+        CanvasUIManager canvas)
     {
         var listeners = new SceneObject("NavigationListeners", managers);
         GameEventHooks.Listen(listeners, events.OnTapToUnlockTrainSlot, nav.OnTapToUnlockTrainSlot);
         GameEventHooks.Listen(listeners, events.OnActivateBuildingsManager, nav.OnActivateBuildingsManager);
-        // A free rail slot (or the bar's own button) opens the train sets: the bar follows and the panel comes to the front.
-        GameEventHooks.Listen(listeners, events.OnActivateTrainSetsManager, _ =>
+        // The storage list's shop button: the bar follows and the shop comes to the front.
+        GameEventHooks.Listen(listeners, onActivateShop, () =>
         {
-            nav.SetNavigationButtonTrainSets();
-            canvas.SetActiveTrainSetsManagerCanvas();
+            nav.SetNavigationButtonShop();
+            canvas.ShowOnly(ScreenNames.ShopView);
         });
     }
 }

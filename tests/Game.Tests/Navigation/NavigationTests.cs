@@ -1,6 +1,5 @@
 using Data;
 using Engine.Input;
-using Engine.UI;
 using Engine.Views;
 using Game.Guidance;
 using Game.Tests.Scenes;
@@ -20,7 +19,7 @@ public sealed class NavigationTests : IDisposable
     private NavigationUIManager Bar => _game.Host.Get("NavigationBar").GetComponent<NavigationUIManager>()!;
     private DPlayerData Player => _game.Assets.Get<DPlayerData>(nameof(DPlayerData));
     private ViewManager Views => _game.Runtime.Get<ViewManager>();
-    private int BuildingsOrder => _game.Host.Get("BuildingsCanvas").GetComponent<Canvas>()!.SortingOrder;
+    private int BuildingsOrder => Bar._canvasViewBuildingManager!.SortingOrder;
 
     private void TapNav(string button)
     {
@@ -28,7 +27,7 @@ public sealed class NavigationTests : IDisposable
         _game.Host.RunFor(0.3);
     }
 
-    private string[] ShownPanels => ScreenNames.Panels.Where(Views.IsShown).ToArray();
+    private string[] ShownPanels => ScreenNames.Screens.Select(s => s.View).Distinct().Where(Views.IsShown).ToArray();
 
     [Fact]
     public void Each_button_selects_itself_and_brings_its_panel_to_the_front()
@@ -111,6 +110,16 @@ public sealed class NavigationTests : IDisposable
         _game.Host.RunFor(0.3);
         Assert.Equal(NavigationButton.Buildings, Bar.SelectedButton);
         Assert.Equal([ScreenNames.BuildingsView], ShownPanels);
+    }
+
+    [Fact]
+    public void A_back_button_of_another_screen_takes_the_bar_back_home()
+    {
+        TapNav("TrainSets");
+        Views.GoToNode(ScreenNames.GameNode);
+        _game.Host.RunFor(0.3);
+        Assert.Equal(NavigationButton.Home, Bar.SelectedButton);
+        Assert.Equal(Bar.m_selectBgColor, Bar._homeButtonImage!.Color);
     }
 
     [Fact]
