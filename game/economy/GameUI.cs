@@ -1,0 +1,297 @@
+using Data;
+using Data.Bonus;
+using Engine.Core;
+using Engine.Views;
+using Game.GameBonus;
+using Game.GameResources;
+
+namespace Game;
+
+/// <summary>
+/// The game screen's rail slots: rebuilt from the saved slot states at start and on every return from the background,
+/// when the gold the trains earned under auto-collect while the game was away is paid; and the slot side of what the
+/// player does elsewhere (placing a train set from storage, moving one back, an upgrade, the next slot unlocking).
+/// </summary>
+public sealed class GameUI : Component
+{
+    public const int MAX_COUNT_TRAIN_SLOTS = 15;
+    public const int HELPER_NUMBER = 999;
+
+    private GoldResourcesManager? m_goldResourcesManager;
+    private ActualTotalProfitManager? m_actualTotalProfitManager;
+    private ComeBackPopup? m_comeBackPopup;
+    private int m_actualIndexTrainSlot;
+    private int m_actualIndexBuyTrainSlot = 1;
+
+    public DGameData? _gameData;
+    public DPlayerData? _playerData;
+    public DPackageBonuses? _packageBonuses;
+    public DPackageTrainSets? _packageTrainSets;
+    public TrainSlotController[] _trainSlotControllers = [];
+
+    /// <summary>The storage list rebuilds its entries (the collection screen fills this in).</summary>
+    public Action? _rebuildStorageList;
+
+    /// <summary>The collection shows (true) or hides the in-use marker of a train set.</summary>
+    public Action<int, bool>? _showInUseMarker;
+
+    /// <summary>A city task of an earning kind counts the gold a train set earned (train set index, gold).</summary>
+    public Action<int, long>? _countCityTaskGold;
+
+    public int ActualIndexTrainSlot => m_actualIndexTrainSlot;
+    public int ActualIndexBuyTrainSlot => m_actualIndexBuyTrainSlot;
+
+    /// <summary>What the last rebuild paid, and the absence it covered, for the come-back popup and for tests.</summary>
+    public AwayGold LastAwayGold { get; private set; } = AwayGold.None;
+
+    protected override void Awake()
+    {
+        m_goldResourcesManager = SceneObject.GetComponent<GoldResourcesManager>();
+        m_actualTotalProfitManager = SceneObject.GetComponent<ActualTotalProfitManager>();
+        m_comeBackPopup = SceneObject.GetComponent<ComeBackPopup>();
+        m_actualIndexTrainSlot = 0;
+        m_actualIndexBuyTrainSlot = 1;
+    }
+
+    protected override void Start()
+    {
+        InitTrainSlots();
+        m_actualTotalProfitManager?.CalculateTotalProfit();
+    }
+
+    /// <summary>Rebuilds every slot from its saved state and pays the gold earned while the game was away.</summary>
+    public void InitTrainSlots()
+    {
+        if (_playerData is null || _packageTrainSets is null) return;
+        var states = _playerData._trainSlotStates;
+        var now = LocalTime.Now;
+        long total = 0;
+        DTrainSet? lastTrainSet = null;
+        var lastTrainSetIndex = 0;
+        DateTime? latestCycleStart = null;
+        for (var i = 0; i < MAX_COUNT_TRAIN_SLOTS && i < states.Count && i < _trainSlotControllers.Length; i++)
+        {
+            var slot = _trainSlotControllers[i];
+            switch (states[i])
+            {
+                case TrainSlotState.Unoccupied:
+                    slot.InitStateUnoccupied(i, _playerData);
+                    break;
+                case TrainSlotState.ProfitProduction:
+                    lastTrainSet = TrainSetOn(i, ref lastTrainSetIndex);
+                    if (lastTrainSet._activationTime.TryGetDateTime(out var started) && (latestCycleStart is null || started > latestCycleStart))
+                        latestCycleStart = started;
+                    // Before the slot restores its cycle, which moves the cycle's start on.
+                    var gold = OutOfGameControlProfit(lastTrainSet, now);
+                    _countCityTaskGold?.Invoke(lastTrainSet._index, gold);
+                    slot.InitStateActiveProfitProduction(i, lastTrainSet, _playerData);
+                    total += gold;
+                    break;
+                case TrainSlotState.ProfitTakeOver:
+                    lastTrainSet = TrainSetOn(i, ref lastTrainSetIndex);
+                    slot.InitStateProfitTakeOver(i, lastTrainSet, _playerData);
+                    break;
+                case TrainSlotState.BuyTrainSlot:
+                    m_actualIndexBuyTrainSlot = i;
+                    slot.InitStateBuyTrainSlot(i, PopulationOf(i), _playerData);
+                    break;
+                case TrainSlotState.TapToUnlock:
+                    slot.InitStateTapToUnlock(i, _playerData);
+                    break;
+                case TrainSlotState.FreeTrainSlot:
+                    slot.InitStateFreeTrainSlot(i, _playerData);
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(_playerData), states[i], $"Slot {i} has no such saved state.");
+            }
+        }
+
+        LastAwayGold = total > 0 && lastTrainSet is not null ? Describe(total, latestCycleStart, now) : AwayGold.None;
+        if (total <= 0 || lastTrainSet is null) return;
+        if (_gameData is { _isVideoAdWindow: true })
+        {
+            // The return from a rewarded video: the player is in the middle of the doubling, so no second popup.
+            _gameData._isVideoAdWindow = false;
+            m_goldResourcesManager?.AddGold(total);
+            return;
+        }
+        m_goldResourcesManager?.AddGold(total);
+        m_comeBackPopup?.OnShowPopup(total, LastAwayGold);
+    }
+
+    /// <summary>The storage list was opened from this slot: a train set chosen there goes onto it.</summary>
+    public void OnActivateTrainSetsManager(int index) => m_actualIndexTrainSlot = index;
+
+    /// <summary>Places a train set from storage onto the slot the storage list was opened from; a cycle starts now.</summary>
+    public void OnInsertTrainSetToTrainSlot(int trainSetIndex)
+    {
+        if (_playerData is null || _packageTrainSets is null) return;
+        // Opened from the navigation bar, the storage list names no slot: nothing to place on.
+        if (m_actualIndexTrainSlot < 0 || m_actualIndexTrainSlot >= _trainSlotControllers.Length) return;
+        var entry = _playerData._dataTrainSetIndex.IndexOf(trainSetIndex);
+        if (entry < 0) return;
+        _playerData._dataTrainSetState[entry] = TrainSetState.Applied;
+        _playerData._dataTrainSlotIndex[entry] = m_actualIndexTrainSlot;
+        _playerData._trainSlotStates[m_actualIndexTrainSlot] = TrainSlotState.ProfitProduction;
+        _trainSlotControllers[m_actualIndexTrainSlot].SetStateActiveTrainSlot(_packageTrainSets._trainSets[trainSetIndex]);
+        _rebuildStorageList?.Invoke();
+        _showInUseMarker?.Invoke(trainSetIndex, true);
+        m_actualTotalProfitManager?.CalculateTotalProfit();
+        Runtime.Get<ViewManager>().Back();
+    }
+
+    /// <summary>Moves the slot's train set back to storage; the slot is free again.</summary>
+    public void OnRemovePlayerTrainSet(int slotIndex)
+    {
+        if (_playerData is null || slotIndex < 0 || slotIndex >= _trainSlotControllers.Length) return;
+        _trainSlotControllers[slotIndex].SetDataAfterMoveToStorage();
+        var entry = _playerData._dataTrainSlotIndex.IndexOf(slotIndex);
+        var trainSetIndex = 0;
+        if (entry >= 0)
+        {
+            trainSetIndex = _playerData._dataTrainSetIndex[entry];
+            _playerData._dataTrainSetState[entry] = TrainSetState.Unused;
+            _playerData._dataTrainSlotIndex[entry] = HELPER_NUMBER;
+        }
+        _playerData._trainSlotStates[slotIndex] = TrainSlotState.FreeTrainSlot;
+        _rebuildStorageList?.Invoke();
+        _showInUseMarker?.Invoke(trainSetIndex, false);
+        m_actualTotalProfitManager?.CalculateTotalProfit();
+    }
+
+    /// <summary>After an upgrade the slot that runs the train set takes its new figures.</summary>
+    public void ApplyDataAfterUpdateToActiveTrainSet(DTrainSet trainSet)
+    {
+        if (_playerData is null) return;
+        for (var entry = 0; entry < _playerData._dataTrainSetIndex.Count; entry++)
+        {
+            if (_playerData._dataTrainSetIndex[entry] != trainSet._index || _playerData._dataTrainSetState[entry] != TrainSetState.Applied) continue;
+            var slot = _playerData._dataTrainSlotIndex[entry];
+            if (slot == HELPER_NUMBER || slot < 0 || slot >= _trainSlotControllers.Length) return;
+            _trainSlotControllers[slot].SetTrainSetDataAfterLevelUpgrade(trainSet);
+            m_actualTotalProfitManager?.CalculateTotalProfit();
+            return;
+        }
+    }
+
+    /// <summary>A train set was bought: the storage list shows it.</summary>
+    public void OnPurchaseTrainSet() => _rebuildStorageList?.Invoke();
+
+    /// <summary>The population the next slot unlocks at.</summary>
+    public int GetPopulationNewTrainSlot() => PopulationOf(m_actualIndexBuyTrainSlot);
+
+    /// <summary>The population reached the next slot's value: it waits for a tap, and the one after it shows its value.</summary>
+    public void SetNewTrainSlot()
+    {
+        if (m_actualIndexBuyTrainSlot < 0 || m_actualIndexBuyTrainSlot >= _trainSlotControllers.Length) return;
+        _trainSlotControllers[m_actualIndexBuyTrainSlot].SetStateTapToUnlockTrainSlot();
+        if (m_actualIndexBuyTrainSlot > MAX_COUNT_TRAIN_SLOTS - 2) return;
+        m_actualIndexBuyTrainSlot += 1;
+        if (m_actualIndexBuyTrainSlot >= _trainSlotControllers.Length) return;
+        _trainSlotControllers[m_actualIndexBuyTrainSlot].SetStateBuyTrainSlot(PopulationOf(m_actualIndexBuyTrainSlot));
+    }
+
+    /// <summary>An auto-collect bonus started: every rail with waiting gold collects it now.</summary>
+    public void ControlAutoCollectActivation()
+    {
+        foreach (var slot in _trainSlotControllers) slot.ControlAutoCollectActivation();
+    }
+
+    /// <summary>
+    /// The gold one train set earned while the game was away: its whole cycles from the start of its current cycle to the
+    /// end of the auto-collect window (the latest auto-collect end, or now), with the gold bonuses applied. Without an
+    /// auto-collect a train set stops after one cycle, so it earns nothing away. A clock set back earns nothing.
+    /// </summary>
+    public long OutOfGameControlProfit(DTrainSet trainSet, DateTime now)
+    {
+        var ends = BonusEnds(BonusType.AutoCollector).Select(b => b.End).ToList();
+        if (ends.Count == 0) return 0;
+        if (!trainSet._activationTime.TryGetDateTime(out var start)) return 0;
+        var autoCollectEnd = ends.Max();
+        if (autoCollectEnd <= start) return 0;
+        var windowEnd = autoCollectEnd <= now ? autoCollectEnd : now;
+        var cycles = WholeCycles(start, windowEnd, trainSet.GetProductionTime());
+        if (cycles <= 0) return 0;
+        var baseGold = trainSet.GetGoldProductionValue() * cycles;
+        return OutOfGameControlProfitWithBonus(baseGold, trainSet, windowEnd);
+    }
+
+    /// <summary>
+    /// The base gold with the gold bonuses applied over the part of the window each one covered. <paramref name="now"/> is
+    /// the end of the window the base was earned in (the auto-collect end when it came first), so no bonus pays for cycles
+    /// the trains did not run. Bonuses add their multipliers as they do while the game runs: a cycle under ×2 and ×3 pays
+    /// ×5, a cycle under none pays once, and each cycle is counted once however many bonuses there are.
+    /// </summary>
+    public long OutOfGameControlProfitWithBonus(long baseGold, DTrainSet trainSet, DateTime now)
+    {
+        var bonuses = BonusEnds(BonusType.ModifyGoldProductionValue).ToList();
+        if (bonuses.Count == 0) return baseGold;
+        if (!trainSet._activationTime.TryGetDateTime(out var start)) return baseGold;
+        var cycleLength = trainSet.GetProductionTime();
+        var cycleGold = trainSet.GetGoldProductionValue();
+        long covered = 0;
+        long bonusGold = 0;
+        foreach (var (end, multiplier) in bonuses)
+        {
+            if (end <= start) continue;
+            var cycles = WholeCycles(start, end < now ? end : now, cycleLength);
+            if (cycles <= 0) continue;
+            var gold = Math.Min((long)MathF.Floor(cycleGold * cycles), baseGold);
+            if (gold <= 0) continue;
+            covered = Math.Max(covered, gold);
+            bonusGold += gold * multiplier;
+        }
+        return covered == 0 ? baseGold : baseGold - covered + bonusGold;
+    }
+
+    private IEnumerable<(DateTime End, int Multiplier)> BonusEnds(BonusType type)
+    {
+        foreach (var bonus in _packageBonuses?._trainSetBonuses ?? [])
+        {
+            if (bonus._bonusType != type || !bonus._ownsByPlayer || bonus._deactivationTime.IsNotAvailableDateTime()) continue;
+            if (bonus._deactivationTime.TryGetDateTime(out var end)) yield return (end, bonus.GetMultiplier());
+        }
+    }
+
+    /// <summary>Whole cycles between two moments, in single precision as the cycle lengths are; none for a clock set back.</summary>
+    private static int WholeCycles(DateTime from, DateTime to, float cycleLength)
+    {
+        var seconds = LocalTime.ElapsedSeconds(from, to);
+        if (seconds <= 0 || cycleLength <= 0f) return 0;
+        return (int)MathF.Floor(seconds / cycleLength);
+    }
+
+    /// <summary>
+    /// How long the player was away and how much of it auto-collect covered. The game keeps no leaving time of its own;
+    /// the latest cycle start of a producing train is within one cycle of it, and is on the game's own clock.
+    /// </summary>
+    private AwayGold Describe(long total, DateTime? leftAt, DateTime now)
+    {
+        if (leftAt is not { } left) return new AwayGold(total, 0, 0);
+        var away = Math.Max(0, LocalTime.ElapsedSeconds(left, now));
+        var ends = BonusEnds(BonusType.AutoCollector).Select(b => b.End).ToList();
+        var coverEnd = ends.Count == 0 ? left : ends.Max();
+        var covered = Math.Clamp(LocalTime.ElapsedSeconds(left, coverEnd < now ? coverEnd : now), 0, away);
+        return new AwayGold(total, away, covered);
+    }
+
+    /// <summary>The train set of the first ownership entry on the slot; an earlier slot's when no entry names it.</summary>
+    private DTrainSet TrainSetOn(int slotIndex, ref int lastTrainSetIndex)
+    {
+        var entry = _playerData!._dataTrainSlotIndex.IndexOf(slotIndex);
+        if (entry >= 0) lastTrainSetIndex = _playerData._dataTrainSetIndex[entry];
+        return _packageTrainSets!._trainSets[lastTrainSetIndex];
+    }
+
+    private int PopulationOf(int slotIndex)
+    {
+        var prices = _gameData?._trainSlotPurchasePrices ?? [];
+        return slotIndex >= 0 && slotIndex < prices.Length ? prices[slotIndex] : 0;
+    }
+}
+
+/// <summary>Gold paid for a time away, how long that was and how many of those seconds auto-collect covered.</summary>
+public sealed record AwayGold(long Gold, long AwaySeconds, long CoveredSeconds)
+{
+    public static readonly AwayGold None = new(0, 0, 0);
+}
