@@ -163,6 +163,7 @@ public sealed class GameManager : Component
             var package = _packageBonuses;
             Load(BonusesSaveFile.FileName, BonusesSaveFile.Parse, saved => BonusesSaveFile.Apply(saved, package), "bonuses", now);
         }
+        m_gameUI?.CaptureBonusesAtLoad();
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public sealed class GameUI : Component
     private ComeBackPopup? m_comeBackPopup;
     private int m_actualIndexTrainSlot;
     private int m_actualIndexBuyTrainSlot = 1;
+    private List<(BonusType Type, DateTime End, int Multiplier)>? m_bonusesAtLoad;
 
     public DGameData? _gameData;
     public DPlayerData? _playerData;
@@ -58,6 +59,13 @@ public sealed class GameUI : Component
         InitTrainSlots();
         m_actualTotalProfitManager?.CalculateTotalProfit();
     }
+
+    /// <summary>
+    /// Remembers the bonuses as the save files left them, for the next rebuild's away gold. Settling the offers switches
+    /// off a bonus that ran out while the game was away, and its window still earned: without this, coming back after
+    /// the auto-collect ended would pay nothing at all. The save manager calls it after every load.
+    /// </summary>
+    public void CaptureBonusesAtLoad() => m_bonusesAtLoad = [.. LiveBonuses()];
 
     /// <summary>Rebuilds every slot from its saved state and pays the gold earned while the game was away.</summary>
     public void InitTrainSlots()
@@ -107,6 +115,7 @@ public sealed class GameUI : Component
         }
 
         LastAwayGold = total > 0 && lastTrainSet is not null ? Describe(total, latestCycleStart, now) : AwayGold.None;
+        m_bonusesAtLoad = null;
         if (total <= 0 || lastTrainSet is null) return;
         if (_gameData is { _isVideoAdWindow: true })
         {
@@ -244,12 +253,16 @@ public sealed class GameUI : Component
         return covered == 0 ? baseGold : baseGold - covered + bonusGold;
     }
 
-    private IEnumerable<(DateTime End, int Multiplier)> BonusEnds(BonusType type)
+    /// <summary>The bonuses of a kind in force (as loaded, when the load was captured), in package order.</summary>
+    private IEnumerable<(DateTime End, int Multiplier)> BonusEnds(BonusType type) =>
+        (m_bonusesAtLoad ?? LiveBonuses()).Where(b => b.Type == type).Select(b => (b.End, b.Multiplier));
+
+    private IEnumerable<(BonusType Type, DateTime End, int Multiplier)> LiveBonuses()
     {
         foreach (var bonus in _packageBonuses?._trainSetBonuses ?? [])
         {
-            if (bonus._bonusType != type || !bonus._ownsByPlayer || bonus._deactivationTime.IsNotAvailableDateTime()) continue;
-            if (bonus._deactivationTime.TryGetDateTime(out var end)) yield return (end, bonus.GetMultiplier());
+            if (!bonus._ownsByPlayer || bonus._deactivationTime.IsNotAvailableDateTime()) continue;
+            if (bonus._deactivationTime.TryGetDateTime(out var end)) yield return (bonus._bonusType, end, bonus.GetMultiplier());
         }
     }
 

@@ -4,6 +4,7 @@ namespace Game.Tests.Saves;
 /// Save files damaged in every way we could think of: the load never fails, the damaged file is set aside, the newest
 /// good copy is what the player plays on, and one error line says what happened.
 /// </summary>
+[Collection(SaveRigCollection.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
     private readonly SaveRig _rig = new();

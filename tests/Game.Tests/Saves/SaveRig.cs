@@ -90,3 +90,13 @@ internal sealed class SaveRig : IDisposable
         if (_ownsFolder) Directory.Delete(Folder, recursive: true);
     }
 }
+
+/// <summary>
+/// The tests that count a rig's log lines run one after another: the engine's log reaches every runtime of the thread it
+/// is written on, and a disk test's errors must not land in another rig's count.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class SaveRigCollection
+{
+    public const string Name = "Save rigs";
+}
