@@ -94,5 +94,6 @@ public static class GameScene
             h._gameUI = gameUI;
         });
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
+        Collection.CollectionCityScreens.Build(assets, managers, events, slots);
     }
 }
