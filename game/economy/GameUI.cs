@@ -1,7 +1,7 @@
 using Data;
 using Data.Bonus;
 using Engine.Core;
-using Engine.Views;
+using Game.City;
 using Game.GameBonus;
 using Game.GameResources;
 
@@ -9,8 +9,8 @@ namespace Game;
 
 /// <summary>
 /// The game screen's rail slots: rebuilt from the saved slot states at start and on every return from the background,
-/// when the gold the trains earned under auto-collect while the game was away is paid; and the slot side of what the
-/// player does elsewhere (placing a train set from storage, moving one back, an upgrade, the next slot unlocking).
+/// when the gold the trains earned under auto-collect while the game was away is paid. What the player does to a slot
+/// from the other screens (placing, moving to storage, upgrades, unlocking) is the slot placement's (TrainSlotPlacement).
 /// </summary>
 public sealed class GameUI : Component
 {
@@ -20,7 +20,6 @@ public sealed class GameUI : Component
     private GoldResourcesManager? m_goldResourcesManager;
     private ActualTotalProfitManager? m_actualTotalProfitManager;
     private ComeBackPopup? m_comeBackPopup;
-    private int m_actualIndexTrainSlot;
     private int m_actualIndexBuyTrainSlot = 1;
     private List<(BonusType Type, DateTime End, int Multiplier)>? m_bonusesAtLoad;
 
@@ -30,16 +29,10 @@ public sealed class GameUI : Component
     public DPackageTrainSets? _packageTrainSets;
     public TrainSlotController[] _trainSlotControllers = [];
 
-    /// <summary>The storage list rebuilds its entries (the collection screen fills this in).</summary>
-    public Action? _rebuildStorageList;
+    /// <summary>A city task of an earning kind counts the gold the trains earned away; found on the managers at start.</summary>
+    public CityTaskManager? _cityTaskManager;
 
-    /// <summary>The collection shows (true) or hides the in-use marker of a train set.</summary>
-    public Action<int, bool>? _showInUseMarker;
-
-    /// <summary>A city task of an earning kind counts the gold a train set earned (train set index, gold).</summary>
-    public Action<int, long>? _countCityTaskGold;
-
-    public int ActualIndexTrainSlot => m_actualIndexTrainSlot;
+    /// <summary>The slot the last rebuild found waiting for population.</summary>
     public int ActualIndexBuyTrainSlot => m_actualIndexBuyTrainSlot;
 
     /// <summary>What the last rebuild paid, and the absence it covered, for the come-back popup and for tests.</summary>
@@ -50,12 +43,12 @@ public sealed class GameUI : Component
         m_goldResourcesManager = SceneObject.GetComponent<GoldResourcesManager>();
         m_actualTotalProfitManager = SceneObject.GetComponent<ActualTotalProfitManager>();
         m_comeBackPopup = SceneObject.GetComponent<ComeBackPopup>();
-        m_actualIndexTrainSlot = 0;
         m_actualIndexBuyTrainSlot = 1;
     }
 
     protected override void Start()
     {
+        _cityTaskManager ??= SceneObject.GetComponent<CityTaskManager>();
         InitTrainSlots();
         m_actualTotalProfitManager?.CalculateTotalProfit();
     }
@@ -91,7 +84,7 @@ public sealed class GameUI : Component
                         latestCycleStart = started;
                     // Before the slot restores its cycle, which moves the cycle's start on.
                     var gold = OutOfGameControlProfit(lastTrainSet, now);
-                    _countCityTaskGold?.Invoke(lastTrainSet._index, gold);
+                    _cityTaskManager?.UpdateProgress(lastTrainSet._index, gold);
                     slot.InitStateActiveProfitProduction(i, lastTrainSet, _playerData);
                     total += gold;
                     break;
@@ -126,78 +119,6 @@ public sealed class GameUI : Component
         }
         m_goldResourcesManager?.AddGold(total);
         m_comeBackPopup?.OnShowPopup(total, LastAwayGold);
-    }
-
-    /// <summary>The storage list was opened from this slot: a train set chosen there goes onto it.</summary>
-    public void OnActivateTrainSetsManager(int index) => m_actualIndexTrainSlot = index;
-
-    /// <summary>Places a train set from storage onto the slot the storage list was opened from; a cycle starts now.</summary>
-    public void OnInsertTrainSetToTrainSlot(int trainSetIndex)
-    {
-        if (_playerData is null || _packageTrainSets is null) return;
-        // Opened from the navigation bar, the storage list names no slot: nothing to place on.
-        if (m_actualIndexTrainSlot < 0 || m_actualIndexTrainSlot >= _trainSlotControllers.Length) return;
-        var entry = _playerData._dataTrainSetIndex.IndexOf(trainSetIndex);
-        if (entry < 0) return;
-        _playerData._dataTrainSetState[entry] = TrainSetState.Applied;
-        _playerData._dataTrainSlotIndex[entry] = m_actualIndexTrainSlot;
-        _playerData._trainSlotStates[m_actualIndexTrainSlot] = TrainSlotState.ProfitProduction;
-        _trainSlotControllers[m_actualIndexTrainSlot].SetStateActiveTrainSlot(_packageTrainSets._trainSets[trainSetIndex]);
-        _rebuildStorageList?.Invoke();
-        _showInUseMarker?.Invoke(trainSetIndex, true);
-        m_actualTotalProfitManager?.CalculateTotalProfit();
-        Runtime.Get<ViewManager>().Back();
-    }
-
-    /// <summary>Moves the slot's train set back to storage; the slot is free again.</summary>
-    public void OnRemovePlayerTrainSet(int slotIndex)
-    {
-        if (_playerData is null || slotIndex < 0 || slotIndex >= _trainSlotControllers.Length) return;
-        _trainSlotControllers[slotIndex].SetDataAfterMoveToStorage();
-        var entry = _playerData._dataTrainSlotIndex.IndexOf(slotIndex);
-        var trainSetIndex = 0;
-        if (entry >= 0)
-        {
-            trainSetIndex = _playerData._dataTrainSetIndex[entry];
-            _playerData._dataTrainSetState[entry] = TrainSetState.Unused;
-            _playerData._dataTrainSlotIndex[entry] = HELPER_NUMBER;
-        }
-        _playerData._trainSlotStates[slotIndex] = TrainSlotState.FreeTrainSlot;
-        _rebuildStorageList?.Invoke();
-        _showInUseMarker?.Invoke(trainSetIndex, false);
-        m_actualTotalProfitManager?.CalculateTotalProfit();
-    }
-
-    /// <summary>After an upgrade the slot that runs the train set takes its new figures.</summary>
-    public void ApplyDataAfterUpdateToActiveTrainSet(DTrainSet trainSet)
-    {
-        if (_playerData is null) return;
-        for (var entry = 0; entry < _playerData._dataTrainSetIndex.Count; entry++)
-        {
-            if (_playerData._dataTrainSetIndex[entry] != trainSet._index || _playerData._dataTrainSetState[entry] != TrainSetState.Applied) continue;
-            var slot = _playerData._dataTrainSlotIndex[entry];
-            if (slot == HELPER_NUMBER || slot < 0 || slot >= _trainSlotControllers.Length) return;
-            _trainSlotControllers[slot].SetTrainSetDataAfterLevelUpgrade(trainSet);
-            m_actualTotalProfitManager?.CalculateTotalProfit();
-            return;
-        }
-    }
-
-    /// <summary>A train set was bought: the storage list shows it.</summary>
-    public void OnPurchaseTrainSet() => _rebuildStorageList?.Invoke();
-
-    /// <summary>The population the next slot unlocks at.</summary>
-    public int GetPopulationNewTrainSlot() => PopulationOf(m_actualIndexBuyTrainSlot);
-
-    /// <summary>The population reached the next slot's value: it waits for a tap, and the one after it shows its value.</summary>
-    public void SetNewTrainSlot()
-    {
-        if (m_actualIndexBuyTrainSlot < 0 || m_actualIndexBuyTrainSlot >= _trainSlotControllers.Length) return;
-        _trainSlotControllers[m_actualIndexBuyTrainSlot].SetStateTapToUnlockTrainSlot();
-        if (m_actualIndexBuyTrainSlot > MAX_COUNT_TRAIN_SLOTS - 2) return;
-        m_actualIndexBuyTrainSlot += 1;
-        if (m_actualIndexBuyTrainSlot >= _trainSlotControllers.Length) return;
-        _trainSlotControllers[m_actualIndexBuyTrainSlot].SetStateBuyTrainSlot(PopulationOf(m_actualIndexBuyTrainSlot));
     }
 
     /// <summary>An auto-collect bonus started: every rail with waiting gold collects it now.</summary>

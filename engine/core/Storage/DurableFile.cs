@@ -8,7 +8,7 @@ namespace Engine.Storage;
 /// old file or the new one, never half of either, and a file planted or damaged by someone else is read safely.
 /// Writing: the text goes to a fresh temporary file in the same folder (created new, so a planted link is never followed),
 /// reaches the disk, is renamed over the old file, and the folder itself is synced so the rename survives a power cut.
-/// The old file is never deleted first. Reading: only a regular file, and only up to a size limit.
+/// The old file is never deleted first. Reading: only a regular file (never through a link), and only up to a size limit.
 /// </summary>
 public static class DurableFile
 {
@@ -53,11 +53,19 @@ public static class DurableFile
             info = new FileInfo(path);
             if (info.LinkTarget is not null) return ReadStatus.NotRegular;
             if (!info.Exists) return Directory.Exists(path) ? ReadStatus.NotRegular : ReadStatus.Missing;
-            if ((info.Attributes & (FileAttributes.Device | FileAttributes.Directory | FileAttributes.ReparsePoint)) != 0)
-                return ReadStatus.NotRegular;
             if (info.Length > maxBytes) return ReadStatus.TooLarge;
 
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            FileStream stream;
+            try
+            {
+                // Opened without waiting on a FIFO and asked what it is: only a regular file is read.
+                stream = RegularFile.OpenRead(path, maxBytes);
+            }
+            catch (IOException)
+            {
+                return ReadStatus.NotRegular;
+            }
+            using var _ = stream;
             // The size may change between the look and the read: never take more than the limit, whatever the file says.
             var buffer = new byte[maxBytes + 1];
             var total = 0;
