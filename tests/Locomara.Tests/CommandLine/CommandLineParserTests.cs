@@ -56,6 +56,8 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--quit-after NaN", "--quit-after needs a number")]
     [InlineData("--clock-offset 1e300", "--clock-offset needs a number")]
     [InlineData("--clock-offset 1,5", "--clock-offset needs a number")]
+    [InlineData("--clock-offset 2.6e11", "--clock-offset must be within")]
+    [InlineData("--clock-offset -6.4e10", "--clock-offset must be within")]
     [InlineData("--script /no/such/script.txt", "--script file '/no/such/script.txt' does not exist")]
     [InlineData("--window-size 100x100", "--window-size needs WIDTHxHEIGHT")]
     [InlineData("--window-size big", "--window-size needs WIDTHxHEIGHT")]
