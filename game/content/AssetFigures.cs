@@ -15,14 +15,14 @@ internal static class AssetFigures
     private static readonly HashSet<string> s_positive = new(StringComparer.Ordinal)
     {
         "_productionTime", "_goldProductionValue", "_priceUpgrade", "_purchasePrice", "_populationLimit",
-        "_populationValue", "_multiplier", "_trainSlotPurchasePrices",
+        "_populationValue", "_multiplier",
     };
 
     /// <summary>Durations and amounts where 0 has a meaning (a free offer, no limit, no gems) but a negative one has none.</summary>
     private static readonly HashSet<string> s_notNegative = new(StringComparer.Ordinal)
     {
         "_durationTime", "_price", "_purchaseGemValue", "_gemValueForPlayer", "_activationPopulation",
-        "_deactivationPopulation", "_countGold", "_countGems", "_countPopulation",
+        "_deactivationPopulation", "_countGold", "_countGems", "_countPopulation", "_trainSlotPurchasePrices",
     };
 
     /// <summary>The first figure out of its range, as "field is value; it must be ...", or null when all are sound.</summary>

@@ -3,10 +3,18 @@ using System.Text.RegularExpressions;
 
 namespace End2End;
 
+/// <summary>Many short runs of the program: they run on their own, so the window tests' starts are not crowded by them.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ManyRunsCollection
+{
+    public const string Name = "Many runs";
+}
+
 /// <summary>
 /// The real program against bad folders, files, figures and signals: a start that cannot work says why in one line and
 /// exits with 2; a data folder holding pipes, links and damaged files never stops or fools the game.
 /// </summary>
+[Collection(ManyRunsCollection.Name)]
 public sealed class HostileInputTests : IDisposable
 {
     private readonly string _temp = Directory.CreateTempSubdirectory("locomara-hostile-").FullName;
@@ -169,6 +177,7 @@ public sealed class HostileInputTests : IDisposable
 }
 
 /// <summary>Content that does not load, run from a copy of the program whose content folder holds the fault.</summary>
+[Collection(ManyRunsCollection.Name)]
 public sealed class BrokenContentTests : IClassFixture<ProgramCopy>
 {
     private readonly ProgramCopy _copy;

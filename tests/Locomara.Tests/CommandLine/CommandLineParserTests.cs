@@ -54,7 +54,7 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--quit-after soon", "--quit-after needs a number")]
     [InlineData("--quit-after -1", "--quit-after needs a number of seconds of 0 or more")]
     [InlineData("--quit-after NaN", "--quit-after needs a number")]
-    [InlineData("--clock-offset 1e300", "--clock-offset needs a number")]
+    [InlineData("--clock-offset 1e300", "--clock-offset must be within")]
     [InlineData("--clock-offset 1,5", "--clock-offset needs a number")]
     [InlineData("--clock-offset 2.6e11", "--clock-offset must be within")]
     [InlineData("--clock-offset -6.4e10", "--clock-offset must be within")]
