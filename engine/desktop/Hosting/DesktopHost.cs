@@ -89,6 +89,9 @@ public sealed class DesktopHost : GameHost
         }
     }
 
+    protected override bool MirrorModifierHeld =>
+        PointerOverride is null && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
+
     private static PointerSample ReadMouse()
     {
         if (!Raylib.IsCursorOnScreen() && !Raylib.IsMouseButtonDown(MouseButton.Left)) return Idle;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Desktop.Input;
 using Engine.Desktop.Window;
 using Engine.Input;
+using Engine.UI;
 
 namespace Engine.Desktop.Hosting;
 
@@ -13,6 +14,7 @@ namespace Engine.Desktop.Hosting;
 public abstract class GameHost(EngineRuntime runtime) : IDisposable
 {
     private readonly PointerTracker _pointer = new();
+    private readonly MirroredTouch _mirror = new();
     private readonly List<Key> _queuedKeys = [];
     private readonly List<string> _screenshots = [];
     private volatile bool _quitRequested;
@@ -42,6 +44,9 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
 
     public abstract void Run();
 
+    /// <summary>While held, a second touch mirrors the mouse about the canvas centre, so pinch and rotate can be tried by hand.</summary>
+    protected virtual bool MirrorModifierHeld => false;
+
     /// <summary>One frame: input for it, then the runtime's update. The host draws afterwards.</summary>
     protected void Step(float deltaTime, CanvasViewport viewport, PointerSample mouse, float wheel, IEnumerable<Key> keysDown)
     {
@@ -52,7 +57,9 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
 
         input.BeginFrame();
         var pointer = PointerOverride ?? mouse;
-        if (_pointer.Next(pointer) is { } touch) input.AddTouch(touch);
+        var touch = _pointer.Next(pointer);
+        if (touch is { } first) input.AddTouch(first);
+        if (_mirror.Next(touch, MirrorModifierHeld, input.CanvasToPixel(Canvas.ReferenceSize * 0.5f)) is { } second) input.AddTouch(second);
         input.SetHover(pointer.Pixel);
         if (PointerOverride is null && wheel != 0) input.AddWheel(wheel);
         foreach (var key in keysDown) input.AddKeyDown(key);
