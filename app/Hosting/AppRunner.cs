@@ -68,6 +68,7 @@ public static class AppRunner
             _ => RewardedVideoServices.Simulated,
         };
         runtime.Register(RewardedVideoServices.Create(ads, runtime));
+        runtime.Get<Game.Scenes.DevelopmentKeys>().Enabled = options.Dev;
         return resources.Root;
     }
 
