@@ -32,15 +32,18 @@ public sealed class DesktopHost : GameHost
     /// <summary>Opens the window; false (with <see cref="FailureReason"/>) when there is no display to open it on.</summary>
     public bool Open()
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        using (var display = DisplayConnection.Open(out var reason))
         {
-            FailureReason = reason;
-            return false;
+            if (display is null)
+            {
+                FailureReason = reason;
+                return false;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             FailureReason = "the window could not be created";
