@@ -10,8 +10,8 @@ set -u
 count="${1:-500}"
 display="${2:-:93}"
 root="$(cd "$(dirname "$0")/.." && pwd)"
-app="$root/app/bin/Release/net10.0/Locomara"
-if [[ ! -x "$app" ]]; then
+build="$root/app/bin/Release/net10.0"
+if [[ ! -x "$build/Locomara" ]]; then
     echo "build first: dotnet build Locomara.slnx -c Release" >&2
     exit 2
 fi
@@ -24,6 +24,9 @@ cleanup() {
     rm -rf "$work"
 }
 trap cleanup EXIT
+# A copy of the build, so building again while the loop runs does not swap the program under it.
+cp -r "$build" "$work/app"
+app="$work/app/Locomara"
 
 if ! DISPLAY="$display" xdpyinfo >/dev/null 2>&1; then
     Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Desktop.Input;
 using Engine.Desktop.Window;
@@ -42,8 +41,12 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
 
     public abstract void Run();
 
-    /// <summary>One frame: input for it, then the runtime's update. The host draws afterwards.</summary>
-    protected void Step(float deltaTime, CanvasViewport viewport, PointerSample mouse, float wheel, IEnumerable<Key> keysDown)
+    /// <summary>
+    /// One frame: input for it, then the runtime's update. The host draws afterwards. The pointer comes as every
+    /// change seen since the last frame, oldest first (at least one sample: where it is now), so a press and its release
+    /// between two frames both reach the game.
+    /// </summary>
+    protected void Step(float deltaTime, CanvasViewport viewport, IReadOnlyList<PointerSample> pointer, float wheel, IReadOnlyList<Key> keysDown)
     {
         Runtime.MakeCurrent();
         var input = Input;
@@ -51,16 +54,28 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
         FrameStarting?.Invoke(deltaTime);
 
         input.BeginFrame();
-        var pointer = PointerOverride ?? mouse;
-        if (_pointer.Next(pointer) is { } touch) input.AddTouch(touch);
-        input.SetHover(pointer.Pixel);
-        if (PointerOverride is null && wheel != 0) input.AddWheel(wheel);
-        foreach (var key in keysDown) input.AddKeyDown(key);
+        if (PointerOverride is { } held)
+        {
+            if (_pointer.Next(held) is { } touch) input.AddTouch(touch);
+            input.SetHover(held.Pixel);
+        }
+        else
+        {
+            for (var i = 0; i < pointer.Count; i++)
+                if (_pointer.Next(pointer[i]) is { } touch) input.AddTouch(touch);
+            if (pointer.Count > 0) input.SetHover(pointer[^1].Pixel);
+            if (wheel != 0) input.AddWheel(wheel);
+        }
+        for (var i = 0; i < keysDown.Count; i++) input.AddKeyDown(keysDown[i]);
         foreach (var key in _queuedKeys) input.AddKeyDown(key);
         _queuedKeys.Clear();
 
         Runtime.RunFrame(deltaTime);
     }
+
+    /// <summary>Whether the frame about to be drawn has a screenshot to take: such a frame is drawn even by an idle window.</summary>
+    protected bool ScreenshotDue =>
+        _screenshots.Count > 0 || (FinalScreenshotPath is not null && (_quitRequested || Runtime.IsQuitting));
 
     /// <summary>The screenshots to take of the frame just drawn; the final one joins them when the host is quitting.</summary>
     protected IReadOnlyList<string> TakeScreenshotRequests()
@@ -82,8 +97,8 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
         return Runtime.IsQuitting;
     }
 
-    /// <summary>Where the pointer rests when nothing holds it: outside the canvas, so it hovers over nothing.</summary>
-    protected static PointerSample Idle => new(new Vector2(-1, -1), false);
+    /// <summary>The pointer of a host without a mouse: resting outside the canvas, so it hovers over nothing.</summary>
+    protected static IReadOnlyList<PointerSample> Idle { get; } = [PointerSample.Away];
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
 }
