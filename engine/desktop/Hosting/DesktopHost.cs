@@ -120,6 +120,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>Sleeps at least a millisecond: shorter sleeps only spin, and the frame timing absorbs a late wake-up.</summary>
     private static void Nap(TimeSpan length) => Thread.Sleep(Math.Max(1, (int)Math.Ceiling(length.TotalMilliseconds)));
 
+    protected override bool MirrorModifierHeld =>
+        PointerOverride is null && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
+
     private void Draw(CanvasViewport viewport)
     {
         Raylib.BeginDrawing();

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Desktop.Input;
 using Engine.Desktop.Window;
 using Engine.Input;
+using Engine.UI;
 
 namespace Engine.Desktop.Hosting;
 
@@ -12,6 +13,7 @@ namespace Engine.Desktop.Hosting;
 public abstract class GameHost(EngineRuntime runtime) : IDisposable
 {
     private readonly PointerTracker _pointer = new();
+    private readonly MirroredTouch _mirror = new();
     private readonly List<Key> _queuedKeys = [];
     private readonly List<string> _screenshots = [];
     private volatile bool _quitRequested;
@@ -41,6 +43,9 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
 
     public abstract void Run();
 
+    /// <summary>While held, a second touch mirrors the mouse about the canvas centre, so pinch and rotate can be tried by hand.</summary>
+    protected virtual bool MirrorModifierHeld => false;
+
     /// <summary>
     /// One frame: input for it, then the runtime's update. The host draws afterwards. The pointer comes as every
     /// change seen since the last frame, oldest first (at least one sample: where it is now), so a press and its release
@@ -56,13 +61,12 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
         input.BeginFrame();
         if (PointerOverride is { } held)
         {
-            if (_pointer.Next(held) is { } touch) input.AddTouch(touch);
+            AddPointer(input, held);
             input.SetHover(held.Pixel);
         }
         else
         {
-            for (var i = 0; i < pointer.Count; i++)
-                if (_pointer.Next(pointer[i]) is { } touch) input.AddTouch(touch);
+            for (var i = 0; i < pointer.Count; i++) AddPointer(input, pointer[i]);
             if (pointer.Count > 0) input.SetHover(pointer[^1].Pixel);
             if (wheel != 0) input.AddWheel(wheel);
         }
@@ -71,6 +75,14 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
         _queuedKeys.Clear();
 
         Runtime.RunFrame(deltaTime);
+    }
+
+    /// <summary>The mouse as touch 0, and the mirrored second touch while its modifier is held.</summary>
+    private void AddPointer(InputState input, PointerSample sample)
+    {
+        var touch = _pointer.Next(sample);
+        if (touch is { } first) input.AddTouch(first);
+        if (_mirror.Next(touch, MirrorModifierHeld, input.CanvasToPixel(Canvas.ReferenceSize * 0.5f)) is { } second) input.AddTouch(second);
     }
 
     /// <summary>Whether the frame about to be drawn has a screenshot to take: such a frame is drawn even by an idle window.</summary>
