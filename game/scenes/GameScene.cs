@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.GameBonus;
 using Game.GameResources;
 using Game.Scenes.GameScreen;
+using Game.Scenes.Navigation;
 
 namespace Game.Scenes;
 
@@ -95,5 +96,6 @@ public static class GameScene
         });
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
         Collection.CollectionCityScreens.Build(assets, managers, events, slots);
+        NavigationBuilder.Build(managers, canvas, assets, events, data.Player);
     }
 }

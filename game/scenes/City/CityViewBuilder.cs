@@ -20,9 +20,9 @@ internal static class CityViewBuilder
     public const string ViewName = "BuildingsManager";
     public const string BuyButtonName = "BuyBuilding";
     public const string ProgressTextName = "CityProgressText";
-    private const float AREA_HEIGHT = 760f;
-    private const float BACK_ROW_Y = -250f;
-    private const float FRONT_ROW_Y = -520f;
+    private const float AREA_HEIGHT = 650f;
+    private const float BACK_ROW_Y = -220f;
+    private const float FRONT_ROW_Y = -460f;
     private const float BACK_SIZE = 260f;
     private const float FRONT_SIZE = 310f;
 
@@ -49,9 +49,9 @@ internal static class CityViewBuilder
         });
         var progressText = Ui.Stretched(ProgressTextName, progress).AddLabel("", 42f, Color.White);
 
-        var task = CityTaskViewBuilder.Build(body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 130f), trainSets, offers, onClaimTask);
+        var task = CityTaskViewBuilder.Build(body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 110f), trainSets, offers, onClaimTask);
 
-        var buy = Ui.Centered(BuyButtonName, body, Ui.BottomRight, new Vector2(-330f, 130f), new Vector2(600f, 200f));
+        var buy = Ui.Centered(BuyButtonName, body, Ui.BottomRight, new Vector2(-330f, 115f), new Vector2(600f, 200f));
         buy.AddSprite("Button_Green");
         Ui.Pinned("Label", buy, Ui.Top, new Vector2(0f, -16f), new Vector2(560f, 70f)).AddLabel("Build", 52f, Color.White);
         var pricePill = Ui.Pinned("Price", buy, Ui.BottomLeft, new Vector2(30f, 26f), new Vector2(300f, 76f));
@@ -69,7 +69,8 @@ internal static class CityViewBuilder
 
         // The population panel the buildings area moves out of its way.
         var populationPanel = Ui.Pinned("CityPopulation", root, Ui.TopLeft, new Vector2(130f, -1330f), new Vector2(330f, 110f));
-        populationPanel.AddFill(Color.White, 55f);
+        // Only a display: where the bar moves it, it must not take the taps meant for the task panel under it.
+        populationPanel.AddFill(Color.White, 55f).RaycastTarget = false;
         Icon(populationPanel, "Icon_Population", 90f);
         var populationText = Ui.Pinned("CityPopulationText", populationPanel, Ui.Left, new Vector2(120f, 0f), new Vector2(190f, 110f))
             .AddLabel("", 52f, Navy, alignment: HorizontalAlignment.Left).Shrinking();

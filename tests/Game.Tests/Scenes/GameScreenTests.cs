@@ -84,7 +84,7 @@ public sealed class GameScreenTests : IDisposable
         for (var i = 3; i < 15; i++) Slot(i).SetStateBuyTrainSlot(100 * i);
         _game.Host.Step();
         var top = Slot(0).Transform.WorldRect.YMax;
-        var start = Slot(5).Transform.WorldRect.Center;
+        var start = Slot(3).Transform.WorldRect.Center;
 
         _game.Host.Drag(start, start + new System.Numerics.Vector2(0f, 600f));
         _game.Host.RunFor(1);

@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// interaction group above it are interactable. A press answers at once: the button dips to 95 % and comes back,
 /// a tenth of a second each way, even for a tap too quick to see the dip otherwise.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISelectable
 {
     public const float PressedScale = 0.95f;
     public const float PressSeconds = 0.1f;
