@@ -43,7 +43,7 @@ public sealed class AnalyticsTests : IDisposable
     private void TrustTheTestServer()
     {
         var thumbprint = _server.Certificate.Thumbprint;
-        _host.Runtime.Get<WebClientService>().CertificateValidation = (_, certificate, _, _) => certificate?.Thumbprint == thumbprint;
+        _host.Runtime.Get<WebClientService>().CertificateValidation = (certificate, _, _) => certificate?.Thumbprint == thumbprint;
     }
 
     private Game.PlayerIdController StartPlayerId() => new SceneObject("Managers", _host.Runtime).AddComponent<Game.PlayerIdController>(p => p.Random = new Random(5));
