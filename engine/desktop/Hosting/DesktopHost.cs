@@ -1,10 +1,12 @@
+using System.Diagnostics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
 using Engine.Desktop.Input;
 using Engine.Desktop.Window;
-using Engine.Input;
 using Engine.UI;
 using Raylib_cs;
 
@@ -23,6 +25,16 @@ public sealed class DesktopHost : GameHost
     private RaylibFontMetrics? _metrics;
     private RaylibAudioBackend? _audio;
     private bool _windowOpen;
+    private ScreenshotFolder? _screenshotFolder;
+
+    /// <summary>How often the window's events are read while a frame is awaited: often enough that a short click is seen.</summary>
+    private static readonly TimeSpan ActivePollInterval = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>How often an idle window wakes to read its events.</summary>
+    private static readonly TimeSpan IdlePollInterval = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>The longest frame time the game is given, so a stall does not jump animations; above an idle frame.</summary>
+    private const double MaxFrameTime = 0.25;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
 
@@ -32,25 +44,30 @@ public sealed class DesktopHost : GameHost
     /// <summary>Opens the window; false (with <see cref="FailureReason"/>) when there is no display to open it on.</summary>
     public bool Open()
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        using (var display = DisplayConnection.Open(out var reason))
         {
-            FailureReason = reason;
-            return false;
+            if (display is null)
+            {
+                FailureReason = reason;
+                return false;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            InitWindowSavingScreenshotsTo(_options.ScreenshotFolder);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             FailureReason = "the window could not be created";
             return false;
         }
         _windowOpen = true;
-        Raylib.SetWindowMinSize(270, 480);
+        // A hint for the window manager; without one (a bare X server) nothing enforces it, so the loop does too.
+        Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_options.FramesPerSecond);
+        // The loop keeps its own frame timing: the window library's own wait would sleep through input.
+        Raylib.SetTargetFPS(0);
         // Outlines are built in either winding; drawing both faces keeps every shape visible.
         Rlgl.DisableBackfaceCulling();
 
@@ -65,46 +82,90 @@ public sealed class DesktopHost : GameHost
         return true;
     }
 
+    /// <summary>
+    /// Opens the window with the screenshot folder as the current folder: the window library writes its F12 screenshots
+    /// into the folder that was current when the window opened. The folder the game was started from is current again
+    /// afterwards, so nothing else sees the change.
+    /// </summary>
+    private void InitWindowSavingScreenshotsTo(string? folder)
+    {
+        var startedIn = Environment.CurrentDirectory;
+        var moved = false;
+        if (folder is not null)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                Environment.CurrentDirectory = folder;
+                moved = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                EngineLog.LogWarning($"Screenshots folder '{folder}' cannot be used ({e.Message}); F12 screenshots go to {startedIn}.");
+            }
+        }
+        try
+        {
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        }
+        finally
+        {
+            if (moved) Environment.CurrentDirectory = startedIn;
+        }
+        if (!moved) return;
+        _screenshotFolder = new ScreenshotFolder(folder!);
+        EngineLog.Log($"F12 saves screenshots to {folder}");
+    }
+
     public override void Run()
     {
         if (!_windowOpen || _renderer is null || _metrics is null) throw new InvalidOperationException("Open the window first.");
         var window = new WindowStateTracker(Runtime);
-        var minimised = false;
+        var input = new InputQueue(new RaylibInputPoller());
+        var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(() => clock.Elapsed, Nap);
+        var activeFrame = TimeSpan.FromSeconds(1.0 / _options.FramesPerSecond);
+        var idleFrame = TimeSpan.FromSeconds(1.0 / _options.IdleFramesPerSecond);
+        var lastFrame = clock.Elapsed;
+        var drawnSize = (Width: 0, Height: 0);
         while (true)
         {
             if (Raylib.WindowShouldClose()) RequestQuit();
-            var nowMinimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-            window.Observe(Raylib.IsWindowFocused(), nowMinimised);
-            if (nowMinimised != minimised)
-            {
-                minimised = nowMinimised;
-                Raylib.SetTargetFPS(minimised ? _options.MinimisedFramesPerSecond : _options.FramesPerSecond);
-            }
+            var away = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            window.Observe(Raylib.IsWindowFocused(), away);
+            // Nobody looks at a minimised or hidden window, and a paused game shows nothing new: draw nothing and
+            // wake only a few times a second, to keep timers going and to hear the window's events.
+            var idle = away || Runtime.IsPaused;
 
-            var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var dt = MathF.Min(Raylib.GetFrameTime(), 0.1f);
-            Step(dt, viewport, ReadMouse(), Raylib.GetMouseWheelMove(), KeysDown());
-            Draw(viewport);
+            var now = clock.Elapsed;
+            var dt = (float)Math.Min((now - lastFrame).TotalSeconds, MaxFrameTime);
+            lastFrame = now;
+            var size = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
+            if (size.Width < _options.MinWidth || size.Height < _options.MinHeight)
+                Raylib.SetWindowSize(Math.Max(size.Width, _options.MinWidth), Math.Max(size.Height, _options.MinHeight));
+            var viewport = CanvasViewport.Fit(size.Width, size.Height);
+            var f12 = input.Keys.Contains(Key.F12);
+            Step(dt, viewport, input.Pointer, input.Wheel, input.Keys);
+            input.Clear();
+            if (!idle || ScreenshotDue || size != drawnSize)
+            {
+                Draw(viewport);
+                // Showing the frame polled the window's events once: keep what that poll saw.
+                input.Record();
+                drawnSize = size;
+                // The window library takes its F12 screenshot while it shows the frame.
+                if (f12) _screenshotFolder?.KeepNewShots(DateTime.Now);
+            }
             if (FinishFrame()) return;
+            pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, input.Poll);
         }
     }
 
+    /// <summary>Sleeps at least a millisecond: shorter sleeps only spin, and the frame timing absorbs a late wake-up.</summary>
+    private static void Nap(TimeSpan length) => Thread.Sleep(Math.Max(1, (int)Math.Ceiling(length.TotalMilliseconds)));
+
     protected override bool MirrorModifierHeld =>
         PointerOverride is null && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
-
-    private static PointerSample ReadMouse()
-    {
-        if (!Raylib.IsCursorOnScreen() && !Raylib.IsMouseButtonDown(MouseButton.Left)) return Idle;
-        return new PointerSample(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-    }
-
-    private static List<Key> KeysDown()
-    {
-        var down = new List<Key>();
-        foreach (var (raylib, key) in KeyMap.Keys)
-            if (Raylib.IsKeyPressed(raylib)) down.Add(key);
-        return down;
-    }
 
     private void Draw(CanvasViewport viewport)
     {

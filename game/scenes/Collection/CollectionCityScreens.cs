@@ -76,6 +76,7 @@ internal static class CollectionCityScreens
         city.Buildings.m_gameUI = placement;
         city.Buildings.m_peopleResourcesManager = managers.GetComponent<PeopleResourcesManager>();
         city.Buildings._onCityLevelUp = onCityLevelUp;
+        city.Buildings.m_shopOfferManager ??= new SpecialOfferStarter(data.ShopOffers);
         var taskManager = managers.AddComponent<CityTaskManager>(m =>
         {
             m.PlayerData = player;

@@ -22,6 +22,10 @@ public sealed class CityTests : IDisposable
     private BuildingsManager City => _rig.Get<BuildingsManager>();
     private static bool Active(Component? c) => c is not null && c.SceneObject.ActiveSelf;
 
+    private static (bool Locked, bool TapToUnlock, bool Free) Plates(TrainSlotController slot) =>
+        (slot._buyTrainSlotImage!.SceneObject.ActiveInHierarchy, slot._tapToUnlockImage!.SceneObject.ActiveInHierarchy,
+            slot._freeTrainSlotImage!.SceneObject.ActiveInHierarchy);
+
     /// <summary>Starts the game and opens the city, where the buy button can be tapped.</summary>
     private void StartInTheCity()
     {
@@ -56,8 +60,14 @@ public sealed class CityTests : IDisposable
         Assert.Equal(["New Rail unlocked"], _rig.ShownPopups().Select(p => p.Labels[0].Content));
         Assert.Equal(TrainSlotState.TapToUnlock, _rig.Slot(2).State);
         Assert.Equal((TrainSlotState.BuyTrainSlot, "12"), (_rig.Slot(3).State, _rig.Slot(3)._buyTrainSlotText!.Content));
+        // The rail that was not laid shows its padlocked plate only; after the next unlock, only the tap-to-unlock plate.
+        Assert.Equal((true, false, false), Plates(_rig.Slot(3)));
+        foreach (var popup in _rig.ShownPopups()) popup.Hide(animated: false);
+        Buy();
+        Assert.Equal((false, true, false), Plates(_rig.Slot(3)));
+        Assert.Equal((true, false, false), Plates(_rig.Slot(4)));
         Assert.True(_rig.Player._isNavHomeNotification);
-        Assert.Equal("5", _rig.Game.Host.ReadText("PopulationText"));
+        Assert.Equal("12", _rig.Game.Host.ReadText("PopulationText"));
     }
 
     [Fact]
