@@ -1,7 +1,9 @@
 using Engine.Ads;
 using Engine.Core;
 using Engine.Desktop.Hosting;
+using Engine.Desktop.Notifications;
 using Engine.Diagnostics;
+using Engine.Notifications;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Scenes;
@@ -68,6 +70,8 @@ public static class AppRunner
             _ => RewardedVideoServices.Simulated,
         };
         runtime.Register(RewardedVideoServices.Create(ads, runtime));
+        // Due notifications reach the desktop when the game is in the background; without a window they are log lines.
+        if (!options.Headless) runtime.Get<LocalNotifications>().Presenter = new NotifySendPresenter();
         return resources.Root;
     }
 
