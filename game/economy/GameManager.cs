@@ -6,7 +6,7 @@ using Engine.Core;
 using Engine.Notifications;
 using Engine.Storage;
 using Game.GameBonus;
-using Game.Scenes.GameScreen;
+using Game.Shop;
 using Zelvane.Libraries.Logging;
 
 namespace Game;
@@ -20,6 +20,10 @@ namespace Game;
 public sealed class GameManager : Component
 {
     public const float DEFAULT_AUTO_SAVE_SECONDS = 30f;
+
+    /// <summary>The stored setting (settings.json) that changes the seconds between saves; 0 saves only on leaving.</summary>
+    public const string AUTO_SAVE_SETTING = "AutoSaveSeconds";
+    private const float MIN_AUTO_SAVE_SECONDS = 0.05f;
     public const string LOG_TAG = nameof(GameManager);
     public const string SAVE_FAILED_NOTICE = "Your progress could not be saved. The game will try again.";
     public const string DAMAGED_SAVE_NOTICE = "A damaged save was set aside; your last good save was loaded.";
@@ -32,7 +36,7 @@ public sealed class GameManager : Component
     public const string NOTIFICATION_3_TEXT = "Your trains are working with no gold bonus activated. Boost your profits now.";
 
     private GameUI? m_gameUI;
-    private GameScreenStartUp? m_shopOfferManager;
+    private ShopOfferManager? m_shopOfferManager;
     private GoldProfitBonusManager? m_goldProfitBonusManager;
     private AutoCollectBonusManager? m_autoCollectBonusManager;
     private ActualTotalProfitManager? m_actualTotalProfit;
@@ -67,6 +71,8 @@ public sealed class GameManager : Component
 
     protected override void Start()
     {
+        var setting = Runtime.Get<StoredSettings>().GetFloat(AUTO_SAVE_SETTING, _autoSaveSeconds);
+        _autoSaveSeconds = float.IsFinite(setting) && setting > 0 ? Math.Max(setting, MIN_AUTO_SAVE_SECONDS) : 0f;
         NotificationManager = Runtime.Get<LocalNotifications>();
         NotificationManager.Initialize(willHandleReceivedNotifications: false, startId: 0, incrementalId: false);
         NotificationManager.CancelAll();
@@ -90,7 +96,7 @@ public sealed class GameManager : Component
         }
         // Read back only what the pause wrote whole: after a failed save the files are older than the game in memory.
         if (m_lastSaveWhole) LoadGameData();
-        m_shopOfferManager?.SettleOffers();
+        m_shopOfferManager?.OnReturnFromPause();
         if (_gameData is { _isPauseGame: true })
         {
             _gameData._isPauseGame = false;
@@ -127,7 +133,7 @@ public sealed class GameManager : Component
     public void InitVariables()
     {
         m_gameUI = SceneObject.GetComponent<GameUI>();
-        m_shopOfferManager = SceneObject.GetComponent<GameScreenStartUp>();
+        m_shopOfferManager = SceneObject.GetComponent<ShopOfferManager>();
         m_goldProfitBonusManager = SceneObject.GetComponent<GoldProfitBonusManager>();
         m_autoCollectBonusManager = SceneObject.GetComponent<AutoCollectBonusManager>();
         m_actualTotalProfit = SceneObject.GetComponent<ActualTotalProfitManager>();
