@@ -80,6 +80,8 @@ public static class AppRunner
             ContentRoot = contentRoot,
             Width = options.WindowWidth,
             Height = options.WindowHeight,
+            StatsFile = options.StatsFile,
+            KeepStillLayer = !options.RedrawAll,
         });
         if (desktop.Open()) return desktop;
         failure = desktop.FailureReason;

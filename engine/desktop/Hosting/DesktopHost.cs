@@ -4,6 +4,7 @@ using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
 using Engine.Desktop.Input;
 using Engine.Desktop.Window;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.UI;
 using Raylib_cs;
@@ -23,6 +24,9 @@ public sealed class DesktopHost : GameHost
     private RaylibFontMetrics? _metrics;
     private RaylibAudioBackend? _audio;
     private bool _windowOpen;
+    private readonly List<Key> _keysDown = [];
+    private readonly FrameStatistics _statistics = new();
+    private StatsOverlay? _statsOverlay;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
 
@@ -56,7 +60,8 @@ public sealed class DesktopHost : GameHost
 
         _fonts = FontSet.Load(Path.Combine(_options.ContentRoot, _options.RegularFont), Path.Combine(_options.ContentRoot, _options.BoldFont));
         _textures = new TextureCache(_options.ContentRoot);
-        _renderer = new RaylibRenderer(_fonts, _textures);
+        _renderer = new RaylibRenderer(_fonts, _textures, _statistics) { KeepStillLayer = _options.KeepStillLayer };
+        _statsOverlay = new StatsOverlay(_fonts, _statistics);
         _metrics = new RaylibFontMetrics(_fonts);
         // Layout measures texts with the real faces, and the audio model plays through the sound device.
         Runtime.Get<TextMetrics>().Current = _metrics;
@@ -83,9 +88,16 @@ public sealed class DesktopHost : GameHost
 
             var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var dt = MathF.Min(Raylib.GetFrameTime(), 0.1f);
+            _statistics.BeginFrame();
+            if (Raylib.IsKeyPressed(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
             Step(dt, viewport, ReadMouse(), Raylib.GetMouseWheelMove(), KeysDown());
             Draw(viewport);
-            if (FinishFrame()) return;
+            _statistics.EndFrame(_renderer.LayerRedrawn);
+            if (FinishFrame())
+            {
+                if (_options.StatsFile is { } statsFile) WriteStatistics(statsFile);
+                return;
+            }
         }
     }
 
@@ -95,23 +107,45 @@ public sealed class DesktopHost : GameHost
         return new PointerSample(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
-    private static List<Key> KeysDown()
+    private List<Key> KeysDown()
     {
-        var down = new List<Key>();
+        _keysDown.Clear();
         foreach (var (raylib, key) in KeyMap.Keys)
-            if (Raylib.IsKeyPressed(raylib)) down.Add(key);
-        return down;
+            if (Raylib.IsKeyPressed(raylib)) _keysDown.Add(key);
+        return _keysDown;
     }
 
     private void Draw(CanvasViewport viewport)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_options.Backdrop.ToRaylib());
-        _renderer!.Begin(viewport);
+        _renderer!.Begin(viewport, _options.Backdrop);
         CanvasWalker.Draw(Runtime, _renderer, _metrics!);
         _renderer.End();
+        _statsOverlay!.Draw();
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.Save(path);
+        if (TakeLayerComparison() is { } compare)
+        {
+            ScreenCapture.Save(compare.Still);
+            _renderer.RedrawAll();
+            ScreenCapture.Save(compare.Redrawn);
+        }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The whole run's frame figures, for a benchmark or a test to read; a failure is a warning, not a crash at quit.</summary>
+    private void WriteStatistics(string path)
+    {
+        try
+        {
+            using var file = File.Create(path);
+            _statistics.WriteJson(file);
+            EngineLog.Log($"Frame statistics written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogWarning($"Frame statistics could not be written to {path}: {e.Message}");
+        }
     }
 
     public override void Dispose()
@@ -119,6 +153,7 @@ public sealed class DesktopHost : GameHost
         if (_windowOpen)
         {
             _audio?.Dispose();
+            _renderer?.Dispose();
             _textures?.Dispose();
             _fonts?.Dispose();
             Raylib.CloseWindow();
