@@ -1,5 +1,7 @@
 using Locomara.CommandLine;
 using Locomara.Hosting;
+using Locomara.Startup;
+using Zelvane.Libraries.Logging;
 
 namespace Locomara;
 
@@ -7,6 +9,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // Heard from the first moment: a start that hangs on something outside must still stop when asked.
+        using var signals = new QuitSignals();
+        // Warnings of the start (a damaged settings file, a missing sound device) wait here for log.txt to open.
+        LogBacklog.Start();
         var parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -19,6 +25,6 @@ internal static class Program
             return AppRunner.ExitOk;
         }
         using var log = new ConsoleLog(Console.Out);
-        return AppRunner.Run(options, Console.Error);
+        return AppRunner.Run(options, Console.Error, signals);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 
 namespace Locomara.CommandLine;
 
@@ -95,8 +96,9 @@ public static class CommandLineParser
                 options = options with { DataDir = value };
                 return null;
             case "--clock-offset":
-                if (!TryNumber(value, out var offset) || Math.Abs(offset) > TimeSpan.MaxValue.TotalSeconds / 2)
-                    return $"--clock-offset needs a number of seconds, not '{value}'";
+                if (!TryNumber(value, out var offset)) return $"--clock-offset needs a number of seconds, not '{value}'";
+                if (Math.Abs(offset) > GameClock.MaxOffset.TotalSeconds)
+                    return $"--clock-offset must be within ±{GameClock.MaxOffset.TotalSeconds:0} seconds (1000 years), not '{value}'";
                 options = options with { ClockOffset = TimeSpan.FromSeconds(offset) };
                 return null;
             case "--ads":

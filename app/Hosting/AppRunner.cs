@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine.Ads;
 using Engine.Core;
 using Engine.Desktop.Hosting;
@@ -9,6 +8,7 @@ using Game.Scenes;
 using Locomara.CommandLine;
 using Locomara.Scripting;
 using Locomara.Showcase;
+using Locomara.Startup;
 
 namespace Locomara.Hosting;
 
@@ -21,18 +21,19 @@ public static class AppRunner
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
 
-    public static int Run(AppOptions options, TextWriter error)
+    public static int Run(AppOptions options, TextWriter error, QuitSignals signals)
     {
         IReadOnlyList<ScriptAction>? script = null;
         if (options.Script is { } scriptFile)
         {
-            var (actions, scriptError) = ScriptParser.Parse(File.ReadAllLines(scriptFile), scriptFile);
+            var (actions, scriptError) = ScriptParser.Load(scriptFile);
             if (scriptError is not null) return Fail(error, scriptError);
             script = actions;
         }
         var clock = new GameClock(() => TimeProvider.System.GetLocalNow().DateTime) { Offset = options.ClockOffset };
         using var runtime = new EngineRuntime(clock);
         var contentRoot = InstallServices(runtime, options);
+        if (StartupCheck.Run(runtime, options.Showcase) is { } problem) return Fail(error, problem);
         using var host = CreateHost(runtime, options, contentRoot, out var failure);
         if (host is null) return Fail(error, $"cannot open a window: {failure}; use --headless to run without one");
 
@@ -42,8 +43,7 @@ public static class AppRunner
         host.FinalScreenshotPath = options.Screenshot;
 
         // Ctrl+C and a polite kill quit like closing the window does, so the game still saves.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt(host));
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt(host));
+        signals.QuitThrough(host);
         EngineLog.Log(options.Headless
             ? "Locomara started without a window"
             : $"Locomara started in a {options.WindowWidth}x{options.WindowHeight} window");
@@ -116,12 +116,6 @@ public static class AppRunner
         }
         runtime.Scenes.SceneLoaded += Start;
     }
-
-    private static Action<PosixSignalContext> Interrupt(GameHost host) => context =>
-    {
-        context.Cancel = true;
-        host.RequestQuit();
-    };
 
     private static int Fail(TextWriter error, string message)
     {

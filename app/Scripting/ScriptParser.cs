@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Storage;
 using Locomara.CommandLine;
 
 namespace Locomara.Scripting;
@@ -10,6 +11,24 @@ namespace Locomara.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>A script is a few hundred lines at most; one of megabytes is not a script.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
+    /// <summary>Reads and parses a script file; a file that cannot be read is an error like a bad line.</summary>
+    public static (IReadOnlyList<ScriptAction>? Actions, string? Error) Load(string path)
+    {
+        string text;
+        try
+        {
+            text = RegularFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"the script cannot be read: {e.Message}");
+        }
+        return Parse(text.Split('\n').Select(l => l.TrimEnd('\r')).ToList(), path);
+    }
+
     public static (IReadOnlyList<ScriptAction>? Actions, string? Error) Parse(IReadOnlyList<string> lines, string fileName)
     {
         var actions = new List<ScriptAction>();
@@ -43,7 +62,8 @@ public static class ScriptParser
                     return Fail("drag needs X1 Y1 X2 Y2 SECONDS");
                 return (new DragAction(line, from, to, time), null);
             case "key":
-                if (w.Length != 2 || !Enum.TryParse<Key>(w[1], ignoreCase: true, out var key) || !Enum.IsDefined(key) || IsNumber(w[1]))
+                // The enum parser would read "Escape,Enter" as the two keys' values or-ed together: one key is one name.
+                if (w.Length != 2 || !IsName(w[1]) || !Enum.TryParse<Key>(w[1], ignoreCase: true, out var key) || !Enum.IsDefined(key))
                     return Fail($"key needs one of {string.Join(", ", Enum.GetNames<Key>())}");
                 return (new KeyAction(line, key), null);
             case "screenshot":
@@ -76,7 +96,7 @@ public static class ScriptParser
         return true;
     }
 
-    private static bool IsNumber(string text) => text.Length > 0 && (char.IsDigit(text[0]) || text[0] == '-');
+    private static bool IsName(string text) => char.IsLetter(text[0]) && text.All(char.IsLetterOrDigit);
 
     private static bool OnOff(string text, out bool on)
     {

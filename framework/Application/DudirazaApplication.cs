@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Engine.Storage;
 using Zelvane.Common;
+using Zelvane.Popups;
 
 namespace ApplicationNamespace;
 
@@ -28,6 +29,7 @@ public sealed class DudirazaApplication : CommonApplication
         AddContext<GameModelContext>();
         var mainContext = AddContext<MainContext>();
         var presentationContext = AddContext<PresentationContext>();
+        GamePopupBehaviour<PresentationContext>.Inject(presentationContext);
         _appStateManager = new AppStateManager(mainContext, presentationContext, Runtime.Scenes);
     }
 

@@ -17,9 +17,10 @@ public static class LogFile
     public static FileWriter? Ensure(EngineRuntime runtime)
     {
         if (runtime.TryGet<FileWriter>(out var existing) && existing is not null) return existing;
-        var level = ReadLevel(runtime.Get<StoredSettings>());
         try
         {
+            // The data folder itself may be what fails (the program checks it before anything starts).
+            var level = ReadLevel(runtime.Get<StoredSettings>());
             // The runtime disposes its services when it ends, which closes the file.
             return runtime.Register(new FileWriter(level, runtime.Get<DataFolder>().Path));
         }

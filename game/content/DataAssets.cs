@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Engine.Storage;
 
 namespace Game.Content;
 
@@ -13,6 +14,9 @@ namespace Game.Content;
 public sealed class DataAssets
 {
     private const string EXTENSION = ".json";
+
+    /// <summary>The largest asset (the train set package) is well under a megabyte; a file far past that is not ours.</summary>
+    public const long MaxFileBytes = 16 << 20;
 
     private readonly Dictionary<string, object> m_assets = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_loading = new(StringComparer.Ordinal);
@@ -74,12 +78,14 @@ public sealed class DataAssets
         if (!m_loading.Add(name)) throw new InvalidDataException($"Data asset '{name}' names itself through the assets it refers to.");
         try
         {
-            var asset = JsonSerializer.Deserialize(File.ReadAllText(path), StorageType(type), Options)
+            var asset = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, MaxFileBytes), StorageType(type), Options)
                 ?? throw new InvalidDataException($"Data asset '{name}' is empty ({path}).");
+            if (AssetFigures.FindProblem(asset) is { } problem)
+                throw new InvalidDataException($"Data asset '{name}' ({path}): {problem}.");
             if (asset is DataAsset dataAsset) dataAsset.AssetName = name;
             return asset;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or ArgumentException)
         {
             throw new InvalidDataException($"Data asset '{name}' cannot be read ({path}): {e.Message}", e);
         }

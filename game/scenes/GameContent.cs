@@ -1,3 +1,6 @@
+using Data;
+using Data.Bonus;
+using Data.Shop;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Storage;
@@ -21,6 +24,23 @@ public sealed class GameContent
     {
         var content = runtime.Get<GameContent>();
         return content.m_assets ??= Load(runtime.Get<Resources>());
+    }
+
+    /// <summary>
+    /// Loads every asset the game reaches from its root packages now, so content that does not load (or holds figures out
+    /// of range) stops the start with its reason, as an InvalidDataException naming the file, before any screen is built.
+    /// </summary>
+    public static void LoadAll(EngineRuntime runtime)
+    {
+        var assets = Of(runtime);
+        assets.Get<DPlayerData>(nameof(DPlayerData));
+        assets.Get<DGameData>(nameof(DGameData));
+        assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets));
+        assets.Get<DPackageBuildings>(nameof(DPackageBuildings));
+        assets.Get<DCityTaskCollection>(nameof(DCityTaskCollection));
+        assets.Get<DPackageShopOffers>(nameof(DPackageShopOffers));
+        assets.Get<DPlayerDataEvents>(nameof(DPlayerDataEvents));
+        assets.Get<DPackageBonuses>(nameof(DPackageBonuses));
     }
 
     /// <summary>Plays the run with these assets (a test's own set, say) instead of the shipped ones.</summary>

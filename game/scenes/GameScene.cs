@@ -1,9 +1,11 @@
+using Data.Bonus;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
 using Game.GameBonus;
 using Game.GameResources;
 using Game.Scenes.GameScreen;
+using Game.Scenes.Navigation;
 
 namespace Game.Scenes;
 
@@ -80,20 +82,20 @@ public static class GameScene
         var goldLog = managers.AddComponent<GoldCollectedLog>(l => l._goldText = topBar.GoldText);
         var screen = managers.AddComponent<GameScreenStartUp>(s =>
         {
-            s._playerData = data.Player;
-            s._gameData = data.Game;
-            s._packageTrainSets = data.TrainSets;
             s._packageShopOffers = data.ShopOffers;
             s._autoCollectBonusManager = autoCollect;
             s._goldProfitBonusManager = goldProfit;
             s._actualTotalProfitManager = totalProfit;
-            s._trainSlotControllers = slots;
         });
+        var gameUI = KeepingProgressBuilder.Build(managers, canvas, data, assets.Get<DPackageBonuses>(nameof(DPackageBonuses)), slots);
         managers.AddComponent<BoosterHotkeys>(h =>
         {
             h._packageShopOffers = data.ShopOffers;
             h._gameScreen = screen;
+            h._gameUI = gameUI;
         });
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
+        Collection.CollectionCityScreens.Build(assets, managers, events, slots);
+        NavigationBuilder.Build(managers, canvas, assets, events, data.Player);
     }
 }

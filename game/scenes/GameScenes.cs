@@ -1,4 +1,7 @@
+using ApplicationNamespace;
+using Engine.Ads;
 using Engine.Core;
+using Game.Shop;
 
 namespace Game.Scenes;
 
@@ -19,6 +22,12 @@ public static class GameScenes
         scenes.Register(ManagementScene.Name, ManagementScene.Build);
         scenes.Register(GameScene.Name, GameScene.Build);
         scenes.Register(GameRestarterScene.Name, GameRestarterScene.Build);
+        runtime.Get<AdManagerFactory>().Create = context => new RewardedVideoAdManager(context, VideoService(runtime),
+            Environment.GetEnvironmentVariable(RewardedVideoAdManager.APP_KEY_VARIABLE));
         return FirstScene;
     }
+
+    /// <summary>The video provider the host installed (the command line chooses); a run without one has no videos.</summary>
+    private static IRewardedVideoService VideoService(EngineRuntime runtime) =>
+        runtime.TryGet<IRewardedVideoService>(out var service) && service is not null ? service : runtime.Register<IRewardedVideoService>(new NoRewardedVideoService(runtime));
 }

@@ -42,7 +42,17 @@ public sealed class AppProcess : IDisposable
 
     public static AppProcess Start(string? display, params string[] args) => Start(display, null, args);
 
-    public static AppProcess Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static AppProcess Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        StartProgram(ProgramPath, display, environment, args);
+
+    /// <summary>Runs another build of the program (a copy with damaged content, say) to its end, with no display.</summary>
+    public static AppResult RunProgram(string program, params string[] args)
+    {
+        using var app = StartProgram(program, null, null, args);
+        return app.Finish();
+    }
+
+    private static AppProcess StartProgram(string program, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -50,7 +60,7 @@ public sealed class AppProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;

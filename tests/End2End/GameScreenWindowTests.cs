@@ -1,5 +1,3 @@
-using Xunit.Abstractions;
-
 namespace End2End;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace End2End;
 /// rail, whose first cycle has ended after a few seconds; a tap on the waiting gold pile pays it into the counter at the top.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class GameScreenWindowTests(XServer x, ITestOutputHelper output) : IDisposable
+public sealed class GameScreenWindowTests(XServer x) : IDisposable
 {
     // Window pixels (half the canvas): the gold pile of the top rail, and the digits of the gold and gem counters.
     private const string TapGoldPile = "tap 175 474";
@@ -41,18 +39,7 @@ public sealed class GameScreenWindowTests(XServer x, ITestOutputHelper output) :
         Assert.Equal(0, Differing(waiting, collected, s_gemDigits));
     }
 
-    /// <summary>
-    /// Runs the program; a start that dies in the window library's own GL start-up, before the window exists (it happens
-    /// now and then under Xvfb on a loaded machine), gets one more go with a fresh data folder.
-    /// </summary>
-    private AppResult Run(params string[] args)
-    {
-        var result = AppProcess.Run(x.Display, args);
-        if (result.ExitCode < 128 || result.Output.Contains("Locomara started", StringComparison.Ordinal)) return result;
-        output.WriteLine($"The program crashed opening its window; trying once more.\n{result}");
-        if (Directory.Exists(File("data"))) Directory.Delete(File("data"), recursive: true);
-        return AppProcess.Run(x.Display, args);
-    }
+    private AppResult Run(params string[] args) => AppProcess.Run(x.Display, args);
 
     private static int Differing(PngImage a, PngImage b, (int Left, int Top, int Right, int Bottom) area)
     {

@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 
 namespace End2End;
 
@@ -7,7 +6,7 @@ namespace End2End;
 /// should be. Positions in the scripts are canvas units from the top-left; the window is 540 × 960, half of that.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ShowcaseWindowTests(XServer x, ITestOutputHelper output) : IDisposable
+public sealed class ShowcaseWindowTests(XServer x) : IDisposable
 {
     private const string Bar = "#1E9BD7";
     private readonly string _dir = Directory.CreateTempSubdirectory("locomara-e2e-").FullName;
@@ -23,16 +22,8 @@ public sealed class ShowcaseWindowTests(XServer x, ITestOutputHelper output) : I
         var scriptFile = File("script.txt");
         System.IO.File.WriteAllLines(scriptFile, script);
         string[] all = ["--showcase", "--data-dir", File("data"), "--script", scriptFile, .. args];
-        var result = AppProcess.Run(x.Display, environment, all);
-        // Now and then, on a loaded machine, the window library dies inside its own GL start-up under Xvfb's software
-        // drawing, before the window exists. That is not what these tests are about: such a start gets one more go.
-        if (!CrashedOpeningTheWindow(result)) return result;
-        output.WriteLine($"The program crashed opening its window; trying once more.\n{result}");
         return AppProcess.Run(x.Display, environment, all);
     }
-
-    private static bool CrashedOpeningTheWindow(AppResult result) =>
-        result.ExitCode >= 128 && !result.Output.Contains("Locomara started", StringComparison.Ordinal);
 
     [WindowFact]
     public void It_opens_a_540_by_960_window_answers_focus_and_quits_through_the_quit_path_with_a_last_screenshot()

@@ -1,39 +1,44 @@
 using Data;
 using Data.Shop;
+using Game.City;
+using Game.GameBonus;
 
 namespace Balance;
 
 /// <summary>
-/// Plays the game's rules over the data assets, second by second, with a simple strategy: collect every finished cycle,
-/// keep the best trains on the rails, take every free video and gift, and buy the cheapest useful thing whenever it can
-/// be paid. Buildings, rail slots, city tasks and special offers follow the city's rules; the figures of trains and their
-/// levels, and the purchases, are the data assets' own operations.
+/// A dedicated player playing the real game, second by second while at it: collect every waiting pile, open every rail,
+/// keep the best trains on the rails, take every free video and gift, and buy the cheapest useful thing whenever it can be
+/// paid (a building, a train, an upgrade, an auto-collect). Between visits the game goes to the background. The player
+/// only decides; the game's screens and rules do the rest, so the report follows the game.
 /// </summary>
 public sealed class BalanceRun
 {
-    public const int COUNT_BUILDINGS_IN_GAME = 49;
+    public const int COUNT_BUILDINGS_IN_GAME = BuildingsManager.COUNT_BUILDINGS_IN_GAME;
     public const long SAMPLE_EVERY = 600;
     private const long EARLY = 7200;
     private const long EARLY_SAMPLE_EVERY = 30;
     private const int DECIDE_EVERY = 5;
 
-    private readonly GameContent m_game;
+    private readonly GamePlayer m_game;
+    private readonly Screens m_screens;
     private readonly DPlayerData m_player;
+    private readonly DPackageTrainSets m_trainSets;
+    private readonly DPackageBuildings m_buildings;
+    private readonly DPackageShopOffers m_offers;
     private readonly DedicatedPlayer m_schedule = new();
-    private readonly Bonuses m_bonuses = new();
-    private readonly RailSlots m_slots;
-    private DCityTask? m_task;
-    private int m_buyTrainSlot;
+    private int m_lastBuildingCount;
+    private int m_lastTaskId;
 
-    public BalanceRun(GameContent game)
+    public BalanceRun(GamePlayer game)
     {
         m_game = game;
-        m_player = game.Player;
-        m_slots = new RailSlots(m_player);
+        m_screens = new Screens(game);
+        m_player = game.Assets.Get<DPlayerData>(nameof(DPlayerData));
+        m_trainSets = game.Assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets));
+        m_buildings = game.Assets.Get<DPackageBuildings>(nameof(DPackageBuildings));
+        m_offers = game.Assets.Get<DPackageShopOffers>(nameof(DPackageShopOffers));
         InitialTrains = TrainCount;
-        m_buyTrainSlot = Math.Max(0, m_player._trainSlotStates.IndexOf(TrainSlotState.BuyTrainSlot));
-        for (var s = 0; s < m_slots.Count; s++)
-            if (m_slots.TrainOn(s) is var index and >= 0) m_slots.StartCycle(s, 0, TrainSet(index));
+        m_lastBuildingCount = BuildingCount;
     }
 
     public List<Milestone> Milestones { get; } = [];
@@ -42,287 +47,215 @@ public sealed class BalanceRun
     /// <summary>The trains the first player record owns.</summary>
     public int InitialTrains { get; }
 
+    /// <summary>Frames the game ran (one a second of play, plus the short ones of taps and fades).</summary>
+    public long Frames { get; private set; }
+
     public int BuildingCount => m_player._positionLastBuilding;
     public int TrainCount => m_player._dataTrainSetIndex.Count;
 
-    public bool IsComplete => BuildingCount >= COUNT_BUILDINGS_IN_GAME && TrainCount >= m_game.TrainSets._trainSets.Length;
+    public bool IsComplete => BuildingCount >= COUNT_BUILDINGS_IN_GAME && TrainCount >= m_trainSets._trainSets.Length;
 
     public void Run(long limitSeconds)
     {
-        for (long t = 0; t <= limitSeconds && !IsComplete; t++)
+        long t = 0;
+        while (t <= limitSeconds && !IsComplete)
         {
-            var online = m_schedule.IsOnline(t);
-            Produce(t, online);
-            if (online && t % DECIDE_EVERY == 0) Decide(t);
-            // Finely at first, where the pacing is quickest.
-            if (t % (t < EARLY ? EARLY_SAMPLE_EVERY : SAMPLE_EVERY) == 0) Samples.Add(SampleAt(t));
-        }
-    }
-
-    private DTrainSet TrainSet(int index) => m_game.TrainSets._trainSets[index];
-
-    private void Reach(long t, string kind, string what) => Milestones.Add(new Milestone(t, kind, what));
-
-    private void Produce(long t, bool online)
-    {
-        var collects = online || m_bonuses.IsAutoCollect(t);
-        for (var s = 0; s < m_slots.Count; s++)
-        {
-            if (m_slots.StateOf(s) is not (TrainSlotState.ProfitProduction or TrainSlotState.ProfitTakeOver)) continue;
-            if (m_slots.CycleEnd(s) > t) continue;
-            var index = m_slots.TrainOn(s);
-            if (!collects)
+            if (!m_schedule.IsOnline(t))
             {
-                m_slots.SetState(s, TrainSlotState.ProfitTakeOver);
+                // Away until the next visit: one jump, as a closed game lives through it.
+                var back = m_schedule.NextOnline(t);
+                SampleAway(t, back);
+                m_game.Leave(back - t);
+                t = back;
                 continue;
             }
-            Collect(index, t);
-            // Collected at once, the next cycle starts where the last one ended; a waiting pile restarts at the tap.
-            var from = m_slots.StateOf(s) == TrainSlotState.ProfitTakeOver ? t : m_slots.CycleEnd(s);
-            m_slots.StartCycle(s, from, TrainSet(index));
+            m_game.Play();
+            Frames++;
+            m_screens.CollectWaitingGold();
+            if (t % DECIDE_EVERY == 0) Decide(t);
+            if (t % (t < EARLY ? EARLY_SAMPLE_EVERY : SAMPLE_EVERY) == 0) Samples.Add(SampleAt(t));
+            t++;
         }
-    }
-
-    private void Collect(int index, long t)
-    {
-        var gold = TrainSet(index).GetGoldProductionValue() * m_bonuses.GoldMultiplier(t);
-        m_player._countGold += gold;
-        if (m_task is { TaskType: CityTaskType.EarnGold } || (m_task is { TaskType: CityTaskType.EarnGoldWithTrain } && m_task.TrainIndex == index + 1))
-            m_player._cityTaskProgress += gold;
     }
 
     private void Decide(long t)
     {
         TakeFreeOffers(t);
-        ClaimTask(t);
-        UnlockSlots(t);
+        if (m_screens.ClaimTask() is { } claimed) Reach(t, "task done", $"{claimed.TaskType} at population {claimed.Population}");
+        foreach (var slot in m_screens.OpenRails()) Reach(t, "slot", $"rail slot {slot + 1} open");
         BuyWithGems(t);
         while (BuyCheapestWithGold(t)) { }
-        ArrangeTrains(t);
+        ArrangeTrains();
+        NoteCityChanges(t);
     }
 
+    private void Reach(long t, string kind, string what) => Milestones.Add(new Milestone(t, kind, what));
+
+    private DTrainSet TrainSet(int index) => m_trainSets._trainSets[index];
+
+    /// <summary>Free videos and the gifts of special offers, through the offers' own operations (the shop's side).</summary>
     private void TakeFreeOffers(long t)
     {
-        foreach (var offer in m_game.Offers._shopOffers)
+        var offers = m_offers._shopOffers;
+        for (var i = 0; i < offers.Length; i++)
         {
-            if (m_bonuses.IsBusy(offer, t)) continue;
-            switch (offer)
+            switch (offers[i])
             {
-                case DGetAutoCollect { _shopOfferType: ShopOfferType.AutoCollectForVideoAd } video when !m_bonuses.HasPermanentAutoCollect:
-                    m_bonuses.AddAutoCollect(video, t);
+                case DGetAutoCollect { _shopOfferType: ShopOfferType.AutoCollectForVideoAd } video when !AnyAutoCollect():
+                    m_screens.StartAutoCollect(video);
                     break;
-                case DGetGoldBonusProfit { _shopOfferType: ShopOfferType.GoldProfitForVideoAd } goldVideo:
-                    m_bonuses.AddGoldBonus(goldVideo, t);
+                case DGetGoldBonusProfit { _shopOfferType: ShopOfferType.GoldProfitForVideoAd } goldVideo when !goldVideo.OwnsByPlayer():
+                    m_screens.StartGoldBonus(goldVideo);
                     break;
-                case DGetGems { _shopOfferType: ShopOfferType.GemsForVideoAd } gemsVideo:
-                    m_player._countGems += gemsVideo._gemValueForPlayer;
-                    m_bonuses.StartCoolDown(gemsVideo, t);
+                case DGetGems { _shopOfferType: ShopOfferType.GemsForVideoAd } gemsVideo when !gemsVideo.IsVideoAdAvailable():
+                    m_screens.AddGems(gemsVideo._gemValueForPlayer);
+                    gemsVideo.SetOn();
                     break;
-                case DGetSpecialOfferGems gemsGift when gemsGift._isSoActive:
-                    m_player._countGems += gemsGift._gemValueForPlayer;
-                    gemsGift._isSoActive = false;
+                case DGetSpecialOfferGems gemsGift when gemsGift.IsSpecialOfferActive():
+                    m_screens.AddGems(gemsGift._gemValueForPlayer);
+                    gemsGift.SetOff();
                     Reach(t, "gift", $"{gemsGift._gemValueForPlayer} gems ({gemsGift._name})");
                     break;
-                case DGetTrainSet trainGift when trainGift._isSoActive:
-                    trainGift._isSoActive = false;
+                case DGetTrainSet trainGift when trainGift.IsSpecialOfferActive():
+                    trainGift.SetOff();
                     var gift = TrainSet(trainGift._trainSetId - 1);
                     if (gift._ownsByPlayer) break;
-                    m_player.GrantTrainSet(gift);
+                    m_screens.ReceiveTrainSet(gift, g =>
+                    {
+                        m_player.GrantTrainSet(g);
+                        return g._ownsByPlayer;
+                    });
                     OnTrainAcquired(gift, t, "gift");
                     break;
             }
         }
-        if (m_schedule.IsLastVisit(t)) BuyNightAutoCollect(t);
+        if (m_schedule.IsLastVisit(t)) BuyNightAutoCollect();
     }
 
-    private void BuyNightAutoCollect(long t)
+    private bool AnyAutoCollect() => m_offers._shopOffers.Any(o => o is DGetAutoCollect a && (a.OwnsByPlayer() || a._permanent && a._isActive));
+
+    private void BuyNightAutoCollect()
     {
-        foreach (var offer in m_game.Offers._shopOffers)
+        foreach (var offer in m_offers._shopOffers)
         {
             if (offer is not DGetAutoCollect { _shopOfferType: ShopOfferType.AutoCollectForGems } night) continue;
-            if (m_bonuses.HasPermanentAutoCollect || m_bonuses.IsBusy(night, t) || m_player._countGems < night._price) continue;
+            if (AnyAutoCollect() || m_player._countGems < night._price) continue;
             m_player._countGems -= night._price;
-            m_bonuses.AddAutoCollect(night, t);
-        }
-    }
-
-    private void ClaimTask(long t)
-    {
-        if (m_task is null || m_player._cityTaskProgress < m_task.RequirementAmount) return;
-        if (m_game.Offers._shopOffers[m_task.OfferId] is DGetGoldBonusProfit reward) m_bonuses.AddGoldBonus(reward, t);
-        Reach(t, "task done", $"{m_task.TaskType} at population {m_task.Population}");
-        m_task = null;
-        m_player._cityTaskId = 0;
-        m_player._cityTaskProgress = 0;
-    }
-
-    private void UnlockSlots(long t)
-    {
-        for (var s = 0; s < m_slots.Count; s++)
-        {
-            if (m_slots.StateOf(s) != TrainSlotState.TapToUnlock) continue;
-            m_slots.SetState(s, TrainSlotState.FreeTrainSlot);
-            Reach(t, "slot", $"rail slot {s + 1} open");
+            m_screens.StartAutoCollect(night);
         }
     }
 
     private void BuyWithGems(long t)
     {
-        var cheapest = m_game.TrainSets.GetShopTrainSets()
+        var cheapest = m_trainSets.GetShopTrainSets()
             .Where(ts => ts._receiveMethod == TrainSetReceiveMethod.Gems && ts._populationLimit <= m_player._countPopulation)
             .OrderBy(ts => ts._purchasePrice)
             .FirstOrDefault();
-        if (cheapest is null || !m_player.GemsPurchaseTrainSet(cheapest)) return;
+        if (cheapest is null || !m_screens.ReceiveTrainSet(cheapest, m_player.GemsPurchaseTrainSet)) return;
         OnTrainAcquired(cheapest, t, "gems");
     }
 
     /// <summary>One purchase of the cheapest useful thing; false when it cannot be paid yet (the player saves up).</summary>
     private bool BuyCheapestWithGold(long t)
     {
-        var options = new List<(long Price, Action Buy)>();
-        if (m_task is null && BuildingCount < COUNT_BUILDINGS_IN_GAME)
-        {
-            var building = m_game.Buildings._buildings[BuildingCount];
-            options.Add((building._purchasePrice, () => BuyBuilding(building, t)));
-        }
-        foreach (var trainSet in m_game.TrainSets.GetShopTrainSets())
+        var options = new List<(long Price, Func<bool> Buy)>();
+        if (m_player._cityTaskId == 0 && BuildingCount < COUNT_BUILDINGS_IN_GAME)
+            options.Add((m_buildings._buildings[BuildingCount]._purchasePrice, m_screens.BuyBuilding));
+        foreach (var trainSet in m_trainSets.GetShopTrainSets())
         {
             if (trainSet._receiveMethod != TrainSetReceiveMethod.Gold || trainSet._populationLimit > m_player._countPopulation) continue;
             options.Add((trainSet._purchasePrice, () =>
             {
-                if (m_player.GoldPurchaseTrainSet(trainSet)) OnTrainAcquired(trainSet, t, "gold");
+                if (!m_screens.ReceiveTrainSet(trainSet, m_player.GoldPurchaseTrainSet)) return false;
+                OnTrainAcquired(trainSet, t, "gold");
+                return true;
             }));
         }
-        var anyUpgradeCounts = m_task is { TaskType: CityTaskType.TrainUpgrade };
+        var anyUpgradeCounts = m_game.Get<CityTaskManager>().ActiveCityTask is { TaskType: CityTaskType.TrainUpgrade };
         foreach (var index in m_player._dataTrainSetIndex)
         {
             var trainSet = TrainSet(index);
             if (trainSet._level >= DTrainSet.MAX_LEVEL || (!IsApplied(index) && !anyUpgradeCounts)) continue;
-            options.Add((trainSet.GetNextPriceUpgrade(), () => Upgrade(trainSet, t)));
+            options.Add((trainSet.GetNextPriceUpgrade(), () =>
+            {
+                if (!m_screens.Upgrade(trainSet, IsApplied(index))) return false;
+                Reach(t, "upgrade", $"{trainSet._name} to level {trainSet._level}");
+                return true;
+            }));
         }
-        if (CurrentGoldAutoCollect(t) is { } autoCollect) options.Add((autoCollect._price, () => BuyAutoCollect(autoCollect, t)));
+        if (CurrentGoldAutoCollect() is { } autoCollect)
+            options.Add((autoCollect._price, () =>
+            {
+                m_player._countGold -= autoCollect._price;
+                m_screens.StartAutoCollect(autoCollect);
+                if (autoCollect._nextAutoCollectIndex != 0) m_player._autoCollectGoldIndex = autoCollect._nextAutoCollectIndex;
+                Reach(t, "auto-collect", autoCollect._name);
+                return true;
+            }));
         if (options.Count == 0) return false;
 
-        // Each purchase pays for itself: trains through the player record, the rest here.
         var best = options.MinBy(o => o.Price);
-        if (best.Price > m_player._countGold) return false;
-        best.Buy();
-        return true;
+        return best.Price <= m_player._countGold && best.Buy();
     }
 
-    private DGetAutoCollect? CurrentGoldAutoCollect(long t)
+    private DGetAutoCollect? CurrentGoldAutoCollect()
     {
-        var offers = m_game.Offers._shopOffers;
+        var offers = m_offers._shopOffers;
         var index = m_player._autoCollectGoldIndex;
         if (index <= 0 || index >= offers.Length || offers[index] is not DGetAutoCollect offer) return null;
-        return m_bonuses.IsBusy(offer, t) ? null : offer;
+        return AnyAutoCollect() ? null : offer;
     }
 
-    private void BuyAutoCollect(DGetAutoCollect offer, long t)
-    {
-        m_player._countGold -= offer._price;
-        m_bonuses.AddAutoCollect(offer, t);
-        if (offer._nextAutoCollectIndex != 0) m_player._autoCollectGoldIndex = offer._nextAutoCollectIndex;
-        Reach(t, "auto-collect", offer._name);
-    }
-
-    private void Upgrade(DTrainSet trainSet, long t)
-    {
-        m_player._countGold -= trainSet.GetNextPriceUpgrade();
-        trainSet.IncreaseLevel();
-        if (m_task is { TaskType: CityTaskType.TrainUpgrade }) m_player._cityTaskProgress++;
-        Reach(t, "upgrade", $"{trainSet._name} to level {trainSet._level}");
-    }
-
-    private void OnTrainAcquired(DTrainSet trainSet, long t, string how)
-    {
-        if (m_task is { TaskType: CityTaskType.BuyTrain } && m_task.TrainIndex == trainSet._index + 1) m_player._cityTaskProgress++;
+    private void OnTrainAcquired(DTrainSet trainSet, long t, string how) =>
         Reach(t, "train", $"{trainSet._index + 1:000} {trainSet._name} ({how}), {TrainCount} owned");
-    }
 
-    private void BuyBuilding(DBuilding building, long t)
+    /// <summary>Buildings bought and tasks started since the last look, told as the game reached them.</summary>
+    private void NoteCityChanges(long t)
     {
-        var n = m_player._positionLastBuilding;
-        m_player._countGold -= building._purchasePrice;
-        m_player._countPopulation += building._populationValue;
-        m_player._positionLastBuilding = n + 1;
-        m_player._buildingIndexes[n % 10] = n;
-        Reach(t, "building", $"building {n + 1}, population {m_player._countPopulation}");
-        ChooseTask(t);
-        if (n + 1 >= COUNT_BUILDINGS_IN_GAME) return;
-        OpenSpecialOffer(t);
-        OpenRailSlot(t);
-    }
-
-    private void ChooseTask(long t)
-    {
-        if (m_task is not null || m_player._cityTaskId != 0) return;
-        m_task = m_game.CityTasks.CityTasks.FirstOrDefault(task => task.Population == m_player._countPopulation);
-        if (m_task is null) return;
-        m_player._cityTaskId = m_task.Population;
-        Reach(t, "task", $"{m_task.TaskType} {m_task.RequirementAmount} (train {m_task.TrainIndex})");
-    }
-
-    private void OpenSpecialOffer(long t)
-    {
-        var population = m_player._countPopulation;
-        foreach (var offer in m_game.Offers._shopOffers)
-        {
-            if (offer is DGetTrainSet withdrawn && withdrawn._deactivationPopulation == population) withdrawn._isSoActive = false;
-            if (offer is not (DGetSpecialOfferGems or DGetTrainSet) || offer.GetActivationPopulation() != population) continue;
-            if (offer is DGetSpecialOfferGems gems) gems._isSoActive = true;
-            if (offer is DGetTrainSet train) train._isSoActive = true;
-            Reach(t, "special offer", offer._name);
-            return;
-        }
-    }
-
-    private void OpenRailSlot(long t)
-    {
-        var prices = m_game.GameData._trainSlotPurchasePrices;
-        if (m_player._countPopulation != prices[m_buyTrainSlot]) return;
-        m_slots.SetState(m_buyTrainSlot, TrainSlotState.TapToUnlock);
-        if (m_buyTrainSlot <= 13) m_slots.SetState(++m_buyTrainSlot, TrainSlotState.BuyTrainSlot);
+        for (; m_lastBuildingCount < BuildingCount; m_lastBuildingCount++)
+            Reach(t, "building", $"building {m_lastBuildingCount + 1}, population {m_player._countPopulation}");
+        var task = m_game.Get<CityTaskManager>().ActiveCityTask;
+        if (task is not null && task.Population != m_lastTaskId)
+            Reach(t, "task", $"{task.TaskType} {task.RequirementAmount} (train {task.TrainIndex})");
+        m_lastTaskId = task?.Population ?? 0;
     }
 
     private bool IsApplied(int index)
     {
         var entry = m_player._dataTrainSetIndex.IndexOf(index);
-        return m_player._dataTrainSetState[entry] == TrainSetState.Applied;
+        return entry >= 0 && m_player._dataTrainSetState[entry] == TrainSetState.Applied;
     }
 
     /// <summary>The best earners on the rails, and the task's own train while a task asks for its gold.</summary>
-    private void ArrangeTrains(long t)
+    private void ArrangeTrains()
     {
-        var wanted = m_task is { TaskType: CityTaskType.EarnGoldWithTrain } ? m_task.TrainIndex - 1 : -1;
-        var owned = m_player._dataTrainSetIndex
+        var task = m_game.Get<CityTaskManager>().ActiveCityTask;
+        var wanted = task is { TaskType: CityTaskType.EarnGoldWithTrain } ? task.TrainIndex - 1 : -1;
+        var best = m_player._dataTrainSetIndex
             .OrderByDescending(i => i == wanted)
             .ThenByDescending(i => TrainSet(i).GetProductionPerHour())
-            .Take(m_slots.OpenCount)
+            .Take(m_screens.OpenRailCount)
             .ToHashSet();
-        for (var s = 0; s < m_slots.Count; s++)
-        {
-            var on = m_slots.TrainOn(s);
-            if (on >= 0 && !owned.Contains(on)) m_slots.MoveToStorage(s);
-        }
-        foreach (var index in owned)
-        {
-            if (IsApplied(index)) continue;
-            for (var s = 0; s < m_slots.Count; s++)
-            {
-                if (m_slots.StateOf(s) != TrainSlotState.FreeTrainSlot) continue;
-                m_slots.Place(s, TrainSet(index), t);
-                break;
-            }
-        }
+        for (var s = 0; s < m_game.Slots.Length; s++)
+            if (m_game.Slots[s].TrainSet is { } on && !best.Contains(on._index)) m_screens.MoveToStorage(s);
+        foreach (var index in best)
+            if (!IsApplied(index)) m_screens.PlaceOnFreeRail(index);
     }
 
     private Sample SampleAt(long t)
     {
         long perHour = 0;
-        for (var s = 0; s < m_slots.Count; s++)
-            if (m_slots.TrainOn(s) is var index and >= 0) perHour += TrainSet(index).GetProductionPerHour();
+        foreach (var slot in m_game.Slots)
+            if (slot.TrainSet is { } trainSet) perHour += trainSet.GetProductionPerHour();
+        var multiplier = m_game.Get<ActualTotalProfitManager>().ActualMultiplier;
         return new Sample(t, m_player._countGold, m_player._countGems, m_player._countPopulation, BuildingCount, TrainCount,
-            m_slots.OpenCount, perHour * m_bonuses.GoldMultiplier(t));
+            m_screens.OpenRailCount, perHour * Math.Max(1, multiplier));
+    }
+
+    /// <summary>The samples that fall in an absence show the state the player left.</summary>
+    private void SampleAway(long from, long to)
+    {
+        for (var t = from; t < to; t++)
+            if (t % (t < EARLY ? EARLY_SAMPLE_EVERY : SAMPLE_EVERY) == 0) Samples.Add(SampleAt(t) with { Time = t });
     }
 }

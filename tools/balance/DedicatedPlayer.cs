@@ -22,6 +22,13 @@ public sealed class DedicatedPlayer
         return (clock - WAKE) % EVERY < SESSION;
     }
 
+    /// <summary>The first second from t on at which the player is at the game.</summary>
+    public long NextOnline(long t)
+    {
+        while (!IsOnline(t)) t++;
+        return t;
+    }
+
     /// <summary>True during the last visit of the day, when the player gets ready for the night.</summary>
     public bool IsLastVisit(long t) => IsOnline(t) && ClockOf(t) + EVERY > LAST_VISIT + SESSION;
 

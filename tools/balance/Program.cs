@@ -3,7 +3,7 @@ using Game.Content;
 namespace Balance;
 
 /// <summary>
-/// The balance report: <c>Balance CONTENT OUT</c> plays the data assets of CONTENT/data with a simulated dedicated player
+/// The balance report: <c>Balance CONTENT OUT</c> plays the game on the data assets of CONTENT/data as a dedicated player would
 /// and writes OUT/summary.txt, OUT/samples.csv (hourly) and OUT/pacing.png.
 /// </summary>
 internal static class Program
@@ -12,15 +12,19 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (args.Length < 2)
+        if (args.Length is < 2 or > 3 || (args.Length == 3 && (!long.TryParse(args[2], out var days) || days <= 0)))
         {
-            Console.WriteLine("Usage: Balance <content folder> <output folder>");
+            Console.WriteLine("Usage: Balance <content folder> <output folder> [days, 60 unless given]");
             return 2;
         }
+        var limit = args.Length == 3 ? long.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) * 86400 : LIMIT;
         var content = Path.GetFullPath(args[0]);
         var output = Directory.CreateDirectory(args[1]).FullName;
-        var run = new BalanceRun(new GameContent(new DataAssets(Path.Combine(content, "data"))));
-        run.Run(LIMIT);
+        using var game = new GamePlayer(new DataAssets(Path.Combine(content, "data")));
+        var run = new BalanceRun(game);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        run.Run(limit);
+        Console.WriteLine($"played {run.Frames} one-second frames in {clock.Elapsed.TotalSeconds:0.0} s");
 
         var summary = Report.Summary(run);
         File.WriteAllText(Path.Combine(output, "summary.txt"), summary);

@@ -19,6 +19,12 @@ public sealed class GameClock
         return new GameClock(() => now);
     }
 
+    /// <summary>
+    /// The largest shift either way: a thousand years keeps every reading, and every date the game reckons from one (ends of
+    /// offers, time away, years of play), thousands of years inside what a date can hold.
+    /// </summary>
+    public static readonly TimeSpan MaxOffset = TimeSpan.FromDays(365_250);
+
     public TimeSpan Offset { get; set; }
 
     public void Shift(TimeSpan by) => Offset += by;
@@ -27,11 +33,22 @@ public sealed class GameClock
     {
         get
         {
-            var t = _source() + Offset;
+            var t = PreciseNow;
             return new DateTime(t.Ticks - t.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Local);
         }
     }
 
-    /// <summary>The exact time including fractions of a second, for code that times sub-second work.</summary>
-    public DateTime PreciseNow => DateTime.SpecifyKind(_source() + Offset, DateTimeKind.Local);
+    /// <summary>
+    /// The exact time including fractions of a second, for code that times sub-second work. Never throws: a reading past
+    /// the ends of the calendar (an offset shifted too far) stops at the end.
+    /// </summary>
+    public DateTime PreciseNow
+    {
+        get
+        {
+            var ticks = (Int128)_source().Ticks + Offset.Ticks;
+            var clamped = (long)Int128.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
+            return new DateTime(clamped, DateTimeKind.Local);
+        }
+    }
 }

@@ -68,6 +68,19 @@ public sealed class RectTransform
     /// <summary>From the object's own space to canvas space.</summary>
     public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
+    /// <summary>Where the pivot is in canvas space.</summary>
+    public Vector2 WorldPosition => Vector2.Transform(Vector2.Zero, WorldMatrix);
+
+    /// <summary>Moves the object so its pivot lands on a canvas-space point, by changing its anchored position.</summary>
+    public void SetWorldPosition(Vector2 world)
+    {
+        var inParent = Parent?.WorldToLocal(world) ?? world;
+        AnchoredPosition += inParent - LocalPosition;
+    }
+
+    /// <summary>The rotation on screen, this object's and its ancestors' together, in degrees.</summary>
+    public float WorldRotation => _rotation + (Parent?.WorldRotation ?? 0f);
+
     /// <summary>The four corners in canvas space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector2[] GetWorldCorners()
     {

@@ -22,10 +22,12 @@ public sealed class FrameStatistics
     private readonly int[] _gcAtStart = new int[3];
     private long _frameStartAllocated;
     private long _frameStartTimestamp;
+    private long _previousFrameStart;
 
     // The second being gathered, and the last finished one (what the overlay shows).
     private int _windowFrames;
     private double _windowSeconds;
+    private double _windowWork;
     private double _windowWorst;
     private long _windowAllocated;
     private long _windowFlushes;
@@ -34,10 +36,11 @@ public sealed class FrameStatistics
     private long _steadyAllocated;
     private long _steadyFrames;
     private double _steadySeconds;
+    private double _steadyWork;
     private double _worstSteadySeconds;
     private long _maxSteadyAllocated;
 
-    public FrameStatistics() => _frameStartTimestamp = Stopwatch.GetTimestamp();
+    public FrameStatistics() => _previousFrameStart = _frameStartTimestamp = Stopwatch.GetTimestamp();
 
     /// <summary>Frames finished so far.</summary>
     public long Frames { get; private set; }
@@ -74,6 +77,7 @@ public sealed class FrameStatistics
     /// <summary>Call as a frame begins (before input and update).</summary>
     public void BeginFrame()
     {
+        _previousFrameStart = _frameStartTimestamp;
         _frameStartTimestamp = Stopwatch.GetTimestamp();
         _frameStartAllocated = GC.GetAllocatedBytesForCurrentThread();
         Array.Clear(_flushes);
@@ -83,10 +87,14 @@ public sealed class FrameStatistics
             for (var g = 0; g < _gcAtStart.Length; g++) _gcAtStart[g] = GC.CollectionCount(g);
     }
 
-    /// <summary>Call once the frame is drawn; the still layer says whether it was redrawn.</summary>
+    /// <summary>
+    /// Call once the frame is drawn; the still layer says whether it was redrawn. A frame's time is from the start of
+    /// the one before to its own start (what the player sees, waiting included); its work is from its start to here.
+    /// </summary>
     public void EndFrame(bool layerRedrawn)
     {
-        var seconds = Stopwatch.GetElapsedTime(_frameStartTimestamp).TotalSeconds;
+        var work = Stopwatch.GetElapsedTime(_frameStartTimestamp).TotalSeconds;
+        var seconds = Frames == 0 ? work : Stopwatch.GetElapsedTime(_previousFrameStart, _frameStartTimestamp).TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _frameStartAllocated;
         if (Frames == 0) FirstFrameSeconds = SinceProcessStart();
         Frames++;
@@ -103,21 +111,23 @@ public sealed class FrameStatistics
 
         _windowFrames++;
         _windowSeconds += seconds;
+        _windowWork += work;
         _windowWorst = Math.Max(_windowWorst, seconds);
         _windowAllocated += allocated;
         _windowFlushes += flushes;
         if (_windowSeconds >= WindowSeconds)
         {
             LastSecond = new SecondFigures(_windowFrames, _windowSeconds / _windowFrames, _windowWorst,
-                _windowAllocated / _windowFrames, (double)_windowFlushes / _windowFrames);
+                _windowWork / _windowFrames, _windowAllocated / _windowFrames, (double)_windowFlushes / _windowFrames);
             _windowFrames = 0;
-            _windowSeconds = _windowWorst = 0;
+            _windowSeconds = _windowWork = _windowWorst = 0;
             _windowAllocated = _windowFlushes = 0;
         }
 
         if (Frames <= SteadyAfterFrames) return;
         _steadyFrames++;
         _steadySeconds += seconds;
+        _steadyWork += work;
         _worstSteadySeconds = Math.Max(_worstSteadySeconds, seconds);
         _steadyAllocated += allocated;
         _maxSteadyAllocated = Math.Max(_maxSteadyAllocated, allocated);
@@ -142,6 +152,7 @@ public sealed class FrameStatistics
         json.WriteNumber("steadyFrames", _steadyFrames);
         json.WriteNumber("meanFrameSeconds", _steadyFrames == 0 ? 0 : _steadySeconds / _steadyFrames);
         json.WriteNumber("worstFrameSeconds", _worstSteadySeconds);
+        json.WriteNumber("meanWorkSeconds", _steadyFrames == 0 ? 0 : _steadyWork / _steadyFrames);
         json.WriteNumber("allocatedBytesPerFrame", _steadyFrames == 0 ? 0 : (double)_steadyAllocated / _steadyFrames);
         json.WriteNumber("maxAllocatedBytesInAFrame", _maxSteadyAllocated);
         json.WriteNumber("drawCommandsLastFrame", LastDrawCommands);
@@ -175,5 +186,6 @@ public sealed class FrameStatistics
     }
 }
 
-/// <summary>One second's frames: how many, their mean and worst time, bytes allocated and flushes per frame.</summary>
-public readonly record struct SecondFigures(int Frames, double MeanSeconds, double WorstSeconds, long AllocatedPerFrame, double FlushesPerFrame);
+/// <summary>One second's frames: how many, their mean and worst time, the mean work in them, bytes allocated and flushes per frame.</summary>
+public readonly record struct SecondFigures(int Frames, double MeanSeconds, double WorstSeconds, double MeanWorkSeconds,
+    long AllocatedPerFrame, double FlushesPerFrame);

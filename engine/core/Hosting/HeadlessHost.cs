@@ -122,6 +122,9 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Reports a raw touch in the next frame, in window pixels, for gestures with more than one finger.</summary>
+    public void AddTouch(Touch touch) => _nextTouches.Add(touch);
+
     public void PressKey(Key key) => _nextKeys.Add(key);
 
     public void Wheel(Vector2 canvas, float notches)

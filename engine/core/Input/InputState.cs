@@ -25,6 +25,9 @@ public sealed class InputState
     public float PixelsPerUnit { get; private set; } = 1f;
     public Vector2 CanvasOrigin { get; private set; }
 
+    /// <summary>The window's size in pixels: the canvas, letterboxed in the middle, with its margins on both sides.</summary>
+    public Vector2 ScreenPixelSize => Canvas.ReferenceSize * PixelsPerUnit + CanvasOrigin * 2f;
+
     public Touch GetTouch(int index) => _touches[index];
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);

@@ -15,5 +15,9 @@ public enum Key
     F1,
     F2,
     F3,
+    F5,
+    F6,
+    F7,
+    F11,
     F12,
 }

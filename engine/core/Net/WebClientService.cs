@@ -4,27 +4,35 @@ using System.Security.Cryptography.X509Certificates;
 namespace Engine.Net;
 
 /// <summary>
-/// The runtime's one HTTP client, shared by every web request so connections are reused. HTTPS certificates are judged by
-/// the installed <see cref="CertificateValidation"/> rule (the framework installs the game's), by the system's own check otherwise.
+/// The runtime's one HTTP client, shared by every web request so connections are reused. It is made by
+/// <see cref="HttpsClients"/>, so revocation is checked; HTTPS certificates are judged by the installed
+/// <see cref="CertificateValidation"/> when there is one, by the process's <see cref="CertificateRule"/> otherwise.
 /// </summary>
 public sealed class WebClientService : IDisposable
 {
-    private volatile Func<HttpRequestMessage, X509Certificate2?, X509Chain?, SslPolicyErrors, bool>? _validation;
+    private readonly CertificateRule _rule = CertificateRule.Default;
+    private volatile Func<X509Certificate2?, X509Chain?, SslPolicyErrors, bool>? _validation;
 
     public WebClientService()
+        : this(rule: null)
     {
-        var handler = new HttpClientHandler { ServerCertificateCustomValidationCallback = ValidateCertificate };
-        Client = CreateClient(handler);
+    }
+
+    /// <summary>Judged by <paramref name="rule"/> (the process's default when null) unless a validation is installed.</summary>
+    public WebClientService(CertificateRule? rule)
+    {
+        _rule = rule ?? CertificateRule.Default;
+        Client = CreateClient(HttpsClients.CreateHandler(_rule, ValidateCertificate));
     }
 
     /// <summary>For hosts and tests that bring their own handler (the validation rule then is the handler's business).</summary>
     public WebClientService(HttpMessageHandler handler) => Client = CreateClient(handler);
 
     /// <summary>
-    /// Decides on a server certificate; runs on the thread that opens the connection. Null means the system's verdict stands.
+    /// Decides on a server certificate; runs on the thread that opens the connection. Null means the process's rule decides.
     /// Read per connection, so a rule installed after the first request still applies to new connections.
     /// </summary>
-    public Func<HttpRequestMessage, X509Certificate2?, X509Chain?, SslPolicyErrors, bool>? CertificateValidation
+    public Func<X509Certificate2?, X509Chain?, SslPolicyErrors, bool>? CertificateValidation
     {
         get => _validation;
         set => _validation = value;
@@ -32,10 +40,10 @@ public sealed class WebClientService : IDisposable
 
     internal HttpClient Client { get; }
 
-    internal bool ValidateCertificate(HttpRequestMessage request, X509Certificate2? certificate, X509Chain? chain, SslPolicyErrors errors)
+    internal bool ValidateCertificate(X509Certificate2? certificate, X509Chain? chain, SslPolicyErrors errors)
     {
         var rule = _validation;
-        return rule is null ? errors == SslPolicyErrors.None : rule(request, certificate, chain, errors);
+        return rule is null ? _rule.Validate(certificate, chain, errors) : rule(certificate, chain, errors);
     }
 
     public void Dispose() => Client.Dispose();

@@ -85,6 +85,26 @@ public sealed class WebRequest
         return operation;
     }
 
+    /// <summary>
+    /// Sends and waits for the answer on the calling thread, for tools and one-off downloads that must block; the
+    /// operation is complete when this returns. Frames do not run meanwhile, so the game itself uses <see cref="Send(EngineRuntime)"/>.
+    /// </summary>
+    public WebRequestOperation SendAndWait(EngineRuntime runtime)
+    {
+        if (_operation is not null) throw new InvalidOperationException($"The request to {Url} was already sent.");
+        var operation = _operation = new WebRequestOperation(this);
+        if (!TryParseUrl(out var uri))
+        {
+            operation.Complete(WebRequestResult.ConnectionError, 0, [], $"Invalid URL: {Url}");
+            return operation;
+        }
+        var client = runtime.Get<WebClientService>().Client;
+        // The request awaits without the caller's context, so blocking here cannot wait on itself.
+        var outcome = Task.Run(() => RunAsync(client, uri)).GetAwaiter().GetResult();
+        operation.Complete(outcome.Result, outcome.Code, outcome.Data, outcome.Error);
+        return operation;
+    }
+
     /// <summary>Stops the request; it then completes (in a later frame) as a connection error, unless it already finished.</summary>
     public void Abort() => _abort.Cancel();
 

@@ -12,6 +12,7 @@ namespace Engine.Platform;
 public sealed class DeviceInfo
 {
     public const string IdFileName = "device-id.txt";
+    private const long MaxIdFileBytes = 4096;
 
     private readonly DataFolder _folder;
     private string? _id;
@@ -75,7 +76,7 @@ public sealed class DeviceInfo
         var path = _folder.Combine(IdFileName);
         try
         {
-            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var stored)) return stored.ToString("D");
+            if (File.Exists(path) && Guid.TryParse(RegularFile.ReadAllText(path, MaxIdFileBytes).Trim(), out var stored)) return stored.ToString("D");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

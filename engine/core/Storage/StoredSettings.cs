@@ -15,6 +15,9 @@ public sealed class StoredSettings : IFrameSystem
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far above any real settings file; a bigger one is not ours and is not read into memory.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions s_json = new()
     {
         WriteIndented = true,
@@ -122,7 +125,7 @@ public sealed class StoredSettings : IFrameSystem
         try
         {
             if (!File.Exists(path)) return [];
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -146,10 +149,9 @@ public sealed class StoredSettings : IFrameSystem
     /// <summary>A damaged file is moved aside, not overwritten, so whatever it held can still be looked at.</summary>
     private static void KeepBadFile(string path, string reason)
     {
-        var bad = path + ".bad";
         try
         {
-            File.Move(path, bad, overwrite: true);
+            var bad = DamagedFile.SetAside(path);
             EngineLog.LogWarning($"The settings file {path} is damaged ({reason}); it was kept as {bad} and the settings start empty.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

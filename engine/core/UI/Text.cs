@@ -106,6 +106,39 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// The link under a point of the object's own space, placed as <see cref="Draw"/> places the lines; null when the point
+    /// is on no link.
+    /// </summary>
+    public string? FindLinkAt(Vector2 localPoint)
+    {
+        if (_content.Length == 0 || !_richText) return null;
+        var metrics = LayoutMetrics;
+        var block = Layout(FittedSize(metrics), metrics);
+        var rect = Transform.Rect;
+        var top = VerticalAlignment switch
+        {
+            VerticalAlignment.Top => rect.YMax,
+            VerticalAlignment.Bottom => rect.Y + block.Height,
+            _ => rect.Center.Y + block.Height / 2,
+        };
+        for (var i = 0; i < block.Lines.Count; i++)
+        {
+            var lineTop = top - i * block.LineHeight;
+            if (localPoint.Y > lineTop || localPoint.Y < lineTop - block.LineHeight) continue;
+            var line = block.Lines[i];
+            var left = Alignment switch
+            {
+                HorizontalAlignment.Left => rect.X,
+                HorizontalAlignment.Right => rect.XMax - line.Width,
+                _ => rect.Center.X - line.Width / 2,
+            };
+            foreach (var run in line.Runs)
+                if (run.Style.Link is { } link && localPoint.X >= left + run.X && localPoint.X <= left + run.X + run.Width) return link;
+        }
+        return null;
+    }
+
     private float FittedSize(IFontMetrics metrics)
     {
         if (!_autoSize) return _fontSize;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text;
 using Engine.Diagnostics;
+using Engine.Input;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Engine.Desktop.Drawing;
 
@@ -13,7 +15,7 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
 {
-    public const KeyboardKey ToggleKey = KeyboardKey.F11;
+    public const Key ToggleKey = Key.F11;
 
     private const int LineCount = 5;
     private const float FontPixels = 15f;
@@ -41,7 +43,7 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
             switch (line)
             {
                 case 0:
-                    span.TryWrite($"{second.Frames} fps   frame {second.MeanSeconds * 1000:0.00} ms, worst {second.WorstSeconds * 1000:0.00} ms", out written);
+                    span.TryWrite($"{second.Frames} fps  frame {second.MeanSeconds * 1000:0.0} ms, worst {second.WorstSeconds * 1000:0.0}, work {second.MeanWorkSeconds * 1000:0.0}", out written);
                     break;
                 case 1:
                     span.TryWrite($"draws {statistics.LastDrawCommands}, {statistics.LastCachedCommands} from still layer", out written);

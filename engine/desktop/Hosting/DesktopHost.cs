@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop.Audio;
@@ -5,7 +6,6 @@ using Engine.Desktop.Drawing;
 using Engine.Desktop.Input;
 using Engine.Desktop.Window;
 using Engine.Diagnostics;
-using Engine.Input;
 using Engine.UI;
 using Raylib_cs;
 
@@ -24,9 +24,17 @@ public sealed class DesktopHost : GameHost
     private RaylibFontMetrics? _metrics;
     private RaylibAudioBackend? _audio;
     private bool _windowOpen;
-    private readonly List<Key> _keysDown = [];
     private readonly FrameStatistics _statistics = new();
     private StatsOverlay? _statsOverlay;
+
+    /// <summary>How often the window's events are read while a frame is awaited: often enough that a short click is seen.</summary>
+    private static readonly TimeSpan ActivePollInterval = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>How often an idle window wakes to read its events.</summary>
+    private static readonly TimeSpan IdlePollInterval = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>The longest frame time the game is given, so a stall does not jump animations; above an idle frame.</summary>
+    private const double MaxFrameTime = 0.25;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
 
@@ -36,15 +44,18 @@ public sealed class DesktopHost : GameHost
     /// <summary>Opens the window; false (with <see cref="FailureReason"/>) when there is no display to open it on.</summary>
     public bool Open()
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        using (var display = DisplayConnection.Open(out var reason))
         {
-            FailureReason = reason;
-            return false;
+            if (display is null)
+            {
+                FailureReason = reason;
+                return false;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             FailureReason = "the window could not be created";
@@ -54,7 +65,8 @@ public sealed class DesktopHost : GameHost
         Raylib.SetWindowMinSize(270, 480);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_options.FramesPerSecond);
+        // The loop keeps its own frame timing: the window library's own wait would sleep through input.
+        Raylib.SetTargetFPS(0);
         // Outlines are built in either winding; drawing both faces keeps every shape visible.
         Rlgl.DisableBackfaceCulling();
 
@@ -74,46 +86,53 @@ public sealed class DesktopHost : GameHost
     {
         if (!_windowOpen || _renderer is null || _metrics is null) throw new InvalidOperationException("Open the window first.");
         var window = new WindowStateTracker(Runtime);
-        var minimised = false;
+        var input = new InputQueue(new RaylibInputPoller());
+        var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(() => clock.Elapsed, Nap);
+        var activeFrame = TimeSpan.FromSeconds(1.0 / _options.FramesPerSecond);
+        var idleFrame = TimeSpan.FromSeconds(1.0 / _options.IdleFramesPerSecond);
+        var lastFrame = clock.Elapsed;
+        var drawnSize = (Width: 0, Height: 0);
         while (true)
         {
             if (Raylib.WindowShouldClose()) RequestQuit();
-            var nowMinimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-            window.Observe(Raylib.IsWindowFocused(), nowMinimised);
-            if (nowMinimised != minimised)
-            {
-                minimised = nowMinimised;
-                Raylib.SetTargetFPS(minimised ? _options.MinimisedFramesPerSecond : _options.FramesPerSecond);
-            }
+            var away = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            window.Observe(Raylib.IsWindowFocused(), away);
+            // Nobody looks at a minimised or hidden window, and a paused game shows nothing new: draw nothing and
+            // wake only a few times a second, to keep timers going and to hear the window's events.
+            var idle = away || Runtime.IsPaused;
 
-            var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var dt = MathF.Min(Raylib.GetFrameTime(), 0.1f);
+            var now = clock.Elapsed;
+            var dt = (float)Math.Min((now - lastFrame).TotalSeconds, MaxFrameTime);
+            lastFrame = now;
+            var size = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
+            var viewport = CanvasViewport.Fit(size.Width, size.Height);
             _statistics.BeginFrame();
-            if (Raylib.IsKeyPressed(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
-            Step(dt, viewport, ReadMouse(), Raylib.GetMouseWheelMove(), KeysDown());
-            Draw(viewport);
-            _statistics.EndFrame(_renderer.LayerRedrawn);
+            Step(dt, viewport, input.Pointer, input.Wheel, input.Keys);
+            input.Clear();
+            if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
+            if (!idle || ScreenshotDue || size != drawnSize)
+            {
+                Draw(viewport);
+                // Showing the frame polled the window's events once: keep what that poll saw.
+                input.Record();
+                drawnSize = size;
+                _statistics.EndFrame(_renderer.LayerRedrawn);
+            }
             if (FinishFrame())
             {
                 if (_options.StatsFile is { } statsFile) WriteStatistics(statsFile);
                 return;
             }
+            pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, input.Poll);
         }
     }
 
-    private static PointerSample ReadMouse()
-    {
-        if (!Raylib.IsCursorOnScreen() && !Raylib.IsMouseButtonDown(MouseButton.Left)) return Idle;
-        return new PointerSample(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-    }
+    /// <summary>Sleeps at least a millisecond: shorter sleeps only spin, and the frame timing absorbs a late wake-up.</summary>
+    private static void Nap(TimeSpan length) => Thread.Sleep(Math.Max(1, (int)Math.Ceiling(length.TotalMilliseconds)));
 
-    private List<Key> KeysDown()
-    {
-        _keysDown.Clear();
-        foreach (var (raylib, key) in KeyMap.Keys)
-            if (Raylib.IsKeyPressed(raylib)) _keysDown.Add(key);
-        return _keysDown;
-    }
+    protected override bool MirrorModifierHeld =>
+        PointerOverride is null && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
 
     private void Draw(CanvasViewport viewport)
     {

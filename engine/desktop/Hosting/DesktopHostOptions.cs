@@ -20,8 +20,8 @@ public sealed record DesktopHostOptions
 
     public int FramesPerSecond { get; init; } = 60;
 
-    /// <summary>Frames per second while minimised: enough to keep timers and music going, little enough to cost nothing.</summary>
-    public int MinimisedFramesPerSecond { get; init; } = 5;
+    /// <summary>Frames per second while idle (paused, minimised or hidden, nothing drawn): enough to keep timers and music going, little enough to cost nothing.</summary>
+    public int IdleFramesPerSecond { get; init; } = 5;
 
     /// <summary>Where the whole run's frame figures are written as JSON at quit; none when unset.</summary>
     public string? StatsFile { get; init; }

@@ -1,8 +1,8 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Desktop.Input;
 using Engine.Desktop.Window;
 using Engine.Input;
+using Engine.UI;
 
 namespace Engine.Desktop.Hosting;
 
@@ -13,6 +13,7 @@ namespace Engine.Desktop.Hosting;
 public abstract class GameHost(EngineRuntime runtime) : IDisposable
 {
     private readonly PointerTracker _pointer = new();
+    private readonly MirroredTouch _mirror = new();
     private readonly List<Key> _queuedKeys = [];
     private readonly List<string> _screenshots = [];
     private (string Still, string Redrawn)? _layerComparison;
@@ -57,8 +58,15 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
 
     public abstract void Run();
 
-    /// <summary>One frame: input for it, then the runtime's update. The host draws afterwards.</summary>
-    protected void Step(float deltaTime, CanvasViewport viewport, PointerSample mouse, float wheel, IReadOnlyList<Key> keysDown)
+    /// <summary>While held, a second touch mirrors the mouse about the canvas centre, so pinch and rotate can be tried by hand.</summary>
+    protected virtual bool MirrorModifierHeld => false;
+
+    /// <summary>
+    /// One frame: input for it, then the runtime's update. The host draws afterwards. The pointer comes as every
+    /// change seen since the last frame, oldest first (at least one sample: where it is now), so a press and its release
+    /// between two frames both reach the game.
+    /// </summary>
+    protected void Step(float deltaTime, CanvasViewport viewport, IReadOnlyList<PointerSample> pointer, float wheel, IReadOnlyList<Key> keysDown)
     {
         Runtime.MakeCurrent();
         var input = Input;
@@ -66,17 +74,35 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
         FrameStarting?.Invoke(deltaTime);
 
         input.BeginFrame();
-        var pointer = PointerOverride ?? mouse;
-        if (_pointer.Next(pointer) is { } touch) input.AddTouch(touch);
-        input.SetHover(pointer.Pixel);
-        if (PointerOverride is null && wheel != 0) input.AddWheel(wheel);
-        // Index loops: enumerating through the interface would box an enumerator every frame.
+        if (PointerOverride is { } held)
+        {
+            AddPointer(input, held);
+            input.SetHover(held.Pixel);
+        }
+        else
+        {
+            for (var i = 0; i < pointer.Count; i++) AddPointer(input, pointer[i]);
+            if (pointer.Count > 0) input.SetHover(pointer[^1].Pixel);
+            if (wheel != 0) input.AddWheel(wheel);
+        }
         for (var i = 0; i < keysDown.Count; i++) input.AddKeyDown(keysDown[i]);
         foreach (var key in _queuedKeys) input.AddKeyDown(key);
         _queuedKeys.Clear();
 
         Runtime.RunFrame(deltaTime);
     }
+
+    /// <summary>The mouse as touch 0, and the mirrored second touch while its modifier is held.</summary>
+    private void AddPointer(InputState input, PointerSample sample)
+    {
+        var touch = _pointer.Next(sample);
+        if (touch is { } first) input.AddTouch(first);
+        if (_mirror.Next(touch, MirrorModifierHeld, input.CanvasToPixel(Canvas.ReferenceSize * 0.5f)) is { } second) input.AddTouch(second);
+    }
+
+    /// <summary>Whether the frame about to be drawn has a screenshot to take: such a frame is drawn even by an idle window.</summary>
+    protected bool ScreenshotDue =>
+        _screenshots.Count > 0 || (FinalScreenshotPath is not null && (_quitRequested || Runtime.IsQuitting));
 
     /// <summary>The screenshots to take of the frame just drawn; the final one joins them when the host is quitting.</summary>
     protected IReadOnlyList<string> TakeScreenshotRequests()
@@ -100,8 +126,8 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
         return Runtime.IsQuitting;
     }
 
-    /// <summary>Where the pointer rests when nothing holds it: outside the canvas, so it hovers over nothing.</summary>
-    protected static PointerSample Idle => new(new Vector2(-1, -1), false);
+    /// <summary>The pointer of a host without a mouse: resting outside the canvas, so it hovers over nothing.</summary>
+    protected static IReadOnlyList<PointerSample> Idle { get; } = [PointerSample.Away];
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
 }

@@ -213,6 +213,9 @@ public sealed class TrainSlotController : Component
         SetBackgroundAnimation(false);
         HideProductionGroup();
         HideWaitingGold();
+        // A rail that was not laid yet still has every plate of its template switched on.
+        _tapToUnlockImage.Deactivate();
+        _freeTrainSlotImage.Deactivate();
         ShowLockedGroup();
         SetPopulationText(population);
         _trainSlot.Activate();
@@ -223,6 +226,7 @@ public sealed class TrainSlotController : Component
         SetState(TrainSlotState.TapToUnlock);
         SetBackgroundAnimation(false);
         HideLockedGroup();
+        _freeTrainSlotImage.Deactivate();
         _tapToUnlockImage.Activate();
     }
 

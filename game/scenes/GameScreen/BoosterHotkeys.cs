@@ -18,6 +18,7 @@ public sealed class BoosterHotkeys : Component
 
     public DPackageShopOffers? _packageShopOffers;
     public GameScreenStartUp? _gameScreen;
+    public GameUI? _gameUI;
 
     protected override void Update()
     {
@@ -33,7 +34,7 @@ public sealed class BoosterHotkeys : Component
         if (offer is null || _gameScreen is null) return false;
         offer.SetAutoCollect(LocalTime.Now);
         _gameScreen._autoCollectBonusManager?.ControlBonuses();
-        _gameScreen.ControlAutoCollectActivation();
+        _gameUI?.ControlAutoCollectActivation();
         Log.Debug($"Auto-collect switched on: {offer._name}, {offer.GetDuration()} s", LOG_TAG);
         return true;
     }

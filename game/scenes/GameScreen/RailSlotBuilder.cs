@@ -8,7 +8,7 @@ namespace Game.Scenes.GameScreen;
 /// <summary>
 /// One rail slot: a strip of track across the screen with the train standing on it at the right and, at the left, its
 /// number, gold per hour, production bar and buttons, or the pile of gold that waits for a tap. The locked, tap-to-unlock
-/// and free plates sit on the same track. The whole slot is one big button; the slot's controller decides what a tap means.
+/// and free plates sit on the same track. The whole slot is one big button (only its plate dips when pressed); the slot's controller decides what a tap means.
 /// </summary>
 internal static class RailSlotBuilder
 {
@@ -80,7 +80,9 @@ internal static class RailSlotBuilder
 
         upgrade.OnClick.AddListener(controller.OnClickUpgrade);
         storage.OnClick.AddListener(controller.OnClickMoveToStorage);
-        slot.AddComponent<Button>().OnClick.AddListener(() =>
+        var slotButton = slot.AddComponent<Button>();
+        slotButton.PressTarget = plates.Holder;
+        slotButton.OnClick.AddListener(() =>
         {
             // The coins jump out of the pile the player taps; the controller then pays it.
             if (controller.State == Data.TrainSlotState.ProfitTakeOver)

@@ -15,8 +15,8 @@ internal static class SlotListBuilder
     private const float BOTTOM_PADDING = 40f;
     private const float SLOT_SPACING = 0f;
 
-    /// <summary>Room kept free at the bottom of the screen (none while the screen has no bar there).</summary>
-    public const float BOTTOM_RESERVE = 0f;
+    /// <summary>Room kept free at the bottom of the screen for the navigation bar.</summary>
+    public const float BOTTOM_RESERVE = Navigation.NavigationBarBuilder.HEIGHT;
 
     public static TrainSlotController[] Build(SceneObject canvas, GameScreenEvents events)
     {

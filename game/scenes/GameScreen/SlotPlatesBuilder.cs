@@ -15,13 +15,15 @@ internal static class SlotPlatesBuilder
     private const float POPULATION_ICON_X = 150f;
     private const float POPULATION_Y = 18f;
 
+    /// <summary>The plates share one holder over the whole slot, so a press dips the plate and leaves the rail in place.</summary>
     public static SlotPlates Build(SceneObject slot)
     {
-        var (locked, population) = LockedPlate(slot);
-        var tapToUnlock = Plate(slot, "TapToUnlock", "Slot_Unlock");
+        var holder = Ui.Stretched("Plates", slot);
+        var (locked, population) = LockedPlate(holder);
+        var tapToUnlock = Plate(holder, "TapToUnlock", "Slot_Unlock");
         tapToUnlock.SceneObject.AddComponent<PulseWhileShown>();
-        var free = Plate(slot, "Free", "Slot_Free");
-        return new SlotPlates(locked, population, tapToUnlock, free);
+        var free = Plate(holder, "Free", "Slot_Free");
+        return new SlotPlates(holder.Transform, locked, population, tapToUnlock, free);
     }
 
     private static Image Plate(SceneObject slot, string name, string sprite) =>
@@ -42,4 +44,4 @@ internal static class SlotPlatesBuilder
     }
 }
 
-internal sealed record SlotPlates(Image Locked, Text Population, Image TapToUnlock, Image Free);
+internal sealed record SlotPlates(RectTransform Holder, Image Locked, Text Population, Image TapToUnlock, Image Free);

@@ -7,14 +7,18 @@ using System.Text;
 
 namespace Engine.Tests.Net;
 
-/// <summary>An HTTPS server on 127.0.0.1 with a self-signed certificate that no system trusts; it answers "ok" to anything.</summary>
+/// <summary>
+/// An HTTPS server on 127.0.0.1 that answers "ok" to anything; by default with a self-signed certificate no system trusts,
+/// else with the certificate (and private key) it is given, which it then owns.
+/// </summary>
 internal sealed class LocalTlsServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly X509Certificate2 _certificate = SelfSigned();
+    private readonly X509Certificate2 _certificate;
 
-    public LocalTlsServer()
+    public LocalTlsServer(X509Certificate2? certificate = null)
     {
+        _certificate = certificate ?? SelfSigned();
         _listener.Start();
         Url = $"https://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/";
         _ = Task.Run(AcceptLoop);

@@ -151,7 +151,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.Contains("SSL", refused.Error, StringComparison.Ordinal);
 
         var seen = SslPolicyErrors.None;
-        _host.Runtime.Get<WebClientService>().CertificateValidation = (_, certificate, _, errors) =>
+        _host.Runtime.Get<WebClientService>().CertificateValidation = (certificate, _, errors) =>
         {
             seen = errors;
             return certificate?.Subject == "CN=127.0.0.1";

@@ -8,11 +8,41 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    [Fact]
-    public void The_default_folder_is_named_after_the_product_and_a_set_path_is_created_on_first_use()
+    [Theory]
+    [InlineData("/x/data", "/home/p", "/x/data/Locomara")]
+    [InlineData("", "/home/p", "/home/p/.local/share/Locomara")]
+    [InlineData("relative/data", "/home/p", "/home/p/.local/share/Locomara")]
+    [InlineData(null, "/home/p", "/home/p/.local/share/Locomara")]
+    public void The_default_folder_follows_the_xdg_data_home(string? dataHome, string home, string expected)
     {
-        Assert.Equal("Locomara", Path.GetFileName(new DataFolder().Path));
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
+        Assert.Equal(expected, DataFolder.DefaultPath(name => environment.GetValueOrDefault(name)));
+    }
 
+    [Fact]
+    public void Without_a_home_there_is_no_default_folder_and_the_reason_says_so()
+    {
+        var error = Assert.Throws<IOException>(() => DataFolder.DefaultPath(_ => null));
+        Assert.Contains("--data-dir", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/etc/passwd/sub", "cannot be made")]
+    [InlineData("/proc/self/x", "cannot be made")]
+    [InlineData("/proc", "cannot be written")]
+    public void A_folder_that_cannot_be_made_or_written_is_named_in_one_line(string path, string problem)
+    {
+        var folder = new DataFolder();
+        folder.SetPath(path);
+
+        var error = Assert.Throws<IOException>(folder.Prepare);
+        Assert.StartsWith($"the data folder '{path}' {problem}: ", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void A_set_path_is_created_on_first_use()
+    {
         var folder = new DataFolder();
         var target = _temp.File("nested/data");
         folder.SetPath(target);

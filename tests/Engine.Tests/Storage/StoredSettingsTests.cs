@@ -110,6 +110,33 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_first_copy_not_over_it()
+    {
+        using var log = new LogCapture();
+        _temp.Write(StoredSettings.FileName, "first");
+        _ = new StoredSettings(_folder).HasKey("x");
+        _temp.Write(StoredSettings.FileName, "second");
+        _ = new StoredSettings(_folder).HasKey("x");
+
+        Assert.Equal("first", File.ReadAllText(SettingsFile + ".bad"));
+        Assert.Equal("second", File.ReadAllText(SettingsFile + ".bad.2"));
+        Assert.Contains(log.Containing(SettingsFile + ".bad.2"), l => l.Type == Engine.Diagnostics.LogType.Warning);
+    }
+
+    [Fact]
+    public async Task A_settings_file_that_is_a_pipe_is_refused_not_waited_on()
+    {
+        using var log = new LogCapture();
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", SettingsFile)) await mkfifo.WaitForExitAsync();
+
+        var settings = new StoredSettings(_folder);
+        var read = Task.Run(() => settings.HasKey("Muted"));
+
+        Assert.False(await read.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Contains(log.Containing("named pipe"), l => l.Type == Engine.Diagnostics.LogType.Error);
+    }
+
+    [Fact]
     public void A_failed_write_is_reported_not_thrown_and_not_retried_every_frame()
     {
         using var log = new LogCapture();

@@ -32,6 +32,16 @@ public sealed class RichTextParserTests
     }
 
     [Fact]
+    public void Link_tags_mark_their_runs_and_nest_with_colours()
+    {
+        var spans = RichTextParser.Parse("See <link=\"https://a.example/x\"><color=red>terms</color></link> or <link=b>b</link><link=>c");
+
+        Assert.Equal(["See ", "terms", " or ", "b", "<link=>c"], spans.Select(s => s.Text));
+        Assert.Equal([null, "https://a.example/x", null, "b", null], spans.Select(s => s.Style.Link));
+        Assert.Equal(Engine.Core.Color.Red, spans[1].Style.Color);
+    }
+
+    [Fact]
     public void Base_bold_applies_to_every_span()
     {
         Assert.Equal("a[b] + b[FF0000FF,b]", Describe(RichTextParser.Parse("a<color=red>b", bold: true)));

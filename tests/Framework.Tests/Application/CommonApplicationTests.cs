@@ -143,10 +143,9 @@ public sealed class CommonApplicationTests : IDisposable
         var rule = _runtime.Get<Engine.Net.WebClientService>().CertificateValidation;
         Assert.NotNull(rule);
 
-        using var request = new HttpRequestMessage(HttpMethod.Get, "https://127.0.0.1/");
-        Assert.True(rule(request, null, null, System.Net.Security.SslPolicyErrors.None));
-        Assert.False(rule(request, null, null, System.Net.Security.SslPolicyErrors.RemoteCertificateNameMismatch));
-        Assert.False(rule(request, null, null, System.Net.Security.SslPolicyErrors.RemoteCertificateChainErrors));
+        Assert.True(rule(null, null, System.Net.Security.SslPolicyErrors.None));
+        Assert.False(rule(null, null, System.Net.Security.SslPolicyErrors.RemoteCertificateNameMismatch));
+        Assert.False(rule(null, null, System.Net.Security.SslPolicyErrors.RemoteCertificateChainErrors));
     }
 
     private sealed class TestHost : ApplicationComponent<TestApplication>;

@@ -1,6 +1,7 @@
 using ApplicationNamespace;
 using Engine.Diagnostics;
 using Framework.Tests.Support;
+using Zelvane.Popups;
 
 namespace Framework.Tests.Application;
 
@@ -42,6 +43,15 @@ public sealed class DudirazaApplicationTests
         Assert.Same(model, application.GetContext<PresentationContext>().GameModel);
         Assert.Same(model.CommandProcessor, ((IGameModelContext)model).CommandProcessor);
         Assert.Contains("Model Managers have been constructed", engine.Lines(LogType.Log));
+    }
+
+    [Fact]
+    public void The_game_popups_reach_the_presentation_context_from_the_start()
+    {
+        using var engine = new TestEngine();
+        using var application = new DudirazaApplication();
+
+        Assert.Same(application.GetContext<PresentationContext>(), GamePopupBehaviour<PresentationContext>.PresentationContext);
     }
 
     [Fact]

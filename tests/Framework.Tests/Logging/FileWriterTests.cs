@@ -75,16 +75,44 @@ public sealed class FileWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_new_run_starts_the_file_afresh()
+    public void Earlier_runs_are_kept_as_generations_and_the_oldest_falls_off()
     {
-        File.WriteAllText(Path.Combine(_folder, FileWriter.FileName), new string('x', 10_000));
+        for (var run = 1; run <= FileWriter.KeptGenerations + 2; run++)
+            using (new FileWriter(LogLevel.Debug, _folder)) EngineLog.Publish(new LogMessage($"{_marker} run {run}", "", LogType.Error));
+
+        var last = FileWriter.KeptGenerations + 2;
+        Assert.Contains($"{_marker} run {last}\n", ReadLog(), StringComparison.Ordinal);
+        for (var generation = 1; generation <= FileWriter.KeptGenerations; generation++)
+        {
+            var text = File.ReadAllText(Path.Combine(_folder, FileWriter.GenerationName(generation)));
+            Assert.Contains($"{_marker} run {last - generation}\n", text, StringComparison.Ordinal);
+        }
+        Assert.False(File.Exists(Path.Combine(_folder, FileWriter.GenerationName(FileWriter.KeptGenerations + 1))));
+    }
+
+    [Fact]
+    public void A_link_at_the_log_name_is_moved_aside_and_its_target_left_whole()
+    {
+        var target = Path.Combine(_folder, "precious.txt");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(Path.Combine(_folder, FileWriter.FileName), target);
 
         using (new FileWriter(LogLevel.Debug, _folder)) EngineLog.Publish(new LogMessage(_marker, "", LogType.Error));
 
-        // Other tests may log meanwhile; what matters is that nothing of the old file is left.
-        var text = ReadLog();
-        Assert.Contains($"[] {_marker}\n\n\n", text, StringComparison.Ordinal);
-        Assert.DoesNotContain("xxxxxxxxxx", text, StringComparison.Ordinal);
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.Null(new FileInfo(Path.Combine(_folder, FileWriter.FileName)).LinkTarget);
+        Assert.Contains(_marker, ReadLog(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_at_its_size_limit_takes_no_more_lines_and_says_so()
+    {
+        var line = new string('y', 64 * 1024);
+        using (new FileWriter(LogLevel.Debug, _folder))
+            for (var i = 0; i < FileWriter.MaxFileBytes / line.Length + 2; i++) EngineLog.Publish(new LogMessage(_marker + line, "", LogType.Error));
+
+        Assert.InRange(new FileInfo(Path.Combine(_folder, FileWriter.FileName)).Length, 1, FileWriter.MaxFileBytes);
+        Assert.Contains("later lines are not kept", ReadLog(), StringComparison.Ordinal);
     }
 
     [Fact]

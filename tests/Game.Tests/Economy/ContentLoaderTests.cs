@@ -51,7 +51,8 @@ public sealed class ContentLoaderTests : IDisposable
         [
             assets.Get<DPlayerData>("DPlayerData"), assets.Get<DGameData>("DGameData"),
             assets.Get<DPlayerDataEvents>("DPlayerDataEvents"), assets.Get<DPackageTrainSets>("DPackageTrainSets"),
-            assets.Get<DPackageShopOffers>("DPackageShopOffers"), bonuses, .. bonuses._trainSetBonuses,
+            assets.Get<DPackageShopOffers>("DPackageShopOffers"), assets.Get<DPackageBuildings>("DPackageBuildings"),
+            assets.Get<DCityTaskCollection>("DCityTaskCollection"), bonuses, .. bonuses._trainSetBonuses,
         ];
 
         Assert.Equal(assets.FileNames(), all.Select(a => a.AssetName).Order(StringComparer.Ordinal));

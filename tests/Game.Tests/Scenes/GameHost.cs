@@ -14,10 +14,13 @@ namespace Game.Tests.Scenes;
 internal sealed class GameHost : IDisposable
 {
     private readonly ConcurrentQueue<LogMessage> _log = new();
+    private readonly bool _ownsFolder;
 
-    public GameHost()
+    /// <summary>A game in a fresh data folder, or in <paramref name="dataFolder"/> (which the caller then cleans up).</summary>
+    public GameHost(string? dataFolder = null)
     {
-        DataFolder = Directory.CreateTempSubdirectory("locomara-test").FullName;
+        _ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("locomara-test").FullName;
         Host = new HeadlessHost();
         Runtime.Get<DataFolder>().SetPath(DataFolder);
         Runtime.LogMessageReceived += _log.Enqueue;
@@ -52,6 +55,6 @@ internal sealed class GameHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(DataFolder, recursive: true);
+        if (_ownsFolder) Directory.Delete(DataFolder, recursive: true);
     }
 }

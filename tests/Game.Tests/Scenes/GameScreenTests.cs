@@ -84,7 +84,7 @@ public sealed class GameScreenTests : IDisposable
         for (var i = 3; i < 15; i++) Slot(i).SetStateBuyTrainSlot(100 * i);
         _game.Host.Step();
         var top = Slot(0).Transform.WorldRect.YMax;
-        var start = Slot(5).Transform.WorldRect.Center;
+        var start = Slot(3).Transform.WorldRect.Center;
 
         _game.Host.Drag(start, start + new System.Numerics.Vector2(0f, 600f));
         _game.Host.RunFor(1);
@@ -187,10 +187,14 @@ public sealed class GameScreenTests : IDisposable
         Hear(_game.Assets.Get<IntGameEvent>("OnUpgradePlayerTrainSet"), "upgrade set");
         Hear(_game.Assets.Get<IntGameEvent>("OnMoveTrainSetToStoragePopup"), "store from slot");
 
-        _game.Host.Tap(Slot(1).SceneObject);
-        _game.Host.Tap(Slot(2).SceneObject);
-        _game.Host.Tap(Slot(0)._upgradeButton!.SceneObject);
-        _game.Host.Tap(Slot(0)._moveToStorageButton!.SceneObject);
+        // The storage and the details screens cover the rails: each tap returns to the game before the next.
+        foreach (var target in (SceneObject[])[Slot(1).SceneObject, Slot(2).SceneObject, Slot(0)._upgradeButton!.SceneObject,
+                     Slot(0)._moveToStorageButton!.SceneObject])
+        {
+            _game.Host.Tap(target);
+            _game.Runtime.Get<Engine.Views.ViewManager>().GoToNode("Game");
+            _game.Host.RunFor(0.5);
+        }
 
         Assert.Equal(["pick a train for slot 1", "buildings", "upgrade set 0", "store from slot 0"], heard);
     }

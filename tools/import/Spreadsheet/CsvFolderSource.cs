@@ -26,7 +26,7 @@ public sealed class CsvFolderSource : ISheetSource
         var path = Path.Combine(m_folder, tableName + EXTENSION);
         try
         {
-            return SheetTable.FromLines(tableName, CsvReader.Parse(File.ReadAllText(path)));
+            return SheetTable.FromLines(tableName, CsvReader.ParseBytes(File.ReadAllBytes(path)));
         }
         catch (FormatException e)
         {

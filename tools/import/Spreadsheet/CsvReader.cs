@@ -1,58 +1,47 @@
-using System.Text;
+using CsvHelper;
 
 namespace Import.Spreadsheet;
 
 /// <summary>
-/// Comma-separated text as spreadsheets export it: quoted fields may hold commas, line breaks and doubled quotes; lines
-/// end in LF or CRLF.
+/// Comma-separated text as spreadsheets export it, read by CsvHelper: quoted fields may hold commas, line breaks and
+/// doubled quotes; lines end in LF or CRLF; a byte-order mark is not part of the first field. Every row is returned, a
+/// blank one as a row of one empty field, so the table keeps its row numbers for error messages.
 /// </summary>
 public static class CsvReader
 {
+    private static readonly CsvReaderOptions s_options = CsvReaderOptions.Default with
+    {
+        // Exported tables always use commas; guessing could pick a semicolon out of a text column.
+        Separator = ',',
+        HasHeader = false,
+        SkipEmptyLines = false,
+        // An unclosed quote would otherwise swallow the rest of the table into one field without a word.
+        MalformedData = CsvMalformedDataHandling.Throw,
+    };
+
     public static List<IReadOnlyList<string>> Parse(string text)
     {
+        using var reader = CsvHelper.CsvReader.FromText(text, s_options);
+        return ReadAll(reader);
+    }
+
+    /// <summary>Reads a file as bytes, so its byte-order mark is handled by the reader, whatever it is.</summary>
+    public static List<IReadOnlyList<string>> ParseBytes(byte[] bytes)
+    {
+        using var reader = CsvHelper.CsvReader.Create(bytes, s_options);
+        return ReadAll(reader);
+    }
+
+    private static List<IReadOnlyList<string>> ReadAll(CsvHelper.CsvReader reader)
+    {
         var lines = new List<IReadOnlyList<string>>();
-        var line = new List<string>();
-        var field = new StringBuilder();
-        var quoted = false;
-        var i = 0;
-        if (text.Length > 0 && text[0] == '\uFEFF') i = 1;
-        for (; i < text.Length; i++)
+        try
         {
-            var c = text[i];
-            if (quoted)
-            {
-                if (c != '"') field.Append(c);
-                else if (i + 1 < text.Length && text[i + 1] == '"') field.Append(text[++i]);
-                else quoted = false;
-                continue;
-            }
-            switch (c)
-            {
-                case '"' when field.Length == 0:
-                    quoted = true;
-                    break;
-                case ',':
-                    line.Add(field.ToString());
-                    field.Clear();
-                    break;
-                case '\r' when i + 1 < text.Length && text[i + 1] == '\n':
-                    break;
-                case '\n' or '\r':
-                    line.Add(field.ToString());
-                    field.Clear();
-                    lines.Add(line);
-                    line = [];
-                    break;
-                default:
-                    field.Append(c);
-                    break;
-            }
+            while (reader.Read()) lines.Add(reader.Current.ToArray());
         }
-        if (quoted) throw new FormatException("A quoted field is not closed before the end of the text.");
-        if (field.Length > 0 || line.Count > 0)
+        catch (CsvFormatException e)
         {
-            line.Add(field.ToString());
-            lines.Add(line);
+            throw new FormatException($"The table is not valid CSV near record {e.RecordNumber}: {e.Message}", e);
         }
         return lines;
     }

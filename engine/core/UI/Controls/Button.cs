@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// interaction group above it are interactable. A press answers at once: the button dips to 95 % and comes back,
 /// a tenth of a second each way, even for a tap too quick to see the dip otherwise.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISelectable
 {
     public const float PressedScale = 0.95f;
     public const float PressSeconds = 0.1f;
@@ -19,6 +19,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private bool _animating;
     private float _factor = 1f;
     private Vector2 _restScale = Vector2.One;
+
+    /// <summary>What dips when pressed: the button itself unless a part of it is given (a plate on a wider hit area).</summary>
+    public RectTransform? PressTarget { get; set; }
+
+    private RectTransform Dipping => PressTarget ?? Transform;
 
     /// <summary>The click handlers; assign a fresh event or clear it to replace them all.</summary>
     public ClickEvent OnClick { get; set; } = new();
@@ -41,7 +46,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable) return;
-        if (!_animating) _restScale = Transform.LocalScale;
+        if (!_animating) _restScale = Dipping.LocalScale;
         _animating = true;
         _held = true;
         _dipPending = true;
@@ -63,7 +68,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             Rest();
             return;
         }
-        Transform.LocalScale = _restScale * _factor;
+        Dipping.LocalScale = _restScale * _factor;
     }
 
     protected override void OnDisable()
@@ -77,6 +82,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         _factor = 1f;
         _animating = false;
         _dipPending = false;
-        Transform.LocalScale = _restScale;
+        Dipping.LocalScale = _restScale;
     }
 }

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// the visible share of its content, a progress bar to its fraction) and <see cref="Value"/> where it stands.
 /// Pressing the track brings the handle's middle to the pointer; dragging moves it and tells the handlers.
 /// </summary>
-public sealed class Scrollbar : Component, IInitializePotentialDragHandler, IPointerDownHandler, IDragHandler
+public sealed class Scrollbar : Component, IInitializePotentialDragHandler, IPointerDownHandler, IDragHandler, ISelectable
 {
     private float _value;
     private float _size = 0.2f;

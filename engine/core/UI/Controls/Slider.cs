@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// along the slider. The fill and the handle are placed by their anchors inside their parents (the fill area and the
 /// handle's slide area), so their size deltas keep any margins the layout gives them.
 /// </summary>
-public sealed class Slider : Component, IInitializePotentialDragHandler, IPointerDownHandler, IDragHandler
+public sealed class Slider : Component, IInitializePotentialDragHandler, IPointerDownHandler, IDragHandler, ISelectable
 {
     private float _value;
     private float _minValue;

@@ -4,8 +4,8 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>
-/// Cuts a text into styled spans by its colour and bold tags: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;,
-/// &lt;color=name&gt; ... &lt;/color&gt; and &lt;b&gt; ... &lt;/b&gt;, nested. Texts come from data and people, so the parser
+/// Cuts a text into styled spans by its colour, bold and link tags: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;,
+/// &lt;color=name&gt; ... &lt;/color&gt;, &lt;b&gt; ... &lt;/b&gt; and &lt;link="id"&gt; ... &lt;/link&gt;, nested. Texts come from data and people, so the parser
 /// never fails: an unclosed tag runs to the end, a stray closing tag is dropped, and anything it does not know
 /// (an unknown tag, a colour it cannot read, a lone "&lt;") stays in the text as written.
 /// </summary>
@@ -16,9 +16,10 @@ public static class RichTextParser
         var spans = new List<TextSpan>();
         var colors = new Stack<Color>();
         var boldDepth = 0;
+        var links = new Stack<string>();
         var pending = new StringBuilder();
 
-        TextStyle Current() => new(colors.Count > 0 ? colors.Peek() : null, bold || boldDepth > 0);
+        TextStyle Current() => new(colors.Count > 0 ? colors.Peek() : null, bold || boldDepth > 0, links.Count > 0 ? links.Peek() : null);
 
         void Flush()
         {
@@ -43,7 +44,7 @@ public static class RichTextParser
                 continue;
             }
             var tag = text.Substring(i + 1, close - i - 1).Trim();
-            if (!TryTag(tag, out var kind, out var color))
+            if (!TryTag(tag, out var kind, out var color, out var link))
             {
                 // Not ours: keep the "<" and read on, so a later real tag inside still works.
                 pending.Append(c);
@@ -57,6 +58,8 @@ public static class RichTextParser
                 case TagKind.EndBold: if (boldDepth > 0) boldDepth--; break;
                 case TagKind.Color: colors.Push(color); break;
                 case TagKind.EndColor: if (colors.Count > 0) colors.Pop(); break;
+                case TagKind.Link: links.Push(link!); break;
+                case TagKind.EndLink: if (links.Count > 0) links.Pop(); break;
             }
             i = close + 1;
         }
@@ -70,12 +73,22 @@ public static class RichTextParser
         EndBold,
         Color,
         EndColor,
+        Link,
+        EndLink,
     }
 
-    private static bool TryTag(string tag, out TagKind kind, out Color color)
+    private static bool TryTag(string tag, out TagKind kind, out Color color, out string? link)
     {
         color = default;
         kind = default;
+        link = null;
+        if (tag.Equals("/link", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.EndLink; return true; }
+        if (tag.StartsWith("link=", StringComparison.OrdinalIgnoreCase))
+        {
+            link = tag["link=".Length..].Trim().Trim('"', '\'');
+            kind = TagKind.Link;
+            return link.Length > 0;
+        }
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.Bold; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.EndBold; return true; }
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.EndColor; return true; }

@@ -1,0 +1,87 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// The two Linux calls .NET does not offer: opening a file without waiting on it (a FIFO with no writer blocks an ordinary
+/// open for ever) and asking an open file what kind of file it is. Both values of every constant here are the same on
+/// x86-64 and arm64, and statx's record has one layout on every architecture, which is why it is used over fstat.
+/// </summary>
+internal static class PosixFile
+{
+    public enum Kind
+    {
+        Regular,
+        Directory,
+        Fifo,
+        CharacterDevice,
+        BlockDevice,
+        Socket,
+        Other,
+    }
+
+    private const int ReadOnly = 0;
+    private const int NonBlocking = 0x800;
+    private const int CloseOnExec = 0x80000;
+    private const int AtEmptyPath = 0x1000;
+    private const uint StatxType = 0x1;
+    private const uint StatxSize = 0x200;
+
+    /// <summary>Opens for reading without blocking; throws the usual IOException family when the open fails.</summary>
+    public static SafeFileHandle OpenForReading(string path)
+    {
+        var fd = open(path, ReadOnly | NonBlocking | CloseOnExec);
+        if (fd < 0) throw ErrorFor(path, Marshal.GetLastPInvokeError());
+        return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>The kind and size of the open file.</summary>
+    public static (Kind Kind, long Size) Describe(SafeFileHandle handle, string path)
+    {
+        var added = false;
+        try
+        {
+            handle.DangerousAddRef(ref added);
+            if (statx((int)handle.DangerousGetHandle(), "", AtEmptyPath, StatxType | StatxSize, out var info) != 0)
+                throw ErrorFor(path, Marshal.GetLastPInvokeError());
+            return (KindOf(info.Mode), (long)Math.Min(info.Size, long.MaxValue));
+        }
+        finally
+        {
+            if (added) handle.DangerousRelease();
+        }
+    }
+
+    private static Kind KindOf(ushort mode) => (mode & 0xF000) switch
+    {
+        0x8000 => Kind.Regular,
+        0x4000 => Kind.Directory,
+        0x1000 => Kind.Fifo,
+        0x2000 => Kind.CharacterDevice,
+        0x6000 => Kind.BlockDevice,
+        0xC000 => Kind.Socket,
+        _ => Kind.Other,
+    };
+
+    private static IOException ErrorFor(string path, int errno) => errno switch
+    {
+        2 => new FileNotFoundException($"Could not find file '{path}'.", path),
+        20 => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
+        13 or 1 => new IOException($"Access to the path '{path}' is denied."),
+        _ => new IOException($"'{path}' could not be opened: {Marshal.GetPInvokeErrorMessage(errno)}"),
+    };
+
+    [StructLayout(LayoutKind.Explicit, Size = 256)]
+    private struct StatxRecord
+    {
+        [FieldOffset(28)] public ushort Mode;
+        [FieldOffset(40)] public ulong Size;
+    }
+
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int open(string path, int flags);
+
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int statx(int dirfd, string path, int flags, uint mask, out StatxRecord record);
+}

@@ -1,0 +1,155 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Writes and reads the files that hold a player's progress, so that a crash or a kill at any instant leaves either the
+/// old file or the new one, never half of either, and a file planted or damaged by someone else is read safely.
+/// Writing: the text goes to a fresh temporary file in the same folder (created new, so a planted link is never followed),
+/// reaches the disk, is renamed over the old file, and the folder itself is synced so the rename survives a power cut.
+/// The old file is never deleted first. Reading: only a regular file (never through a link), and only up to a size limit.
+/// </summary>
+public static class DurableFile
+{
+    public const string TempSuffix = ".tmp";
+
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Replaces the file's content with the text (UTF-8, no byte-order mark). Throws on failure, leaving the old file whole.</summary>
+    public static void Write(string path, string text) => Write(path, s_utf8.GetBytes(text));
+
+    public static void Write(string path, byte[] bytes)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        SyncFolder(folder);
+    }
+
+    /// <summary>
+    /// Reads the whole file as UTF-8 text if it is a regular file of at most <paramref name="maxBytes"/> bytes.
+    /// A missing file is <see cref="ReadStatus.Missing"/>; anything else that is not a readable small regular file says why.
+    /// </summary>
+    public static ReadStatus TryRead(string path, int maxBytes, out string text)
+    {
+        text = "";
+        FileInfo info;
+        try
+        {
+            info = new FileInfo(path);
+            if (info.LinkTarget is not null) return ReadStatus.NotRegular;
+            if (!info.Exists) return Directory.Exists(path) ? ReadStatus.NotRegular : ReadStatus.Missing;
+            if (info.Length > maxBytes) return ReadStatus.TooLarge;
+
+            FileStream stream;
+            try
+            {
+                // Opened without waiting on a FIFO and asked what it is: only a regular file is read.
+                stream = RegularFile.OpenRead(path, maxBytes);
+            }
+            catch (IOException)
+            {
+                return ReadStatus.NotRegular;
+            }
+            using var _ = stream;
+            // The size may change between the look and the read: never take more than the limit, whatever the file says.
+            var buffer = new byte[maxBytes + 1];
+            var total = 0;
+            int read;
+            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+            if (total > maxBytes) return ReadStatus.TooLarge;
+            text = s_utf8.GetString(buffer, 0, total);
+            return ReadStatus.Ok;
+        }
+        catch (DecoderFallbackException)
+        {
+            return ReadStatus.NotText;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return ReadStatus.Unreadable;
+        }
+    }
+
+    /// <summary>Removes temporary files an earlier run left behind when it was killed mid-write.</summary>
+    public static void RemoveLeftoverTemps(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, $".{Path.GetFileName(path)}.*{TempSuffix}"))
+                TryDelete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Litter only; the next write makes its own temporary file.
+        }
+    }
+
+    /// <summary>Flushes the folder's entries (a rename) to the disk. Where the system offers no way to, this does nothing.</summary>
+    public static void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
+        var fd = NativeMethods.open(folder, 0);
+        if (fd < 0) return;
+        try
+        {
+            NativeMethods.fsync(fd);
+        }
+        finally
+        {
+            NativeMethods.close(fd);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The caller reports the failure that matters.
+        }
+    }
+
+    private static class NativeMethods
+    {
+        [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int fsync(int fd);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int close(int fd);
+    }
+}
+
+/// <summary>How a bounded read of a file went.</summary>
+public enum ReadStatus
+{
+    Ok,
+    Missing,
+    /// <summary>A link, a folder, a device: not a file the game wrote.</summary>
+    NotRegular,
+    TooLarge,
+    /// <summary>Not valid UTF-8.</summary>
+    NotText,
+    Unreadable,
+}

@@ -1,0 +1,69 @@
+using Engine.Core;
+
+namespace Utils;
+
+/// <summary>
+/// Reuses instances of templates: a returned instance waits under a hidden, inactive "PoolParent" and is handed out again
+/// for the same template instead of building a new one. Instances destroyed while pooled are skipped. The pool belongs to
+/// the engine runtime it was filled in; another runtime (a restart of the engine, a test) starts empty.
+/// </summary>
+public static class ObjectPool
+{
+    private static Dictionary<Template, Stack<Component>>? _componentPool;
+    private static SceneObject? _poolParent;
+
+    public static T RetrieveInstanceFromPool<T>(SceneObject parent, Template template) where T : Component
+    {
+        AssertPoolAndStackExists(template, parent.Runtime);
+        var stack = _componentPool![template];
+        Component? found = null;
+        while (stack.Count > 0)
+        {
+            var candidate = stack.Pop();
+            if (candidate.IsDestroyed || candidate.SceneObject.IsDestroyed) continue;
+            found = candidate;
+            break;
+        }
+        if (found is null) return SceneObjectUtils.InstantiateTemplate<T>(parent, template);
+        var instance = (T)found;
+        (instance as IPoolable)?.OnRetrieveFromPool();
+        instance.SceneObject.SetParent(parent);
+        instance.Transform.LocalScale = System.Numerics.Vector2.One;
+        return instance;
+    }
+
+    public static void ReturnInstanceToPool(Component? instance, Template originTemplate)
+    {
+        if (instance is null || instance.IsDestroyed) return;
+        AssertPoolAndStackExists(originTemplate, instance.Runtime);
+        (instance as IPoolable)?.OnReturnToPool();
+        instance.SceneObject.SetParent(_poolParent);
+        _componentPool![originTemplate].Push(instance);
+    }
+
+    public static void ReturnInstancesToPool(IEnumerable<Component?> instances, Template originTemplate)
+    {
+        foreach (var instance in instances.ToList()) ReturnInstanceToPool(instance, originTemplate);
+    }
+
+    /// <summary>Returns every such component found on the parent and below it, in active objects.</summary>
+    public static void ReturnChildrenInstancesToPool<T>(SceneObject parent, Template originTemplate) where T : Component =>
+        ReturnInstancesToPool(parent.GetComponentsInChildren<T>(), originTemplate);
+
+    public static void AssertPoolAndStackExists(Template template) =>
+        AssertPoolAndStackExists(template, EngineRuntime.Current ?? throw new InvalidOperationException("The pool needs a running engine."));
+
+    private static void AssertPoolAndStackExists(Template template, EngineRuntime runtime)
+    {
+        if (_poolParent is null || _poolParent.IsDestroyed || _poolParent.Runtime != runtime)
+        {
+            _poolParent = new SceneObject("PoolParent", runtime);
+            _poolParent.SetActive(false);
+            // Pooled instances outlive the scene that returned them, as the templates do.
+            _poolParent.KeepAcrossLoads();
+            _componentPool = null;
+        }
+        _componentPool ??= [];
+        if (!_componentPool.ContainsKey(template)) _componentPool[template] = new Stack<Component>();
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Events;
+using Engine.UI;
+
+namespace Utils;
+
+/// <summary>
+/// Makes a scroll view come to rest on whole units along one axis: while nobody drags, the content eases towards the
+/// target unit; a released drag targets the unit nearest to where the content was let go. Each newly reached unit is
+/// reported once. Sits on the object of the scroll view.
+/// </summary>
+public sealed class SnapToScroll : Component, IBeginDragHandler, IEndDragHandler
+{
+    private int _targetIndex;
+    private int _prevTargetIndex = -1;
+    private ScrollView? _targetScrollRect;
+    private RectTransform? _targetTransform;
+    private bool _isDragging;
+
+    public event Action<int>? OnSnapPositionChanged;
+
+    public float UnitSize { get; set; } = 350f;
+    public int UnitCount { get; set; } = 5;
+    public float Offset { get; set; }
+    public float EasingSpeed { get; set; } = 10f;
+
+    /// <summary>How close to a unit counts as there.</summary>
+    public float Threshold { get; set; } = 0.1f;
+
+    public ScrollbarDirection ScrollDirection { get; set; } = ScrollbarDirection.LeftToRight;
+
+    public int TargetIndex => _targetIndex;
+
+    protected override void Awake()
+    {
+        _targetScrollRect = GetComponent<ScrollView>();
+        _targetTransform = _targetScrollRect?.Content;
+    }
+
+    public void SetTargetIndex(int id) => _targetIndex = Math.Clamp(id, 0, Math.Max(0, UnitCount - 1));
+
+    public void SetScrollRectActive(bool value)
+    {
+        if (_targetScrollRect is not null) _targetScrollRect.Enabled = value;
+    }
+
+    public bool IsScrollRectActive() => _targetScrollRect is { IsActiveAndEnabled: true };
+
+    /// <summary>Forgets the last reported unit, so the next arrival is reported again.</summary>
+    public void InvalidateCallbackState() => _prevTargetIndex = -1;
+
+    /// <summary>Where the content sits, along the axis, when unit <paramref name="index"/> is in place.</summary>
+    public float PositionOf(int index) => ScrollDirection switch
+    {
+        ScrollbarDirection.LeftToRight or ScrollbarDirection.TopToBottom => UnitSize * -index - Offset,
+        ScrollbarDirection.RightToLeft or ScrollbarDirection.BottomToTop => UnitSize * index - Offset,
+        _ => throw new ArgumentOutOfRangeException(nameof(ScrollDirection), ScrollDirection, "Not a scroll direction."),
+    };
+
+    protected override void Update()
+    {
+        if (_isDragging || _targetTransform is null) return;
+        var axis = Axis();
+        var position = _targetTransform.AnchoredPosition;
+        var current = axis == 0 ? position.X : position.Y;
+        var target = PositionOf(_targetIndex);
+        if (MathF.Abs(current - target) <= Threshold)
+        {
+            if (_targetIndex == _prevTargetIndex) return;
+            _prevTargetIndex = _targetIndex;
+            OnSnapPositionChanged?.Invoke(_targetIndex);
+            return;
+        }
+        var goal = axis == 0 ? position with { X = target } : position with { Y = target };
+        _targetTransform.AnchoredPosition = Vector2.Lerp(position, goal, MathF.Min(1f, Time.DeltaTime * EasingSpeed));
+    }
+
+    public void OnBeginDrag(PointerEventData eventData) => _isDragging = true;
+
+    /// <summary>
+    /// The drag ends: the target becomes the unit whose position is nearest to where the content was let go (halves to
+    /// even), so a release before the first unit targets the first and one beyond the last targets the last.
+    /// </summary>
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        _isDragging = false;
+        if (_targetTransform is null) return;
+        SetTargetIndex(NearestIndex(_targetTransform.AnchoredPosition));
+    }
+
+    public int NearestIndex(Vector2 contentPosition)
+    {
+        var axis = Axis();
+        var c = axis == 0 ? contentPosition.X : contentPosition.Y;
+        var step = PositionOf(1) - PositionOf(0);
+        return (int)MathF.Round((c - PositionOf(0)) / step, MidpointRounding.ToEven);
+    }
+
+    private int Axis() => ScrollDirection switch
+    {
+        ScrollbarDirection.LeftToRight or ScrollbarDirection.RightToLeft => 0,
+        ScrollbarDirection.BottomToTop or ScrollbarDirection.TopToBottom => 1,
+        _ => throw new ArgumentOutOfRangeException(nameof(ScrollDirection), ScrollDirection, "Not a scroll direction."),
+    };
+}

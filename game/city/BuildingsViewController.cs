@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.Core;
+using EventArchitecture.Events;
+
+namespace Game.City;
+
+/// <summary>Moves the population panel out of the way while the buildings area is shown, and opens that area on a tap.</summary>
+public sealed class BuildingsViewController : Component
+{
+    private readonly Vector2 m_peopleResourcesTextPosTop = new(18f, -370f);
+    private readonly Vector2 m_peopleResourcesTextPosBottom = new(130f, -1330f);
+
+    public RectTransform? _peopleResourcesPanel;
+    public VoidGameEvent? _onActivateBuildingsManager;
+
+    public void BuildingsAreaOn()
+    {
+        if (_peopleResourcesPanel is not null) _peopleResourcesPanel.AnchoredPosition = m_peopleResourcesTextPosBottom;
+    }
+
+    public void BuildingsAreaOff()
+    {
+        if (_peopleResourcesPanel is not null) _peopleResourcesPanel.AnchoredPosition = m_peopleResourcesTextPosTop;
+    }
+
+    public void OnClickBuildingsArea() => _onActivateBuildingsManager?.Raise();
+}

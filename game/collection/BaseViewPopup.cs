@@ -1,0 +1,12 @@
+using Engine.Core;
+using Engine.Views;
+
+namespace Game.Collection;
+
+/// <summary>A component that fills and shows one popup of the views package.</summary>
+public abstract class BaseViewPopup : Component
+{
+    protected Popup? _popup;
+
+    public abstract void OnShowPopup();
+}

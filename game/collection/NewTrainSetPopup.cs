@@ -1,0 +1,29 @@
+using System.Globalization;
+using Data;
+using Engine.Views;
+
+namespace Game.Collection;
+
+/// <summary>Tells the player which train set just arrived: its name, gold per hour, level and picture.</summary>
+public sealed class NewTrainSetPopup : BaseViewPopup
+{
+    public const string POPUP_NAME = "NewTrainSet";
+
+    /// <summary>The popup needs a train set; without one there is nothing to show.</summary>
+    public override void OnShowPopup()
+    {
+    }
+
+    public void OnShowPopup(DTrainSet dataNewTrainSet)
+    {
+        // A missing template is a content mistake the views package has already logged; the purchase itself stands.
+        _popup = Runtime.Get<ViewManager>().GetPopup(POPUP_NAME);
+        if (_popup is null || _popup.Labels.Count < 3) return;
+        _popup.Labels[0].Content = dataNewTrainSet._name;
+        _popup.Labels[1].Content = "Profit: " + dataNewTrainSet.GetProductionPerHour().FormatToPlayer() + "/h";
+        _popup.Labels[2].Content = dataNewTrainSet._level.ToString(CultureInfo.InvariantCulture);
+        if (_popup.Images.Count > 0) _popup.Images[0].Sprite = dataNewTrainSet._locomotive?.Sprite;
+        if (_popup.Buttons.Count > 0) _popup.Buttons[0].OnClick = () => _popup.Hide();
+        _popup.Show();
+    }
+}

@@ -1,0 +1,251 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Data;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Engine.Views;
+using EventArchitecture.Events;
+using Game.GameResources;
+
+namespace Game.Collection;
+
+/// <summary>
+/// The details panel of one train set: picture, number and name, gold per hour now and at the next level, the five level
+/// steps, and for an owned set below the top level the upgrade button with its price. A set the player does not own shows
+/// the population that unlocks it instead. Back returns to where the panel was opened from: a rail slot or the collection.
+/// </summary>
+public sealed class TrainSetDetailsController : Component
+{
+    public const int MAX_TRAIN_SET_LEVEL = 5;
+    public const string VIEW_NODE_GAME = "Game";
+    public const string VIEW_NODE_TRAIN_SETS = "TrainSets";
+    public const string VIEW_MESSAGE = "TrainSetsDetails";
+
+    private static readonly Color s_levelReached = Color.White;
+    private static readonly Color s_levelToCome = Color.Black;
+    private const float UPGRADE_PUNCH = 1.12f;
+    private const float UPGRADE_PUNCH_SECONDS = 0.12f;
+
+    private readonly StringBuilder m_stringBuilder = new();
+
+    public IGameScreenTrainSets? m_gameUI;
+    public GoldResourcesManager? m_goldResourcesManager;
+    public TrainSetsManager? m_trainSetsManager;
+    private DTrainSet? m_actualTrainSet;
+    private int m_returnViewIndex;
+
+    public DPackageTrainSets? _packageTrainSets;
+    public DPlayerData? _playerData;
+    public Material? _gold;
+    public Material? _red;
+
+    public Image? _trainSetImage;
+    public Text? _nameText;
+    public Text? _productionLeftValueText;
+    public Text? _productionRightValueText;
+    public Text? _levelLeftText;
+    public Text? _levelRightText;
+    public Text? _profitLeftText;
+    public Text? _profitRightText;
+    public Image? _helperArrowImage;
+    public RectTransform? _leftLevelPanel;
+    public RectTransform? _levelLayoutPanel;
+    public Text? _populationLimit;
+    public Text? _notOwnedByPlayerText;
+    public RectTransform? _wagonLevelsPanels;
+    public Image[] _wagonLevels = [];
+    public Text? _maxLevelInfoText;
+    public Button? _upgradeButton;
+    public Text? _upgradeButtonGoldText;
+    public Text? _goldProductionValueText2;
+
+    /// <summary>Raised once per upgrade, after the rail slot and the storage entry have the new values.</summary>
+    public IntGameEvent? _onTrainSetUpgraded;
+
+    /// <summary>The train set shown; none until the panel is first opened.</summary>
+    public DTrainSet? ActualTrainSet => m_actualTrainSet;
+
+    protected override void Awake()
+    {
+        m_goldResourcesManager ??= SceneObject.GetComponent<GoldResourcesManager>();
+        m_trainSetsManager ??= SceneObject.GetComponent<TrainSetsManager>();
+    }
+
+    /// <summary>From a rail slot's upgrade button: an owned train set; back leads to the game.</summary>
+    public void OnUpgradePlayerTrainSet(int indexTrainSet) => Open(indexTrainSet, returnViewIndex: 0);
+
+    /// <summary>From a collection tile, owned or not; back leads to the collection.</summary>
+    public void OnSelectGameTrainSet(int indexTrainSet) => Open(indexTrainSet, returnViewIndex: 1);
+
+    public void OnClickUpgradeTrainSet()
+    {
+        var trainSet = m_actualTrainSet;
+        if (trainSet is null || m_goldResourcesManager is null) return;
+        // Only an owned set below the top level has the button; the guard keeps a stray press from buying a level.
+        if (!trainSet._ownsByPlayer || trainSet._level >= MAX_TRAIN_SET_LEVEL) return;
+        if (!m_goldResourcesManager.IsEnoughGold(trainSet.GetActualPriceUpgrade())) return;
+
+        PlayUpgradeAnimation();
+        var level = trainSet.IncreaseLevel();
+        SetText(_productionLeftValueText, PerHour(trainSet.GetProductionPerHour()));
+        SetText(_levelLeftText, LevelText(level));
+        LayOutLevelImages(trainSet, level);
+        if (level < MAX_TRAIN_SET_LEVEL)
+        {
+            FillUpgradeButton(trainSet, level + 1);
+        }
+        else
+        {
+            _upgradeButton.Deactivate();
+            _maxLevelInfoText.Activate();
+            ShowTopLevelLayout(trainSet);
+        }
+
+        m_gameUI?.ApplyDataAfterUpdateToActiveTrainSet(trainSet);
+        m_trainSetsManager?.OnUpgradeTrainSet(trainSet);
+        _onTrainSetUpgraded?.Raise(trainSet._index);
+    }
+
+    public void OnClickBackFromTrainSetDetails() =>
+        Runtime.Get<ViewManager>().GoToNode(m_returnViewIndex == 1 ? VIEW_NODE_TRAIN_SETS : VIEW_NODE_GAME);
+
+    /// <summary>More gold may make the next level affordable; it never turns the price red (only filling the panel does).</summary>
+    public void OnChangeGoldResources()
+    {
+        if (m_actualTrainSet is null || _playerData is null) return;
+        if (_playerData._countGold >= m_actualTrainSet.GetActualPriceUpgrade()) SetMaterial(_gold);
+    }
+
+    private void Open(int indexTrainSet, int returnViewIndex)
+    {
+        var trainSets = _packageTrainSets?._trainSets ?? [];
+        if (indexTrainSet < 0 || indexTrainSet >= trainSets.Length) return;
+        m_returnViewIndex = returnViewIndex;
+        m_actualTrainSet = trainSets[indexTrainSet];
+        var trainSet = m_actualTrainSet;
+        if (_trainSetImage is not null) _trainSetImage.Sprite = trainSet._locomotive?.Sprite;
+        foreach (var wagon in _wagonLevels) wagon.Sprite = trainSet._wagon?.Sprite;
+        m_stringBuilder.Clear();
+        m_stringBuilder.Append((trainSet._index + 1).ToString("000", CultureInfo.InvariantCulture)).Append(' ').Append(trainSet._name);
+        SetText(_nameText, m_stringBuilder.ToString());
+
+        if (returnViewIndex == 0 || trainSet._ownsByPlayer) ShowOwnedLayout(trainSet);
+        else ShowNotOwnedLayout(trainSet._populationLimit);
+        Runtime.Get<ViewManager>().SendMessage(VIEW_MESSAGE);
+    }
+
+    private void ShowOwnedLayout(DTrainSet trainSet)
+    {
+        var level = trainSet._level;
+        _populationLimit.Deactivate();
+        _notOwnedByPlayerText.Deactivate();
+        SetText(_productionLeftValueText, PerHour(trainSet.GetProductionPerHour()));
+        SetText(_levelLeftText, LevelText(level));
+        if (trainSet._upgradeData.Length > 0) LayOutLevelImages(trainSet, level);
+        else ResetLevelImages();
+
+        if (level >= MAX_TRAIN_SET_LEVEL)
+        {
+            _upgradeButton.Deactivate();
+            ShowTopLevelLayout(trainSet);
+            _maxLevelInfoText.Activate();
+        }
+        else
+        {
+            var next = level + 1;
+            SetText(_levelRightText, LevelText(next));
+            SetText(_upgradeButtonGoldText, trainSet.GetNextPriceUpgrade().FormatToPlayer());
+            SetText(_goldProductionValueText2, PerHour(trainSet.GetProductionPerHourNext(next)));
+            SetMaterial(Gold < trainSet.GetNextPriceUpgrade() ? _red : _gold);
+            _maxLevelInfoText.Deactivate();
+            foreach (var text in (Text?[])[_productionLeftValueText, _goldProductionValueText2, _levelLeftText, _levelRightText, _profitLeftText, _profitRightText])
+                text.Activate();
+            _productionRightValueText.Deactivate();
+            _helperArrowImage.Activate();
+            _upgradeButton.Activate();
+            _leftLevelPanel.Activate();
+            _levelLayoutPanel.Activate();
+        }
+        _wagonLevelsPanels.Activate();
+    }
+
+    private void ShowNotOwnedLayout(int populationLimit)
+    {
+        _levelLayoutPanel.Deactivate();
+        _wagonLevelsPanels.Deactivate();
+        _maxLevelInfoText.Deactivate();
+        _upgradeButton.Deactivate();
+        SetText(_populationLimit, "Unlocks at population:\n" + populationLimit.FormatToPlayer());
+        _populationLimit.Activate();
+        _notOwnedByPlayerText.Activate();
+    }
+
+    /// <summary>The first <paramref name="level"/> steps are white (reached), the rest up to the record count black.</summary>
+    private void LayOutLevelImages(DTrainSet trainSet, int level)
+    {
+        if (_wagonLevels.Length == 0) return;
+        _wagonLevels[0].Color = s_levelReached;
+        for (var k = 1; k < _wagonLevels.Length && k <= 4; k++)
+        {
+            if (trainSet._upgradeData.Length < k) continue;
+            _wagonLevels[k].Color = s_levelToCome;
+            _wagonLevels[k].Activate();
+        }
+        for (var k = 1; k < level && k < _wagonLevels.Length; k++) _wagonLevels[k].Color = s_levelReached;
+    }
+
+    private void ResetLevelImages()
+    {
+        if (_wagonLevels.Length == 0) return;
+        _wagonLevels[0].Color = s_levelReached;
+        for (var k = 1; k < _wagonLevels.Length; k++) _wagonLevels[k].Deactivate();
+    }
+
+    private void ShowTopLevelLayout(DTrainSet trainSet)
+    {
+        SetText(_levelRightText, LevelText(MAX_TRAIN_SET_LEVEL));
+        SetText(_productionRightValueText, PerHour(trainSet.GetProductionPerHour()));
+        _productionRightValueText.Activate();
+        _goldProductionValueText2.Deactivate();
+        _leftLevelPanel.Deactivate();
+        _helperArrowImage.Deactivate();
+        _levelLayoutPanel.Activate();
+    }
+
+    private void FillUpgradeButton(DTrainSet trainSet, int nextLevel)
+    {
+        SetMaterial(Gold < trainSet.GetNextPriceUpgrade() ? _red : _gold);
+        SetText(_productionLeftValueText, PerHour(trainSet.GetProductionPerHour()));
+        SetText(_levelRightText, LevelText(nextLevel));
+        SetText(_goldProductionValueText2, PerHour(trainSet.GetProductionPerHourNext(nextLevel)));
+        SetText(_upgradeButtonGoldText, trainSet.GetNextPriceUpgrade().FormatToPlayer());
+        _upgradeButton.Activate();
+    }
+
+    private void PlayUpgradeAnimation()
+    {
+        if (_trainSetImage is null) return;
+        var rect = _trainSetImage.Transform;
+        rect.LocalScale = Vector2.One;
+        rect.TweenScale(UPGRADE_PUNCH, UPGRADE_PUNCH_SECONDS).SetLoops(2, LoopType.Yoyo);
+    }
+
+    private long Gold => _playerData?._countGold ?? 0;
+
+    private void SetMaterial(Material? material)
+    {
+        if (_upgradeButtonGoldText is not null) _upgradeButtonGoldText.Material = material;
+    }
+
+    private static string PerHour(long perHour) => perHour.FormatToPlayer() + "/h";
+
+    private static string LevelText(int level) => "Level: " + level.ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+}

@@ -1,0 +1,266 @@
+using System.Globalization;
+using Data;
+using Data.Bonus;
+using Data.Shop;
+using Engine.Core;
+using Engine.Notifications;
+using Engine.Storage;
+using Game.GameBonus;
+using Game.Scenes.GameScreen;
+using Zelvane.Libraries.Logging;
+
+namespace Game;
+
+/// <summary>
+/// Keeps the player's progress: reads the four save files into the data assets and offers when the game screen is made,
+/// writes them when the game goes to the background, loses the focus, quits, and every half minute while it runs, and
+/// brings offers, bonuses and rail slots up to the clock when the game comes back. Leaving the game schedules the bonus
+/// notifications; coming back cancels them. A damaged file never stops the game: its newest good copy is loaded.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const float DEFAULT_AUTO_SAVE_SECONDS = 30f;
+    public const string LOG_TAG = nameof(GameManager);
+    public const string SAVE_FAILED_NOTICE = "Your progress could not be saved. The game will try again.";
+    public const string DAMAGED_SAVE_NOTICE = "A damaged save was set aside; your last good save was loaded.";
+
+    public const string NOTIFICATION_1_TITLE = "Locomara: Auto Collect";
+    public const string NOTIFICATION_1_TEXT = "Auto-collect stopped. Dispatch your trains now.";
+    public const string NOTIFICATION_2_TITLE = "Locomara: Gold Bonus";
+    public const string NOTIFICATION_2_TEXT = "Gold Bonus stopped. Boost your profits now.";
+    public const string NOTIFICATION_3_TITLE = "Locomara: Gold Bonus";
+    public const string NOTIFICATION_3_TEXT = "Your trains are working with no gold bonus activated. Boost your profits now.";
+
+    private GameUI? m_gameUI;
+    private GameScreenStartUp? m_shopOfferManager;
+    private GoldProfitBonusManager? m_goldProfitBonusManager;
+    private AutoCollectBonusManager? m_autoCollectBonusManager;
+    private ActualTotalProfitManager? m_actualTotalProfit;
+    private ComeBackPopup? m_comeBackPopup;
+    private float m_sinceSave;
+    private bool m_saveFailing;
+    private bool m_lastSaveWhole = true;
+    private bool m_quitSaved;
+
+    public DPlayerData? _playerData;
+    public DGameData? _gameData;
+    public DPackageTrainSets? _packageTrainSets;
+    public DPackageShopOffers? _packageShopOffers;
+    public DPackageBonuses? _packageBonuses;
+
+    /// <summary>Seconds between saves while the game runs; 0 or less saves only on leaving.</summary>
+    public float _autoSaveSeconds = DEFAULT_AUTO_SAVE_SECONDS;
+
+    /// <summary>Where save problems are shown to the player.</summary>
+    public SaveNotice? _saveNotice;
+
+    public LocalNotifications? NotificationManager { get; private set; }
+
+    /// <summary>How many saves were completed in this run (every file written), for the log and for tests.</summary>
+    public int CompletedSaves { get; private set; }
+
+    protected override void Awake()
+    {
+        InitVariables();
+        LoadGameData();
+    }
+
+    protected override void Start()
+    {
+        NotificationManager = Runtime.Get<LocalNotifications>();
+        NotificationManager.Initialize(willHandleReceivedNotifications: false, startId: 0, incrementalId: false);
+        NotificationManager.CancelAll();
+    }
+
+    protected override void Update()
+    {
+        if (_autoSaveSeconds <= 0) return;
+        m_sinceSave += Time.UnscaledDeltaTime;
+        if (m_sinceSave >= _autoSaveSeconds) SaveGameData();
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus)
+        {
+            if (_gameData is not null) _gameData._isPauseGame = true;
+            m_comeBackPopup?.HideActive();
+            SaveGameData();
+            return;
+        }
+        // Read back only what the pause wrote whole: after a failed save the files are older than the game in memory.
+        if (m_lastSaveWhole) LoadGameData();
+        m_shopOfferManager?.SettleOffers();
+        if (_gameData is { _isPauseGame: true })
+        {
+            _gameData._isPauseGame = false;
+            m_gameUI?.InitTrainSlots();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus)
+        {
+            Runtime.Get<LocalNotifications>().CancelAll();
+            return;
+        }
+        ScheduleNotifications();
+        // A desktop game can end without a pause (the machine shuts down): leaving the window is a moment to save.
+        SaveGameData();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (_gameData is not null) _gameData._isPauseGame = false;
+        m_comeBackPopup?.HideActive();
+        SaveGameData();
+        m_quitSaved = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        // A restart tears the game screen down without a quit; the next screen reads the files, so they must be current.
+        if (!m_quitSaved && !Runtime.IsQuitting) SaveGameData();
+    }
+
+    public void InitVariables()
+    {
+        m_gameUI = SceneObject.GetComponent<GameUI>();
+        m_shopOfferManager = SceneObject.GetComponent<GameScreenStartUp>();
+        m_goldProfitBonusManager = SceneObject.GetComponent<GoldProfitBonusManager>();
+        m_autoCollectBonusManager = SceneObject.GetComponent<AutoCollectBonusManager>();
+        m_actualTotalProfit = SceneObject.GetComponent<ActualTotalProfitManager>();
+        m_comeBackPopup = SceneObject.GetComponent<ComeBackPopup>();
+        if (_gameData is null) return;
+        _gameData._isPauseGame = false;
+        _gameData._isVideoAdWindow = false;
+    }
+
+    /// <summary>Reads the four files in order (player, train sets, shop offers, bonuses); a damaged one falls back to its last good copy.</summary>
+    public void LoadGameData()
+    {
+        var folder = Runtime.Get<DataFolder>();
+        Log.Debug("PERSISTENT=" + folder.Path);
+        var now = LocalTime.Now;
+        if (_playerData is not null)
+        {
+            var catalogue = _packageTrainSets?._trainSets.Length ?? 0;
+            Report(File(PlayerSaveFile.FileName).Load(text => PlayerSaveFile.Read(text, _playerData, catalogue), now));
+        }
+        if (_packageTrainSets is not null)
+        {
+            var package = _packageTrainSets;
+            Load(TrainSetsSaveFile.FileName, TrainSetsSaveFile.Parse, saved => TrainSetsSaveFile.Apply(saved, package), "train sets", now);
+        }
+        if (_packageShopOffers is not null)
+        {
+            var package = _packageShopOffers;
+            Load(ShopOffersSaveFile.FileName, ShopOffersSaveFile.Parse, saved => ShopOffersSaveFile.Apply(saved, package), "shop offers", now);
+        }
+        if (_packageBonuses is not null)
+        {
+            var package = _packageBonuses;
+            Load(BonusesSaveFile.FileName, BonusesSaveFile.Parse, saved => BonusesSaveFile.Apply(saved, package), "bonuses", now);
+        }
+        m_gameUI?.CaptureBonusesAtLoad();
+    }
+
+    /// <summary>
+    /// Writes the four files in order. Each is written whole or not at all; a failure is said once (log and screen), the
+    /// old file stays, and the next save tries again. True when every file was written.
+    /// </summary>
+    public bool SaveGameData()
+    {
+        m_sinceSave = 0f;
+        var problems = new List<string>();
+        if (_playerData is not null) Save(PlayerSaveFile.FileName, () => PlayerSaveFile.Write(_playerData), problems);
+        if (_packageTrainSets is not null) Save(TrainSetsSaveFile.FileName, () => TrainSetsSaveFile.Write(_packageTrainSets), problems);
+        if (_packageShopOffers is not null) Save(ShopOffersSaveFile.FileName, () => ShopOffersSaveFile.Write(_packageShopOffers), problems);
+        if (_packageBonuses is not null) Save(BonusesSaveFile.FileName, () => BonusesSaveFile.Write(_packageBonuses), problems);
+        m_lastSaveWhole = problems.Count == 0;
+        if (m_lastSaveWhole)
+        {
+            CompletedSaves += 1;
+            if (m_saveFailing) Log.Debug("Saving works again.", LOG_TAG);
+            m_saveFailing = false;
+            return true;
+        }
+        if (!m_saveFailing)
+        {
+            Log.Error("The game could not be saved: " + string.Join("; ", problems), LOG_TAG);
+            _saveNotice?.Show(SAVE_FAILED_NOTICE);
+        }
+        m_saveFailing = true;
+        return false;
+    }
+
+    /// <summary>Schedules the bonus notifications for a player who leaves: exactly one of the gold bonus ones, 2 or 3.</summary>
+    public void ScheduleNotifications()
+    {
+        var notifications = Runtime.Get<LocalNotifications>();
+        var autoCollectEnd = m_autoCollectBonusManager?.DateTimeForNotification ?? DateTime.MinValue;
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "Notification 1 scheduled for: {0}", Format(autoCollectEnd)));
+        if (autoCollectEnd != DateTime.MinValue) notifications.Schedule(Notification(1, NOTIFICATION_1_TITLE, NOTIFICATION_1_TEXT, autoCollectEnd));
+
+        var goldBonusEnd = m_goldProfitBonusManager?.DateTimeForNotification ?? DateTime.MinValue;
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "Notification 2 scheduled for: {0}", Format(goldBonusEnd)));
+        if (goldBonusEnd != DateTime.MinValue) notifications.Schedule(Notification(2, NOTIFICATION_2_TITLE, NOTIFICATION_2_TEXT, goldBonusEnd));
+        if (goldBonusEnd != DateTime.MinValue) return;
+
+        var inAnHour = LocalTime.Now.AddMinutes(60);
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "Notification 3 scheduled for: {0}", Format(inAnHour)));
+        notifications.Schedule(Notification(3, NOTIFICATION_3_TITLE, NOTIFICATION_3_TEXT, inAnHour));
+    }
+
+    private static Notification Notification(int id, string title, string text, DateTime fireTime) => new()
+    {
+        Id = id,
+        Title = title,
+        Text = text,
+        FireTime = fireTime,
+        UserData = null,
+        Profile = "default",
+        Badge = -1,
+        Buttons = [],
+    };
+
+    private static string Format(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+
+    private SaveFile File(string name) => new(Runtime.Get<DataFolder>().Combine(name));
+
+    private void Load<T>(string name, Func<string, T> parse, Func<T, int> apply, string what, DateTime now)
+    {
+        var extra = 0;
+        Report(File(name).Load(text =>
+        {
+            var saved = parse(text);
+            return () => extra = apply(saved);
+        }, now));
+        if (extra > 0)
+            Log.Warning($"{name.TrimStart('/')} holds {extra} more {what} than the game has; the ones that fit were loaded.", LOG_TAG);
+    }
+
+    private void Report(LoadResult result)
+    {
+        if (result.Outcome is LoadOutcome.Missing or LoadOutcome.Loaded) return;
+        var moved = result.MovedTo is null ? "it could not be moved aside" : $"it was moved to {Path.GetFileName(result.MovedTo)}";
+        var instead = result.Outcome == LoadOutcome.Restored ? $"the good copy {result.Backup} was loaded" : "no good copy exists, so that part starts afresh";
+        Log.Error($"A save file is damaged ({result.Fault}); {moved}, and {instead}.", LOG_TAG);
+        _saveNotice?.Show(DAMAGED_SAVE_NOTICE);
+    }
+
+    private void Save(string name, Func<string> write, List<string> problems)
+    {
+        var file = File(name);
+        try
+        {
+            var problem = file.Save(write());
+            if (problem is not null) Log.Warning($"The last good copy of {file.Name} could not be kept: {problem}", LOG_TAG);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            problems.Add($"{file.Name}: {e.Message}");
+        }
+    }
+}

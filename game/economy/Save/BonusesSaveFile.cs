@@ -1,0 +1,71 @@
+using System.Text;
+using Data;
+using Data.Bonus;
+
+namespace Game;
+
+/// <summary>"dataBonuses.json": for every bonus of the bonus package, in order, its name, whether it is in force and when it ends.</summary>
+public static class BonusesSaveFile
+{
+    public const string FileName = "/dataBonuses.json";
+
+    private const int MAX_DEPTH = 3;
+
+    public static string Write(DPackageBonuses package)
+    {
+        var bonuses = package._trainSetBonuses;
+        var json = new StringBuilder(128 + bonuses.Length * 128).Append('{').Append("\"bonuses\": [");
+        for (var i = 0; i < bonuses.Length; i++)
+        {
+            var bonus = bonuses[i];
+            json.Append('{')
+                .Append("\"name\":").Append(SaveJson.Quote(bonus._name)).Append(',')
+                .Append("\"ownsbyplayer\":").Append(SaveJson.Bool(bonus._ownsByPlayer)).Append(',')
+                .AppendTime(bonus._deactivationTime)
+                .Append(i == bonuses.Length - 1 ? "}" : "},");
+        }
+        return json.Append(']').Append('}').ToString();
+    }
+
+    public static HelperDataBonuses Parse(string text)
+    {
+        using var document = SaveJson.Parse(text, MAX_DEPTH);
+        var root = SaveJson.Members(document.RootElement, "the bonus file");
+        var saved = new HelperDataBonuses();
+        foreach (var element in SaveJson.Array(root, "bonuses", "the bonus file"))
+        {
+            var what = $"bonus {saved.bonuses.Count}";
+            var members = SaveJson.Members(element, what);
+            var time = SaveJson.Time(members, what);
+            saved.bonuses.Add(new HelperDataBonus
+            {
+                ownsbyplayer = SaveJson.Bool(SaveJson.Required(members, "ownsbyplayer", what), "ownsbyplayer"),
+                day = time._day,
+                month = time._month,
+                year = time._year,
+                hour = time._hour,
+                minute = time._minute,
+                second = time._second,
+            });
+        }
+        return saved;
+    }
+
+    /// <summary>Applies the saved elements to the bonuses in order; returns how many did not fit.</summary>
+    public static int Apply(HelperDataBonuses saved, DPackageBonuses package)
+    {
+        var fitting = Math.Min(saved.bonuses.Count, package._trainSetBonuses.Length);
+        for (var i = 0; i < fitting; i++)
+        {
+            var element = saved.bonuses[i];
+            var bonus = package._trainSetBonuses[i];
+            bonus._ownsByPlayer = element.ownsbyplayer;
+            bonus._deactivationTime = new GameTimeData
+            {
+                _day = element.day, _month = element.month, _year = element.year,
+                _hour = element.hour, _minute = element.minute, _second = element.second,
+            };
+        }
+        return saved.bonuses.Count - fitting;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Game;
+
+/// <summary>The train set save file as read: one element per train set of the catalogue, in catalogue order.</summary>
+public sealed class HelperDataTrainSets
+{
+    public List<HelperDataTrainSet> trainsets = [];
+}
+
+/// <summary>The saved state of one train set: owned, level, and when its current cycle started.</summary>
+public sealed class HelperDataTrainSet
+{
+    public bool ownsbyplayer;
+    public int level;
+    public int day;
+    public int month;
+    public int year;
+    public int hour;
+    public int minute;
+    public int second;
+}

@@ -1,0 +1,76 @@
+using System.Text;
+using Data;
+
+namespace Game;
+
+/// <summary>
+/// "dataTrainSets.json": for every train set of the catalogue, in order, whether the player owns it, its level and when
+/// its current cycle started. A file with fewer elements leaves the rest as they are; one with more loads what fits.
+/// </summary>
+public static class TrainSetsSaveFile
+{
+    public const string FileName = "/dataTrainSets.json";
+
+    private const int MAX_DEPTH = 3;
+
+    public static string Write(DPackageTrainSets package)
+    {
+        var json = new StringBuilder(128 + package._trainSets.Length * 96).Append('{').Append("\"trainsets\": [");
+        for (var i = 0; i < package._trainSets.Length; i++)
+        {
+            var trainSet = package._trainSets[i];
+            json.Append('{')
+                .Append("\"ownsbyplayer\":").Append(SaveJson.Bool(trainSet._ownsByPlayer)).Append(',')
+                .Append("\"level\":").Append(SaveJson.Number(trainSet._level)).Append(',')
+                .AppendTime(trainSet._activationTime)
+                .Append(i == package._trainSets.Length - 1 ? "}" : "},");
+        }
+        return json.Append(']').Append('}').ToString();
+    }
+
+    public static HelperDataTrainSets Parse(string text)
+    {
+        using var document = SaveJson.Parse(text, MAX_DEPTH);
+        var root = SaveJson.Members(document.RootElement, "the train set file");
+        var saved = new HelperDataTrainSets();
+        foreach (var element in SaveJson.Array(root, "trainsets", "the train set file"))
+        {
+            var what = $"train set {saved.trainsets.Count}";
+            var members = SaveJson.Members(element, what);
+            var time = SaveJson.Time(members, what);
+            var level = SaveJson.Int(SaveJson.Required(members, "level", what), "level");
+            if (level is < 1 or > DTrainSet.MAX_LEVEL) throw new DamagedSaveException($"{what} has the level {level}");
+            saved.trainsets.Add(new HelperDataTrainSet
+            {
+                ownsbyplayer = SaveJson.Bool(SaveJson.Required(members, "ownsbyplayer", what), "ownsbyplayer"),
+                level = level,
+                day = time._day,
+                month = time._month,
+                year = time._year,
+                hour = time._hour,
+                minute = time._minute,
+                second = time._second,
+            });
+        }
+        return saved;
+    }
+
+    /// <summary>Applies the saved elements to the catalogue in order; returns how many did not fit.</summary>
+    public static int Apply(HelperDataTrainSets saved, DPackageTrainSets package)
+    {
+        var fitting = Math.Min(saved.trainsets.Count, package._trainSets.Length);
+        for (var i = 0; i < fitting; i++)
+        {
+            var element = saved.trainsets[i];
+            var trainSet = package._trainSets[i];
+            trainSet._ownsByPlayer = element.ownsbyplayer;
+            trainSet._level = element.level;
+            trainSet._activationTime = new GameTimeData
+            {
+                _day = element.day, _month = element.month, _year = element.year,
+                _hour = element.hour, _minute = element.minute, _second = element.second,
+            };
+        }
+        return saved.trainsets.Count - fitting;
+    }
+}

@@ -1,0 +1,32 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Views;
+
+namespace Game.Guidance;
+
+/// <summary>
+/// Escape is the system back: it closes the popup in front, or else leaves the screen panel in front for the rails.
+/// On the rails with nothing open it does nothing; quitting is the window's close button.
+/// </summary>
+public sealed class SystemBackKey : Component
+{
+    public const Key BackKey = Key.Escape;
+
+    public NavigationUIManager? _navigation;
+    public CanvasUIManager? _canvas;
+
+    protected override void Update()
+    {
+        if (Runtime.Get<InputState>().GetKeyDown(BackKey)) Back();
+    }
+
+    public bool Back()
+    {
+        var views = Runtime.Get<ViewManager>();
+        if (views.Popups.Topmost is not null) return views.Back();
+        if (_navigation is null || _navigation.SelectedButton == NavigationButton.Home) return false;
+        _navigation.SetNavigationButtonHome();
+        _canvas?.OnClickHome();
+        return true;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Data;
+using Data.Shop;
+using Engine.Core;
+using Engine.UI;
+using EventArchitecture.Events;
+using Game.City;
+using Game.Scenes.Collection;
+using Game.Scenes.GameScreen;
+using static Game.Scenes.GameScreen.GameScreenStyle;
+
+namespace Game.Scenes.City;
+
+/// <summary>
+/// The city screen: a town of ten plots in two rows on the meadow, where each new building rises; the progress line
+/// ("12 / 49"), the pending city task, and the buy button with the next building's price and the people it adds.
+/// </summary>
+internal static class CityViewBuilder
+{
+    public const string ViewName = "BuildingsManager";
+    public const string BuyButtonName = "BuyBuilding";
+    public const string ProgressTextName = "CityProgressText";
+    private const float AREA_HEIGHT = 650f;
+    private const float BACK_ROW_Y = -220f;
+    private const float FRONT_ROW_Y = -460f;
+    private const float BACK_SIZE = 260f;
+    private const float FRONT_SIZE = 310f;
+
+    public static (BuildingsManager Buildings, CityTaskBehaviour Task, BuildingsViewController Area) Build(SceneObject canvas,
+        SceneObject managers, DPlayerData player, DPackageTrainSets trainSets, DPackageBuildings buildings, DPackageShopOffers offers,
+        VoidGameEvent onCompleteFirstBuilding, VoidGameEvent onActivateBuildingsManager, Action onClaimTask)
+    {
+        var (root, body, back) = ScreenFrame.Build(canvas, ViewName, "City");
+
+        var area = Ui.Pinned("CityArea", body, Ui.Top, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, AREA_HEIGHT));
+        area.AddSprite("Backdrop");
+        var plots = new BuildingController[BuildingsManager.COUNT_BUILD_SLOTS];
+        for (var p = 0; p < plots.Length; p++) plots[p] = Plot(area, p);
+
+        var progress = Ui.Pinned("CityProgress", body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 30f), new Vector2(900f, 70f));
+        var bar = Ui.Stretched("Bar", progress);
+        bar.AddSprite("Bar_Back");
+        var handle = Ui.Stretched("Fill", bar);
+        handle.AddSprite("Bar_Fill").RaycastTarget = false;
+        var scrollbar = bar.AddComponent<Scrollbar>(s =>
+        {
+            s.HandleRect = handle.Transform;
+            s.Interactable = false;
+        });
+        var progressText = Ui.Stretched(ProgressTextName, progress).AddLabel("", 42f, Color.White);
+
+        var task = CityTaskViewBuilder.Build(body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 110f), trainSets, offers, onClaimTask);
+
+        var buy = Ui.Centered(BuyButtonName, body, Ui.BottomRight, new Vector2(-330f, 115f), new Vector2(600f, 200f));
+        buy.AddSprite("Button_Green");
+        Ui.Pinned("Label", buy, Ui.Top, new Vector2(0f, -16f), new Vector2(560f, 70f)).AddLabel("Build", 52f, Color.White);
+        var pricePill = Ui.Pinned("Price", buy, Ui.BottomLeft, new Vector2(30f, 26f), new Vector2(300f, 76f));
+        pricePill.AddFill(Color.White, 38f).RaycastTarget = false;
+        Icon(pricePill, "Icon_Gold");
+        var price = Ui.Pinned("PriceText", pricePill, Ui.Left, new Vector2(84f, 0f), new Vector2(200f, 76f))
+            .AddLabel("", 42f, GoldText).Shrinking();
+        price.Transform.Pivot = Ui.Left;
+        var peoplePill = Ui.Pinned("People", buy, Ui.BottomRight, new Vector2(-30f, 26f), new Vector2(220f, 76f));
+        peoplePill.AddFill(Color.White, 38f).RaycastTarget = false;
+        Icon(peoplePill, "Icon_Population");
+        var people = Ui.Pinned("PopulationValueText", peoplePill, Ui.Left, new Vector2(84f, 0f), new Vector2(120f, 76f))
+            .AddLabel("", 42f, Navy).Shrinking();
+        people.Transform.Pivot = Ui.Left;
+
+        // The population panel the buildings area moves out of its way.
+        var populationPanel = Ui.Pinned("CityPopulation", root, Ui.TopLeft, new Vector2(130f, -1330f), new Vector2(330f, 110f));
+        // Only a display: where the bar moves it, it must not take the taps meant for the task panel under it.
+        populationPanel.AddFill(Color.White, 55f).RaycastTarget = false;
+        Icon(populationPanel, "Icon_Population", 90f);
+        var populationText = Ui.Pinned("CityPopulationText", populationPanel, Ui.Left, new Vector2(120f, 0f), new Vector2(190f, 110f))
+            .AddLabel("", 52f, Navy, alignment: HorizontalAlignment.Left).Shrinking();
+        populationText.Transform.Pivot = Ui.Left;
+
+        var manager = managers.AddComponent<BuildingsManager>(m =>
+        {
+            m._playerData = player;
+            m._packageTrainSets = trainSets;
+            m._packageBuildings = buildings;
+            m._packageShopOffers = offers;
+            m._gold = Details.DetailsViewBuilder.AffordableMaterial;
+            m._red = Details.DetailsViewBuilder.NotAffordableMaterial;
+            m._buildingControllers = plots;
+            m._addButton = buy.AddComponent<Button>();
+            m._upgradePriceText = price;
+            m._populationValueText = people;
+            m._onCompleteFirstBuilding = onCompleteFirstBuilding;
+            m._buildingsProgress = new BuildingsProgress { _cityProgressText = progressText, _cityProgressIndicator = scrollbar };
+        });
+        manager._addButton!.OnClick.AddListener(manager.OnClickPurchaseBuilding);
+        var areaController = managers.AddComponent<BuildingsViewController>(v =>
+        {
+            v._peopleResourcesPanel = populationPanel.Transform;
+            v._onActivateBuildingsManager = onActivateBuildingsManager;
+        });
+        area.AddComponent<Button>().OnClick.AddListener(areaController.OnClickBuildingsArea);
+        root.AddComponent<PopulationMirror>(m =>
+        {
+            m._playerData = player;
+            m._text = populationText;
+        });
+        back.OnClick.AddListener(() => manager.Runtime.Get<Engine.Views.ViewManager>().GoToNode(Game.Collection.TrainSetDetailsController.VIEW_NODE_GAME));
+        return (manager, task, areaController);
+    }
+
+    /// <summary>Plot p: the back row holds plots 0 to 4, the front row (larger, nearer) plots 5 to 9.</summary>
+    private static BuildingController Plot(SceneObject area, int p)
+    {
+        var front = p >= 5;
+        var column = p % 5;
+        var size = front ? FRONT_SIZE : BACK_SIZE;
+        var step = Canvas.ReferenceWidth / 5f;
+        var x = step * (column + 0.5f) + (front ? 0f : step * 0.5f * (column % 2 == 0 ? 0.3f : -0.3f));
+        var y = front ? FRONT_ROW_Y : BACK_ROW_Y;
+        var plot = Ui.Centered($"Plot{p}", area, Ui.TopLeft, new Vector2(x, y), new Vector2(size, size));
+        var building = Ui.Stretched("Building", plot);
+        // A patch of trodden ground under the building, shown with it.
+        Ui.Centered("Ground", building, Ui.Bottom, new Vector2(0f, size * 0.08f), new Vector2(size * 0.85f, size * 0.16f))
+            .AddFill(Color.FromBytes(0x6B, 0x8F, 0x3A, 0x60), size * 0.08f).RaycastTarget = false;
+        var image = Ui.Stretched("Picture", building).AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        building.SetActive(false);
+        return plot.AddComponent<BuildingController>(c =>
+        {
+            c._buildingImage = image;
+            c._plot = building.Transform;
+        });
+    }
+
+    private static void Icon(SceneObject pill, string sprite, float size = 60f)
+    {
+        var icon = Ui.Centered("Icon", pill, Ui.Left, new Vector2(14f + size / 2, 0f), new Vector2(size, size)).AddSprite(sprite);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+    }
+}

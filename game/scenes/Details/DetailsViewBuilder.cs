@@ -1,0 +1,137 @@
+using System.Numerics;
+using Data;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using EventArchitecture.Events;
+using Game.Collection;
+using Game.Scenes.Collection;
+using Game.Scenes.GameScreen;
+using static Game.Scenes.GameScreen.GameScreenStyle;
+
+namespace Game.Scenes.Details;
+
+/// <summary>
+/// The details screen of one train set: a card with its picture and name line, its five level steps as wagons (white
+/// reached, dark to come), the gold per hour now and at the next level, and the upgrade button with its price; or, for a
+/// train set not owned yet, the population that unlocks it.
+/// </summary>
+internal static class DetailsViewBuilder
+{
+    public const string ViewName = "TrainSetsDetails";
+    public const string UpgradeButtonName = "UpgradeTrainSet";
+    public const string MaxLevelInfo = "Top level reached";
+    public const string NotOwnedInfo = "Not in your collection yet";
+
+    public static readonly Material AffordableMaterial = Material.WithFaceColor("PriceAffordable", GoldText);
+    public static readonly Material NotAffordableMaterial = Material.WithFaceColor("PriceNotAffordable", Color.FromBytes(0xE5, 0x39, 0x35));
+
+    private const float CARD_WIDTH = 1080f - 2 * ScreenFrame.MARGIN;
+    private static readonly Vector2 s_wagonSize = new(180f, 120f);
+
+    public static TrainSetDetailsController Build(SceneObject canvas, SceneObject managers, DPlayerData player,
+        DPackageTrainSets trainSets, IntGameEvent onTrainSetUpgraded)
+    {
+        var (_, body, back) = ScreenFrame.Build(canvas, ViewName, "Train Set");
+
+        var card = Ui.ShadowedPanel("Card", body, Ui.Top, new Vector2(0f, -24f), new Vector2(CARD_WIDTH, 520f), 40f).SceneObject;
+        var picture = Ui.Centered("Picture", card, Ui.Top, new Vector2(0f, -200f), new Vector2(640f, 340f)).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var name = Ui.Pinned("NameLine", card, Ui.Bottom, new Vector2(0f, 30f), new Vector2(CARD_WIDTH - 60f, 90f))
+            .AddLabel("", 54f, Navy).Shrinking();
+
+        var wagonsPanel = Ui.Pinned("LevelSteps", body, Ui.Top, new Vector2(0f, -580f), new Vector2(CARD_WIDTH, 190f));
+        var wagons = new Image[TrainSetDetailsController.MAX_TRAIN_SET_LEVEL];
+        var step = CARD_WIDTH / wagons.Length;
+        for (var k = 0; k < wagons.Length; k++)
+        {
+            var x = -CARD_WIDTH / 2 + step * (k + 0.5f);
+            wagons[k] = Ui.Centered($"Level{k + 1}", wagonsPanel, Ui.Top, new Vector2(x, -66f), s_wagonSize).AddComponent<Image>();
+            wagons[k].PreserveAspect = true;
+            wagons[k].RaycastTarget = false;
+            Ui.Centered($"Level{k + 1}Caption", wagonsPanel, Ui.Top, new Vector2(x, -158f), new Vector2(step, 50f))
+                .AddLabel($"{k + 1}", 36f, ScreenFrame.Muted);
+        }
+
+        var levels = Ui.Pinned("Levels", body, Ui.Top, new Vector2(0f, -800f), new Vector2(CARD_WIDTH, 260f));
+        var (left, profitLeft, productionLeft, levelLeft) = LevelPanel(levels, "Now", Ui.Left, ScreenFrame.MARGIN);
+        var (right, profitRight, productionNext, levelRight) = LevelPanel(levels, "Next", Ui.Right, -ScreenFrame.MARGIN);
+        var productionRight = Ui.Pinned("ProductionTop", right, Ui.Top, new Vector2(0f, -80f), new Vector2(400f, 90f))
+            .AddLabel("", 56f, GoldText).Shrinking();
+        productionRight.Deactivate();
+        var arrow = Ui.Centered("Arrow", levels, Ui.Center, Vector2.Zero, new Vector2(110f, 110f)).AddFill(Navy, 55f);
+        arrow.RaycastTarget = false;
+        Ui.Stretched("Glyph", arrow.SceneObject).AddLabel(">", 64f, Color.White);
+
+        var maxInfo = Ui.Pinned("MaxLevelInfo", body, Ui.Top, new Vector2(0f, -1110f), new Vector2(CARD_WIDTH, 120f))
+            .AddLabel(MaxLevelInfo, 52f, ScreenFrame.Green);
+        maxInfo.Deactivate();
+
+        var upgrade = Ui.Centered(UpgradeButtonName, body, Ui.Top, new Vector2(0f, -1180f), new Vector2(640f, 190f));
+        upgrade.AddSprite("Button_Green");
+        Ui.Pinned("Label", upgrade, Ui.Top, new Vector2(0f, -18f), new Vector2(600f, 70f)).AddLabel("Upgrade", 52f, Color.White);
+        var pricePill = Ui.Pinned("Price", upgrade, Ui.Bottom, new Vector2(0f, 24f), new Vector2(360f, 72f));
+        pricePill.AddFill(Color.White, 36f).RaycastTarget = false;
+        var coin = Ui.Centered("Coin", pricePill, Ui.Left, new Vector2(44f, 0f), new Vector2(56f, 56f)).AddSprite("Icon_Gold");
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        var price = Ui.Pinned("PriceText", pricePill, Ui.Left, new Vector2(84f, 0f), new Vector2(260f, 72f))
+            .AddLabel("", 44f, GoldText).Shrinking();
+        price.Transform.Pivot = Ui.Left;
+
+        var population = Ui.Pinned("PopulationLimit", body, Ui.Top, new Vector2(0f, -640f), new Vector2(CARD_WIDTH, 220f))
+            .AddLabel("", 56f, Navy);
+        population.Wrap = true;
+        population.Deactivate();
+        var notOwned = Ui.Pinned("NotOwned", body, Ui.Top, new Vector2(0f, -900f), new Vector2(CARD_WIDTH, 90f))
+            .AddLabel(NotOwnedInfo, 44f, ScreenFrame.Muted);
+        notOwned.Deactivate();
+
+        var details = managers.AddComponent<TrainSetDetailsController>(d =>
+        {
+            d._packageTrainSets = trainSets;
+            d._playerData = player;
+            d._gold = AffordableMaterial;
+            d._red = NotAffordableMaterial;
+            d._trainSetImage = picture;
+            d._nameText = name;
+            d._productionLeftValueText = productionLeft;
+            d._productionRightValueText = productionRight;
+            d._levelLeftText = levelLeft;
+            d._levelRightText = levelRight;
+            d._profitLeftText = profitLeft;
+            d._profitRightText = profitRight;
+            d._helperArrowImage = arrow;
+            d._leftLevelPanel = left.Transform;
+            d._levelLayoutPanel = levels.Transform;
+            d._populationLimit = population;
+            d._notOwnedByPlayerText = notOwned;
+            d._wagonLevelsPanels = wagonsPanel.Transform;
+            d._wagonLevels = wagons;
+            d._maxLevelInfoText = maxInfo;
+            d._upgradeButton = upgrade.AddComponent<Button>();
+            d._upgradeButtonGoldText = price;
+            d._goldProductionValueText2 = productionNext;
+            d._onTrainSetUpgraded = onTrainSetUpgraded;
+        });
+        details._upgradeButton!.OnClick.AddListener(details.OnClickUpgradeTrainSet);
+        back.OnClick.AddListener(details.OnClickBackFromTrainSetDetails);
+        return details;
+    }
+
+    /// <summary>One side of the level comparison: a caption, the gold per hour and the level.</summary>
+    private static (SceneObject Panel, Text Caption, Text Production, Text Level) LevelPanel(SceneObject levels, string caption,
+        Vector2 anchor, float x)
+    {
+        var panel = Ui.Pinned(caption + "Panel", levels, anchor, new Vector2(x, 0f), new Vector2(400f, 260f));
+        panel.AddFill(Color.White, 32f).RaycastTarget = false;
+        var title = Ui.Pinned("Caption", panel, Ui.Top, new Vector2(0f, -16f), new Vector2(400f, 60f))
+            .AddLabel(caption == "Now" ? "Profit now" : "Next level", 36f, ScreenFrame.Muted);
+        var production = Ui.Pinned("Production", panel, Ui.Top, new Vector2(0f, -80f), new Vector2(380f, 90f))
+            .AddLabel("", 56f, GoldText).Shrinking();
+        var level = Ui.Pinned("Level", panel, Ui.Bottom, new Vector2(0f, 20f), new Vector2(380f, 70f))
+            .AddLabel("", 44f, Navy).Shrinking();
+        return (panel, title, production, level);
+    }
+}

@@ -1,0 +1,146 @@
+namespace Game.Tests.Saves;
+
+/// <summary>
+/// Save files damaged in every way we could think of: the load never fails, the damaged file is set aside, the newest
+/// good copy is what the player plays on, and one error line says what happened.
+/// </summary>
+[Collection(SaveRigCollection.Name)]
+public sealed class DamagedSaveTests : IDisposable
+{
+    private readonly SaveRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    public static TheoryData<string, Func<string, byte[]>> Damage()
+    {
+        var data = new TheoryData<string, Func<string, byte[]>>
+        {
+            { "empty", _ => [] },
+            { "zeros", _ => new byte[300] },
+            { "random bytes", _ => RandomBytes(400, 7) },
+            { "not UTF-8", good => [.. Bytes(good)[..20], 0xFF, 0xFE, .. Bytes(good)[20..]] },
+            { "a list at the root", _ => Bytes("[]") },
+            { "text where a number goes", good => Bytes(good.Replace("\"_countGold\":222", "\"_countGold\":\"lots\"")) },
+            { "a key twice", good => Bytes(good.Replace("\"_countGold\":222", "\"_countGold\":1,\"_countGold\":2")) },
+            { "a number too big for any field", good => Bytes(good.Replace("\"_countGold\":222", "\"_countGold\":1e400")) },
+            { "a fraction", good => Bytes(good.Replace("\"_countGold\":222", "\"_countGold\":2.5")) },
+            { "nested deeper than the record", good => Bytes(good.Replace("\"_buildingIndexes\":[", "\"_buildingIndexes\":[[[1]],")) },
+            { "an unknown slot state", good => Bytes(good.Replace("\"_trainSlotStates\":[1,", "\"_trainSlotStates\":[9,")) },
+            { "owned lists of different lengths", good => Bytes(good.Replace("\"_dataTrainSlotIndex\":[0,999]", "\"_dataTrainSlotIndex\":[0]")) },
+            { "a train set outside the catalogue", good => Bytes(good.Replace("\"_dataTrainSetIndex\":[0,1]", "\"_dataTrainSetIndex\":[0,77]")) },
+            { "10 MB", _ => Bytes("{\"_countGold\":5,\"pad\":\"" + new string('x', 10 * 1024 * 1024) + "\"}") },
+        };
+        foreach (var length in new[] { 1, 2, 17, 64, 200, 400 }) data.Add($"cut at {length}", good => Bytes(good)[..Math.Min(length, good.Length - 1)]);
+        foreach (var structural in new[] { '{', '}', '[', ']', ':', ',' })
+            data.Add($"one '{structural}' flipped", good => Flip(Bytes(good), good.IndexOf(structural, StringComparison.Ordinal)));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_player_file_loads_the_newest_good_copy(string damage, Func<string, byte[]> spoil)
+    {
+        SaveTwice();
+        var path = _rig.PathOf(PlayerSaveFile.FileName);
+
+        _rig.Reopen(() => File.WriteAllBytes(path, spoil(File.ReadAllText(path))));
+
+        Assert.True(_rig.Player._countGold == 222, damage);
+        Assert.Single(_rig.Errors);
+        Assert.Single(Directory.GetFiles(_rig.Folder, "dataPlayer.json.damaged-*"));
+        // The rest of the load went on.
+        Assert.True(_rig.TrainSets._trainSets[1]._level == 4, damage);
+    }
+
+    [Theory]
+    [InlineData("empty", "")]
+    [InlineData("wrong shape", "{\"trainsets\": {}}")]
+    [InlineData("level out of range", "{\"trainsets\": [{\"ownsbyplayer\":true,\"level\":0,\"day\":0,\"month\":0,\"year\":0,\"hour\":0,\"minute\":0,\"second\":0}]}")]
+    [InlineData("impossible date", "{\"trainsets\": [{\"ownsbyplayer\":true,\"level\":2,\"day\":31,\"month\":2,\"year\":2026,\"hour\":0,\"minute\":0,\"second\":1}]}")]
+    [InlineData("missing key", "{\"trainsets\": [{\"ownsbyplayer\":true,\"level\":2}]}")]
+    public void A_damaged_train_set_file_loads_the_newest_good_copy(string damage, string text)
+    {
+        SaveTwice();
+        _rig.Reopen(() => File.WriteAllText(_rig.PathOf(TrainSetsSaveFile.FileName), text));
+
+        Assert.True(_rig.TrainSets._trainSets[1]._level == 4, damage);
+        Assert.Equal(222, _rig.Player._countGold);
+        Assert.Single(_rig.Errors);
+    }
+
+    [Fact]
+    public void Without_a_good_copy_the_damaged_part_starts_from_the_authored_data()
+    {
+        _rig.Reopen(() =>
+        {
+            foreach (var file in Directory.GetFiles(_rig.Folder, "dataPlayer.json*")) File.Delete(file);
+            File.WriteAllText(_rig.PathOf(PlayerSaveFile.FileName), "{\"_countGold\":");
+        });
+
+        Assert.Equal(150, _rig.Player._countGold);
+        Assert.Contains("no good copy", Assert.Single(_rig.Errors));
+    }
+
+    [Fact]
+    public void A_link_or_a_folder_in_place_of_a_save_file_is_never_followed()
+    {
+        SaveTwice();
+        var outside = Path.Combine(_rig.Folder, "elsewhere.json");
+        _rig.Reopen(() =>
+        {
+            File.WriteAllText(outside, "{\"_countGold\":5}");
+            File.Delete(_rig.PathOf(PlayerSaveFile.FileName));
+            File.CreateSymbolicLink(_rig.PathOf(PlayerSaveFile.FileName), outside);
+            File.Delete(_rig.PathOf(BonusesSaveFile.FileName));
+            Directory.CreateDirectory(_rig.PathOf(BonusesSaveFile.FileName));
+        });
+        Assert.Equal(222, _rig.Player._countGold);
+        Assert.Equal(2, _rig.Errors.Count());
+
+        // The next save puts a plain file back and leaves the link's target alone.
+        Assert.True(_rig.Manager.SaveGameData());
+        Assert.Null(new FileInfo(_rig.PathOf(PlayerSaveFile.FileName)).LinkTarget);
+        Assert.Equal("{\"_countGold\":5}", File.ReadAllText(outside));
+    }
+
+    [Fact]
+    public void More_offers_than_the_package_holds_load_the_ones_that_fit_and_warn_once()
+    {
+        var path = _rig.PathOf(ShopOffersSaveFile.FileName);
+        var extra = ",{\"name\":\"Gone\",\"firstbool\":true,\"secondbool\":false,\"day\":0,\"month\":0,\"year\":0,\"hour\":0,\"minute\":0,\"second\":0}";
+
+        _rig.Reopen(() =>
+        {
+            var text = File.ReadAllText(path);
+            File.WriteAllText(path, text.Insert(text.Length - 2, extra + extra));
+        });
+
+        Assert.Empty(_rig.Errors);
+        Assert.Contains("2 more shop offers", Assert.Single(_rig.Warnings));
+    }
+
+    /// <summary>Two good saves: 111 gold and then 222, with train set 1 raised to level 4 in the second.</summary>
+    private void SaveTwice()
+    {
+        _rig.Player._countGold = 111;
+        Assert.True(_rig.Manager.SaveGameData());
+        _rig.Player._countGold = 222;
+        _rig.TrainSets._trainSets[1]._level = 4;
+        Assert.True(_rig.Manager.SaveGameData());
+    }
+
+    private static byte[] Bytes(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    private static byte[] RandomBytes(int count, int seed)
+    {
+        var bytes = new byte[count];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+
+    private static byte[] Flip(byte[] bytes, int index)
+    {
+        bytes[index] ^= 0x01;
+        return bytes;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Data;
+using Data.Shop;
+using Engine.Core;
+using Engine.UI;
+using EventArchitecture.Events;
+using Game;
+using Game.City;
+using Game.Collection;
+using Game.GameBonus;
+using Game.GameResources;
+using Game.Scenes.Collection;
+
+namespace Balance;
+
+/// <summary>
+/// What the player does, done on the game's screens: taps on the rails, the storage list, the details panel and the city.
+/// The shop has no screens yet; its purchases go through the same record operations and events the shop uses.
+/// </summary>
+public sealed class Screens(GamePlayer game)
+{
+    private const int MAX_SCROLL_STEPS = 4;
+    private const string CLAIM_BUTTON = "ClaimCityTask";
+
+    private TrainSlotController[] Slots => game.Slots;
+
+    public int OpenRailCount => Slots.Count(s => s.State is TrainSlotState.FreeTrainSlot or TrainSlotState.ProfitProduction
+        or TrainSlotState.ProfitTakeOver);
+
+    /// <summary>Taps every pile of gold waiting on a rail.</summary>
+    public void CollectWaitingGold()
+    {
+        foreach (var slot in Slots)
+            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, slot._goldIcon!.SceneObject);
+    }
+
+    /// <summary>Taps every rail that waits to be unlocked; answers the rails opened.</summary>
+    public List<int> OpenRails()
+    {
+        var opened = new List<int>();
+        for (var i = 0; i < Slots.Length; i++)
+        {
+            if (Slots[i].State != TrainSlotState.TapToUnlock) continue;
+            TapOnRail(Slots[i], Slots[i]._tapToUnlockImage!.SceneObject);
+            if (Slots[i].State == TrainSlotState.FreeTrainSlot) opened.Add(i);
+        }
+        return opened;
+    }
+
+    /// <summary>Taps a free rail's plus and picks the train set in the storage list.</summary>
+    public bool PlaceOnFreeRail(int trainSetIndex)
+    {
+        var free = Array.FindIndex(Slots, s => s.State == TrainSlotState.FreeTrainSlot);
+        if (free < 0) return false;
+        TapOnRail(Slots[free], Slots[free]._freeTrainSlotImage!.SceneObject);
+        game.Settle();
+        var entry = game.Get<TrainSetsManager>()._trainSetControllers[TrainSetsManager.MAX_TRAIN_SET_INDEX - trainSetIndex];
+        if (entry.IsShown) TapInList(entry.SceneObject);
+        game.Settle();
+        if (game.Views.IsShown(TrainSetsManager.VIEW_MESSAGE)) game.Views.Back();
+        game.Settle();
+        return Slots[free].TrainSet?._index == trainSetIndex;
+    }
+
+    /// <summary>Taps the rail's storage button and confirms.</summary>
+    public void MoveToStorage(int slotIndex)
+    {
+        var slot = Slots[slotIndex];
+        if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, slot._goldIcon!.SceneObject);
+        TapOnRail(slot, slot._moveToStorageButton!.SceneObject);
+        game.Settle();
+        if (game.Views.Popups.Topmost is { Name: TrainSetToStoragePopup.POPUP_NAME } popup) game.Tap(popup.Buttons[0].Button);
+        game.Settle();
+    }
+
+    /// <summary>
+    /// One level up on the details panel: opened from the rail's upgrade button for a train on a rail, from the
+    /// collection for one in storage; then back.
+    /// </summary>
+    public bool Upgrade(DTrainSet trainSet, bool onRail)
+    {
+        var before = trainSet._level;
+        if (onRail)
+        {
+            var slot = Slots.First(s => s.TrainSet == trainSet);
+            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, slot._goldIcon!.SceneObject);
+            TapOnRail(slot, slot._upgradeButton!.SceneObject);
+        }
+        else
+        {
+            game.Host.PressKey(GrowthHotkeys.CollectionKey);
+            game.Settle();
+            TapInList(game.Get<TrainSets>()._gameTrainSetControllers[trainSet._index].SceneObject);
+        }
+        game.Settle();
+        var details = game.Get<TrainSetDetailsController>();
+        if (game.Views.IsShown(TrainSetDetailsController.VIEW_MESSAGE) && details._upgradeButton is { } button && button.SceneObject.ActiveInHierarchy)
+            game.Tap(button);
+        game.Settle();
+        details.OnClickBackFromTrainSetDetails();
+        game.Views.GoToNode(TrainSetDetailsController.VIEW_NODE_GAME);
+        game.Settle();
+        return trainSet._level > before;
+    }
+
+    /// <summary>Opens the city, taps the buy button, reads the unlock popups away and goes back.</summary>
+    public bool BuyBuilding()
+    {
+        var before = game.Get<BuildingsManager>();
+        var count = PlayerData._positionLastBuilding;
+        OpenCity();
+        if (before._addButton is { } buy && buy.SceneObject.ActiveInHierarchy) game.Tap(buy);
+        game.Settle();
+        game.CloseEveryPopup();
+        LeaveCity();
+        return PlayerData._positionLastBuilding > count;
+    }
+
+    /// <summary>Claims the pending task on the city's task card once it shows its claim state; answers the task claimed.</summary>
+    public DCityTask? ClaimTask()
+    {
+        var tasks = game.Get<CityTaskManager>();
+        if (tasks.ActiveCityTask is not { } task || PlayerData._cityTaskProgress < task.RequirementAmount) return null;
+        OpenCity();
+        if (game.Host.Find(CLAIM_BUTTON) is { ActiveInHierarchy: true } claim) game.Tap(claim);
+        game.Settle();
+        game.CloseEveryPopup();
+        LeaveCity();
+        return tasks.ActiveCityTask is null ? task : null;
+    }
+
+    /// <summary>A train set from the shop: the record's purchase operation, then the purchase event the shop raises.</summary>
+    public bool ReceiveTrainSet(DTrainSet trainSet, Func<DTrainSet, bool> purchase)
+    {
+        if (!purchase(trainSet)) return false;
+        var assets = game.Assets;
+        (assets.Get<DPlayerDataEvents>("DPlayerDataEvents")._onPurchaseTrainSet ?? assets.Get<IntGameEvent>("OnPurchaseTrainSet"))
+            .Raise(trainSet._index);
+        game.CloseEveryPopup();
+        return true;
+    }
+
+    /// <summary>An auto-collect offer switched on the way the shop does it once it is paid or watched.</summary>
+    public void StartAutoCollect(DGetAutoCollect offer)
+    {
+        offer.SetAutoCollect(LocalTime.Now);
+        game.Get<AutoCollectBonusManager>().ControlBonuses();
+        foreach (var slot in Slots) slot.ControlAutoCollectActivation();
+    }
+
+    /// <summary>A gold bonus offer switched on the way the shop does it.</summary>
+    public void StartGoldBonus(DGetGoldBonusProfit offer)
+    {
+        offer.SetOn();
+        var total = game.Get<ActualTotalProfitManager>();
+        total.ActualMultiplier = game.Get<GoldProfitBonusManager>().ControlBonuses();
+        total.CalculateTotalProfit();
+    }
+
+    public void AddGems(int gems) => game.Get<GemsResourcesManager>().Add(gems);
+
+    private DPlayerData PlayerData => game.Assets.Get<DPlayerData>(nameof(DPlayerData));
+
+    private void OpenCity()
+    {
+        game.Host.PressKey(GrowthHotkeys.CityKey);
+        game.Settle();
+    }
+
+    private void LeaveCity()
+    {
+        game.Views.GoToNode(TrainSetDetailsController.VIEW_NODE_GAME);
+        game.Settle();
+    }
+
+    private void TapOnRail(TrainSlotController slot, SceneObject target)
+    {
+        ScrollIntoView(slot.SceneObject);
+        game.Tap(target);
+    }
+
+    private void TapInList(SceneObject target)
+    {
+        ScrollIntoView(target);
+        game.Tap(target);
+    }
+
+    /// <summary>Moves the scroll view around the target until the whole target is inside it, as a finger would.</summary>
+    private void ScrollIntoView(SceneObject target)
+    {
+        var scroll = FindScroll(target);
+        if (scroll?.Content is not { } content) return;
+        for (var i = 0; i < MAX_SCROLL_STEPS; i++)
+        {
+            var view = scroll.Transform.WorldRect;
+            var rect = target.Transform.WorldRect;
+            var shift = rect.Y < view.Y ? view.Y - rect.Y : rect.YMax > view.YMax ? view.YMax - rect.YMax : 0f;
+            if (Math.Abs(shift) < 0.5f) return;
+            content.AnchoredPosition += new Vector2(0f, shift);
+            game.Host.Step(0f);
+        }
+    }
+
+    private static ScrollView? FindScroll(SceneObject target)
+    {
+        for (var node = target.Parent; node is not null; node = node.Parent)
+            if (node.GetComponent<ScrollView>() is { } scroll) return scroll;
+        return null;
+    }
+}
