@@ -163,6 +163,10 @@ public sealed class FrameStatistics
         foreach (var cause in Enum.GetValues<FlushCause>())
             json.WriteNumber(Camel(cause), Frames == 0 ? 0 : (double)_runFlushes[(int)cause] / Frames);
         json.WriteEndObject();
+        var memory = GC.GetGCMemoryInfo();
+        json.WriteNumber("managedHeapBytes", GC.GetTotalMemory(forceFullCollection: false));
+        json.WriteNumber("managedCommittedBytes", memory.TotalCommittedBytes);
+        using (var process = Process.GetCurrentProcess()) json.WriteNumber("peakWorkingSetBytes", process.PeakWorkingSet64);
         json.WriteStartObject("garbageCollections");
         for (var g = 0; g < 3; g++) json.WriteNumber($"gen{g}", GC.CollectionCount(g));
         json.WriteEndObject();

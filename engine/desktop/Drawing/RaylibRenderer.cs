@@ -69,7 +69,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether the still picture was redrawn in the frame just drawn.</summary>
     public bool LayerRedrawn => _layer.RedrawnThisFrame;
 
-    /// <summary>Starts a frame's drawing: the base clip is the canvas itself; the window was cleared to the colour.</summary>
+    /// <summary>Starts a frame's drawing: the base clip is the canvas itself, and the window is cleared to the colour.</summary>
     public void Begin(CanvasViewport viewport, EngineColor clearColor)
     {
         _viewport = viewport;
@@ -88,7 +88,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ClosePiece();
         ReadPieces();
         if (KeepStillLayer) DrawOverStillLayer();
-        else DrawPieces(still: null);
+        else DrawAll();
         _scissor.End();
         if (_statistics is { } stats)
         {
@@ -104,9 +104,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void RedrawAll()
     {
+        DrawAll();
+        _scissor.End();
+    }
+
+    /// <summary>The whole frame from scratch: the window cleared, then every visible piece.</summary>
+    private void DrawAll()
+    {
         Raylib.ClearBackground(_clearColor.ToRaylib());
         DrawPieces(still: null);
-        _scissor.End();
     }
 
     public void BeginGraphic(object graphic)
@@ -258,7 +264,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // When most of the window changes (a list scrolling), drawing it all is cheaper than drawing it in pieces.
         if (stillCommands == 0 || RegionArea() > width * height * MaxRegionShare)
         {
-            DrawPieces(still: null);
+            DrawAll();
             return;
         }
         signature.Add(stillCommands);

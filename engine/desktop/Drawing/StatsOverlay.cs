@@ -60,6 +60,8 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
             }
             DrawLine(_chars.AsSpan(0, written), new Vector2(4 + Padding, y));
         }
+        // Sent now, so a screenshot of this frame has the panel in it.
+        Rlgl.DrawRenderBatchActive();
     }
 
     private unsafe void DrawLine(ReadOnlySpan<char> text, Vector2 at)

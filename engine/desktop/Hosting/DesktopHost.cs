@@ -137,7 +137,7 @@ public sealed class DesktopHost : GameHost
     private void Draw(CanvasViewport viewport)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_options.Backdrop.ToRaylib());
+        // The renderer clears the window itself, and not at all when its still picture covers every pixel.
         _renderer!.Begin(viewport, _options.Backdrop);
         CanvasWalker.Draw(Runtime, _renderer, _metrics!);
         _renderer.End();
