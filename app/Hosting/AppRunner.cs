@@ -1,7 +1,9 @@
 using Engine.Ads;
 using Engine.Core;
 using Engine.Desktop.Hosting;
+using Engine.Desktop.Notifications;
 using Engine.Diagnostics;
+using Engine.Notifications;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Scenes;
@@ -20,6 +22,9 @@ public static class AppRunner
 {
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
+
+    /// <summary>The folder in the data folder where the window's F12 screenshots land.</summary>
+    public const string ScreenshotsFolderName = "screenshots";
 
     public static int Run(AppOptions options, TextWriter error, QuitSignals signals)
     {
@@ -68,6 +73,8 @@ public static class AppRunner
             _ => RewardedVideoServices.Simulated,
         };
         runtime.Register(RewardedVideoServices.Create(ads, runtime));
+        // Due notifications reach the desktop when the game is in the background; without a window they are log lines.
+        if (!options.Headless) runtime.Get<LocalNotifications>().Presenter = new NotifySendPresenter();
         return resources.Root;
     }
 
@@ -82,6 +89,7 @@ public static class AppRunner
             Height = options.WindowHeight,
             StatsFile = options.StatsFile,
             KeepStillLayer = !options.RedrawAll,
+            ScreenshotFolder = runtime.Get<DataFolder>().Combine(ScreenshotsFolderName),
         });
         if (desktop.Open()) return desktop;
         failure = desktop.FailureReason;

@@ -25,6 +25,9 @@ public sealed class AnalyticsSettings
     public string? BaseAddress { get; private set; }
     public string Credential { get; private set; } = "";
 
+    /// <summary>Settings given directly (a test's endpoint); the file and the environment are not read.</summary>
+    public static AnalyticsSettings For(string? baseAddress, string credential) => new() { BaseAddress = baseAddress, Credential = credential };
+
     /// <summary>The settings of the running game, read on first use.</summary>
     public static AnalyticsSettings Of(EngineRuntime runtime)
     {

@@ -4,6 +4,7 @@ using Engine.Views;
 using Game.GameResources;
 using Game.Shop;
 using Zelvane.Common;
+using Zelvane.Libraries.Logging;
 
 namespace Game;
 
@@ -67,6 +68,7 @@ public sealed class ComeBackPopup : ZelvaneBehaviour<PresentationContext>
     {
         m_popup?.Hide();
         m_goldResourcesManager?.AddGold(m_countGold);
+        Log.Debug($"Away gold doubled: +{m_countGold}", "GameScreen");
         m_videoAdCompletePopup?.OnShowPopup(m_countGold, 2);
     }
 

@@ -20,6 +20,10 @@ namespace Game;
 public sealed class GameManager : Component
 {
     public const float DEFAULT_AUTO_SAVE_SECONDS = 30f;
+
+    /// <summary>The stored setting (settings.json) that changes the seconds between saves; 0 saves only on leaving.</summary>
+    public const string AUTO_SAVE_SETTING = "AutoSaveSeconds";
+    private const float MIN_AUTO_SAVE_SECONDS = 0.05f;
     public const string LOG_TAG = nameof(GameManager);
     public const string SAVE_FAILED_NOTICE = "Your progress could not be saved. The game will try again.";
     public const string DAMAGED_SAVE_NOTICE = "A damaged save was set aside; your last good save was loaded.";
@@ -67,6 +71,8 @@ public sealed class GameManager : Component
 
     protected override void Start()
     {
+        var setting = Runtime.Get<StoredSettings>().GetFloat(AUTO_SAVE_SETTING, _autoSaveSeconds);
+        _autoSaveSeconds = float.IsFinite(setting) && setting > 0 ? Math.Max(setting, MIN_AUTO_SAVE_SECONDS) : 0f;
         NotificationManager = Runtime.Get<LocalNotifications>();
         NotificationManager.Initialize(willHandleReceivedNotifications: false, startId: 0, incrementalId: false);
         NotificationManager.CancelAll();

@@ -4,6 +4,7 @@ using Engine.Core;
 using Game.City;
 using Game.GameBonus;
 using Game.GameResources;
+using Zelvane.Libraries.Logging;
 
 namespace Game;
 
@@ -16,6 +17,7 @@ public sealed class GameUI : Component
 {
     public const int MAX_COUNT_TRAIN_SLOTS = 15;
     public const int HELPER_NUMBER = 999;
+    private const string LOG_TAG = "GameScreen";
 
     private GoldResourcesManager? m_goldResourcesManager;
     private ActualTotalProfitManager? m_actualTotalProfitManager;
@@ -110,6 +112,7 @@ public sealed class GameUI : Component
         LastAwayGold = total > 0 && lastTrainSet is not null ? Describe(total, latestCycleStart, now) : AwayGold.None;
         m_bonusesAtLoad = null;
         if (total <= 0 || lastTrainSet is null) return;
+        Log.Debug($"Away gold: +{total} for {LastAwayGold.AwaySeconds} s away, {LastAwayGold.CoveredSeconds} s of it under auto-collect", LOG_TAG);
         if (_gameData is { _isVideoAdWindow: true })
         {
             // The return from a rewarded video: the player is in the middle of the doubling, so no second popup.

@@ -14,7 +14,7 @@ public static class PngHeader
         Span<byte> head = stackalloc byte[24];
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = RegularFile.OpenRead(path, long.MaxValue);
             if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

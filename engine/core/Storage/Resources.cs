@@ -15,6 +15,9 @@ namespace Engine.Storage;
 /// </summary>
 public sealed class Resources
 {
+    /// <summary>Data assets are small records; a file far past this is not one, and is not read into memory.</summary>
+    public const long MaxDataAssetBytes = 16 << 20;
+
     private static readonly string[] s_audioExtensions = [".wav", ".ogg"];
 
     private readonly EngineRuntime? _runtime;
@@ -154,7 +157,7 @@ public sealed class Resources
     {
         try
         {
-            var asset = JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonOptions);
+            var asset = JsonSerializer.Deserialize<T>(RegularFile.ReadAllText(file, MaxDataAssetBytes), JsonOptions);
             if (asset is null) EngineLog.LogWarning($"Data asset {key} holds no {typeof(T).Name}.");
             return asset;
         }

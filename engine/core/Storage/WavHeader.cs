@@ -11,7 +11,7 @@ public static class WavHeader
         seconds = 0;
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = RegularFile.OpenRead(path, long.MaxValue);
             return TryReadLength(stream, out seconds);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
