@@ -48,6 +48,14 @@ public sealed class FrameStatistics
     /// <summary>Seconds from the process's start to the end of its first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
+    /// <summary>Seconds from the process's start to the end of the first frame drawn once the first screen was there.</summary>
+    public double FirstScreenSeconds { get; private set; }
+
+    private bool _firstScreenDue;
+
+    /// <summary>The first screen (past any loading screen) is there: the next frame drawn is its first.</summary>
+    public void MarkFirstScreen() => _firstScreenDue = FirstScreenSeconds == 0;
+
     /// <summary>The draw commands of the frame being drawn (rectangles, sprites and texts handed to the renderer).</summary>
     public int DrawCommands { get; set; }
 
@@ -97,6 +105,11 @@ public sealed class FrameStatistics
         var seconds = Frames == 0 ? work : Stopwatch.GetElapsedTime(_previousFrameStart, _frameStartTimestamp).TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _frameStartAllocated;
         if (Frames == 0) FirstFrameSeconds = SinceProcessStart();
+        if (_firstScreenDue)
+        {
+            FirstScreenSeconds = SinceProcessStart();
+            _firstScreenDue = false;
+        }
         Frames++;
         if (layerRedrawn) LayerRedraws++;
         long flushes = 0;
@@ -149,6 +162,7 @@ public sealed class FrameStatistics
         json.WriteStartObject();
         json.WriteNumber("frames", Frames);
         json.WriteNumber("firstFrameSeconds", FirstFrameSeconds);
+        json.WriteNumber("firstScreenSeconds", FirstScreenSeconds);
         json.WriteNumber("steadyFrames", _steadyFrames);
         json.WriteNumber("meanFrameSeconds", _steadyFrames == 0 ? 0 : _steadySeconds / _steadyFrames);
         json.WriteNumber("worstFrameSeconds", _worstSteadySeconds);

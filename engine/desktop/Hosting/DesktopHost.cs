@@ -40,6 +40,9 @@ public sealed class DesktopHost : GameHost
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
 
+    /// <summary>What the frames cost: shown by F11, written by <see cref="DesktopHostOptions.StatsFile"/>.</summary>
+    public FrameStatistics Statistics => _statistics;
+
     /// <summary>Why the window could not be opened, when <see cref="Open"/> said no.</summary>
     public string FailureReason { get; private set; } = "";
 
