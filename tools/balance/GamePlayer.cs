@@ -28,9 +28,12 @@ public sealed class GamePlayer : IDisposable
     {
         Assets = assets;
         m_dataFolder = CreateDataFolder();
-        Host = new HeadlessHost(FRAME_SECONDS);
+        // Nobody looks at the frames; taps find their targets by the layout, which runs without drawing.
+        Host = new HeadlessHost(FRAME_SECONDS) { Draws = false };
         Runtime.Get<DataFolder>().SetPath(m_dataFolder);
         Runtime.Get<GameContent>().Use(assets);
+        // The player opens the collection and the city with the development keys.
+        Runtime.Get<DevelopmentKeys>().Enabled = true;
         var first = GameScenes.Register(Runtime);
         Runtime.Scenes.LoadSceneAsync(first);
         for (var i = 0; i < 10 && Host.Find(GameScene.ManagersName) is null; i++) Host.Step();
