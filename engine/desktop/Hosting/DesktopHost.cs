@@ -51,7 +51,7 @@ public sealed class DesktopHost : GameHost
                 FailureReason = reason;
                 return false;
             }
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            WindowLibraryLog.Install();
             // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             InitWindowSavingScreenshotsTo(_options.ScreenshotFolder);
