@@ -27,10 +27,13 @@ public sealed class GamePlayer : IDisposable
     public GamePlayer(DataAssets assets)
     {
         Assets = assets;
-        m_dataFolder = Directory.CreateTempSubdirectory("locomara-balance").FullName;
-        Host = new HeadlessHost(FRAME_SECONDS);
+        m_dataFolder = CreateDataFolder();
+        // Nobody looks at the frames; taps find their targets by the layout, which runs without drawing.
+        Host = new HeadlessHost(FRAME_SECONDS) { Draws = false };
         Runtime.Get<DataFolder>().SetPath(m_dataFolder);
         Runtime.Get<GameContent>().Use(assets);
+        // The player opens the collection and the city with the development keys.
+        Runtime.Get<DevelopmentKeys>().Enabled = true;
         var first = GameScenes.Register(Runtime);
         Runtime.Scenes.LoadSceneAsync(first);
         for (var i = 0; i < 10 && Host.Find(GameScene.ManagersName) is null; i++) Host.Step();
@@ -84,6 +87,19 @@ public sealed class GamePlayer : IDisposable
             if (popup.Buttons.Count > 0 && popup.Buttons[^1].Button.IsInteractable) popup.Buttons[^1].OnClick?.Invoke();
             if (popup.IsShown) popup.Hide(animated: false);
         }
+    }
+
+    /// <summary>
+    /// A throwaway data folder for the run's saves, in memory where the system has a memory file system: the game saves
+    /// at every absence and every few seconds of play, each save flushed to the disk, which would be most of the run.
+    /// </summary>
+    private static string CreateDataFolder()
+    {
+        const string memory = "/dev/shm";
+        var name = "locomara-balance-" + Guid.NewGuid().ToString("N");
+        return Directory.Exists(memory)
+            ? Directory.CreateDirectory(Path.Combine(memory, name)).FullName
+            : Directory.CreateTempSubdirectory("locomara-balance").FullName;
     }
 
     public void Dispose()

@@ -31,9 +31,6 @@ internal static class CollectionPopups
             var name = BuildingManagerPopupController.PopupNames[i];
             views.RegisterPopup(name, new Template(name, root => BuildUnlock(root, step)));
         }
-        // The reward message popup belongs to the shop; the city only needs one to exist.
-        if (!views.Popups.IsRegistered(GoldBonusRewardPopup.POPUP_NAME))
-            views.RegisterPopup(GoldBonusRewardPopup.POPUP_NAME, new Template(GoldBonusRewardPopup.POPUP_NAME, BuildReward));
     }
 
     private static void BuildNewTrainSet(SceneObject root)
@@ -94,24 +91,11 @@ internal static class CollectionPopups
         });
     }
 
-    private static void BuildReward(SceneObject root)
-    {
-        var panel = Frame(root, new Vector2(820f, 420f), Vector2.Zero);
-        var message = Ui.Pinned("Message", panel, Ui.Top, new Vector2(0f, -70f), new Vector2(740f, 120f)).AddLabel("", 52f, Navy).Shrinking();
-        var (ok, _) = ScreenFrame.SpriteButton(panel, "Ok", "Button_Green", "OK", Ui.Bottom, new Vector2(0f, 90f), new Vector2(320f, 120f));
-        root.AddComponent<Popup>(p =>
-        {
-            p.Labels.Add(message);
-            p.AddButton(ok);
-        });
-    }
-
     /// <summary>A dimmed screen (it takes the taps behind the popup) with a white rounded panel.</summary>
     private static SceneObject Frame(SceneObject root, Vector2 size, Vector2 offset, bool dim = true)
     {
         root.Transform.StretchToParent();
-        // Only the first of stacked popups dims the screen; every one keeps taps from the popups and screens behind it, so
-        // stacked popups are closed from the front.
+        // Only the first of stacked popups dims the screen; every one keeps taps from the popups and screens behind it.
         Ui.Stretched("Dim", root).AddFill(dim ? ScreenFrame.Dim : Transparent);
         return Ui.ShadowedPanel("Panel", root, Ui.Center, offset, size, 48f).SceneObject;
     }
