@@ -3,10 +3,13 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 results=$(mktemp -d)
-trap 'rm -rf "$results"' EXIT
+# The tests run with a temporary folder of their own, removed at the end: what the test runner itself leaves there,
+# and the runtime's pipes of a program a test kills on purpose, go with it.
+scratch=$(mktemp -d)
+trap 'rm -rf "$results" "$scratch"' EXIT
 
 dotnet build Locomara.slnx -c Release -nologo -clp:ErrorsOnly || { echo "0 passed, 1 failed"; exit 1; }
-dotnet test Locomara.slnx -c Release --no-build -nologo --logger "trx" --results-directory "$results" -- RunConfiguration.DisableParallelization=false
+TMPDIR="$scratch" MSBUILDDISABLENODEREUSE=1 dotnet test Locomara.slnx -c Release --no-build -nologo --logger "trx" --results-directory "$results" -- RunConfiguration.DisableParallelization=false
 status=$?
 
 passed=0; failed=0

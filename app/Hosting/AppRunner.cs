@@ -23,6 +23,9 @@ public static class AppRunner
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
 
+    /// <summary>The folder in the data folder where the window's F12 screenshots land.</summary>
+    public const string ScreenshotsFolderName = "screenshots";
+
     public static int Run(AppOptions options, TextWriter error, QuitSignals signals)
     {
         IReadOnlyList<ScriptAction>? script = null;
@@ -84,6 +87,7 @@ public static class AppRunner
             ContentRoot = contentRoot,
             Width = options.WindowWidth,
             Height = options.WindowHeight,
+            ScreenshotFolder = runtime.Get<DataFolder>().Combine(ScreenshotsFolderName),
         });
         if (desktop.Open()) return desktop;
         failure = desktop.FailureReason;

@@ -52,13 +52,22 @@ public sealed class AppProcess : IDisposable
         return app.Finish();
     }
 
-    private static AppProcess StartProgram(string program, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
+    /// <summary>Runs the program to its end with another current folder than the tests'.</summary>
+    public static AppResult RunIn(string workingDirectory, string? display, params string[] args)
+    {
+        using var app = StartProgram(ProgramPath, display, null, args, workingDirectory);
+        return app.Finish();
+    }
+
+    private static AppProcess StartProgram(string program, string? display, IReadOnlyDictionary<string, string>? environment, string[] args,
+        string? workingDirectory = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);

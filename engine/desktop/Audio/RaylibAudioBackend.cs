@@ -10,6 +10,8 @@ namespace Engine.Desktop.Audio;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    private const int MusicBufferFrames = 44100 / 4;
+
     private readonly string _contentRoot;
     private readonly Dictionary<string, Sound> _sounds = [];
     private readonly Dictionary<int, Sound> _soundVoices = [];
@@ -21,6 +23,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend(string contentRoot)
     {
         _contentRoot = contentRoot;
+        SoundLibraryErrors.Silence();
+        // Music streams are fed once a frame; buffers of a quarter second each keep them playing through the few
+        // frames a second of an idle window.
+        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (IsAvailable) EngineLog.Log("Sound plays through the default sound device.");

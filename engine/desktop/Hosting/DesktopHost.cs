@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
 using Engine.Desktop.Input;
@@ -23,6 +25,7 @@ public sealed class DesktopHost : GameHost
     private RaylibFontMetrics? _metrics;
     private RaylibAudioBackend? _audio;
     private bool _windowOpen;
+    private ScreenshotFolder? _screenshotFolder;
 
     /// <summary>How often the window's events are read while a frame is awaited: often enough that a short click is seen.</summary>
     private static readonly TimeSpan ActivePollInterval = TimeSpan.FromMilliseconds(1);
@@ -51,7 +54,7 @@ public sealed class DesktopHost : GameHost
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+            InitWindowSavingScreenshotsTo(_options.ScreenshotFolder);
         }
         if (!Raylib.IsWindowReady())
         {
@@ -59,7 +62,8 @@ public sealed class DesktopHost : GameHost
             return false;
         }
         _windowOpen = true;
-        Raylib.SetWindowMinSize(270, 480);
+        // A hint for the window manager; without one (a bare X server) nothing enforces it, so the loop does too.
+        Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop keeps its own frame timing: the window library's own wait would sleep through input.
@@ -76,6 +80,41 @@ public sealed class DesktopHost : GameHost
         _audio = new RaylibAudioBackend(_options.ContentRoot);
         Runtime.Register(new AudioSystem(_audio));
         return true;
+    }
+
+    /// <summary>
+    /// Opens the window with the screenshot folder as the current folder: the window library writes its F12 screenshots
+    /// into the folder that was current when the window opened. The folder the game was started from is current again
+    /// afterwards, so nothing else sees the change.
+    /// </summary>
+    private void InitWindowSavingScreenshotsTo(string? folder)
+    {
+        var startedIn = Environment.CurrentDirectory;
+        var moved = false;
+        if (folder is not null)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                Environment.CurrentDirectory = folder;
+                moved = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                EngineLog.LogWarning($"Screenshots folder '{folder}' cannot be used ({e.Message}); F12 screenshots go to {startedIn}.");
+            }
+        }
+        try
+        {
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        }
+        finally
+        {
+            if (moved) Environment.CurrentDirectory = startedIn;
+        }
+        if (!moved) return;
+        _screenshotFolder = new ScreenshotFolder(folder!);
+        EngineLog.Log($"F12 saves screenshots to {folder}");
     }
 
     public override void Run()
@@ -102,7 +141,10 @@ public sealed class DesktopHost : GameHost
             var dt = (float)Math.Min((now - lastFrame).TotalSeconds, MaxFrameTime);
             lastFrame = now;
             var size = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
+            if (size.Width < _options.MinWidth || size.Height < _options.MinHeight)
+                Raylib.SetWindowSize(Math.Max(size.Width, _options.MinWidth), Math.Max(size.Height, _options.MinHeight));
             var viewport = CanvasViewport.Fit(size.Width, size.Height);
+            var f12 = input.Keys.Contains(Key.F12);
             Step(dt, viewport, input.Pointer, input.Wheel, input.Keys);
             input.Clear();
             if (!idle || ScreenshotDue || size != drawnSize)
@@ -111,6 +153,8 @@ public sealed class DesktopHost : GameHost
                 // Showing the frame polled the window's events once: keep what that poll saw.
                 input.Record();
                 drawnSize = size;
+                // The window library takes its F12 screenshot while it shows the frame.
+                if (f12) _screenshotFolder?.KeepNewShots(DateTime.Now);
             }
             if (FinishFrame()) return;
             pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, input.Poll);

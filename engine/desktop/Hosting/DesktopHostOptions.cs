@@ -18,6 +18,16 @@ public sealed record DesktopHostOptions
     /// <summary>Fills the window behind the canvas and the bars beside it.</summary>
     public Color Backdrop { get; init; } = Color.FromBytes(0x1B, 0x2A, 0x4A);
 
+    /// <summary>The smallest window the canvas still reads well in; a smaller size is set back to this.</summary>
+    public int MinWidth { get; init; } = 270;
+    public int MinHeight { get; init; } = 480;
+
+    /// <summary>
+    /// Where the window library's own F12 screenshots land (it has no switch to turn them off); null leaves them in the
+    /// folder the game was started from.
+    /// </summary>
+    public string? ScreenshotFolder { get; init; }
+
     public int FramesPerSecond { get; init; } = 60;
 
     /// <summary>Frames per second while idle (paused, minimised or hidden, nothing drawn): enough to keep timers and music going, little enough to cost nothing.</summary>
