@@ -27,7 +27,7 @@ public sealed class GamePlayer : IDisposable
     public GamePlayer(DataAssets assets)
     {
         Assets = assets;
-        m_dataFolder = Directory.CreateTempSubdirectory("locomara-balance").FullName;
+        m_dataFolder = CreateDataFolder();
         Host = new HeadlessHost(FRAME_SECONDS);
         Runtime.Get<DataFolder>().SetPath(m_dataFolder);
         Runtime.Get<GameContent>().Use(assets);
@@ -84,6 +84,19 @@ public sealed class GamePlayer : IDisposable
             if (popup.Buttons.Count > 0 && popup.Buttons[^1].Button.IsInteractable) popup.Buttons[^1].OnClick?.Invoke();
             if (popup.IsShown) popup.Hide(animated: false);
         }
+    }
+
+    /// <summary>
+    /// A throwaway data folder for the run's saves, in memory where the system has a memory file system: the game saves
+    /// at every absence and every few seconds of play, each save flushed to the disk, which would be most of the run.
+    /// </summary>
+    private static string CreateDataFolder()
+    {
+        const string memory = "/dev/shm";
+        var name = "locomara-balance-" + Guid.NewGuid().ToString("N");
+        return Directory.Exists(memory)
+            ? Directory.CreateDirectory(Path.Combine(memory, name)).FullName
+            : Directory.CreateTempSubdirectory("locomara-balance").FullName;
     }
 
     public void Dispose()

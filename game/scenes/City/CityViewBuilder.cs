@@ -68,12 +68,12 @@ internal static class CityViewBuilder
         people.Transform.Pivot = Ui.Left;
 
         // The population panel the buildings area moves out of its way.
-        var populationPanel = Ui.Pinned("CityPopulation", root, Ui.TopLeft, new Vector2(130f, -1330f), new Vector2(330f, 110f));
+        var populationPanel = Ui.Pinned("CityPopulation", root, Ui.TopLeft, new Vector2(130f, -1330f), new Vector2(300f, 84f));
         // Only a display: where the bar moves it, it must not take the taps meant for the task panel under it.
-        populationPanel.AddFill(Color.White, 55f).RaycastTarget = false;
-        Icon(populationPanel, "Icon_Population", 90f);
-        var populationText = Ui.Pinned("CityPopulationText", populationPanel, Ui.Left, new Vector2(120f, 0f), new Vector2(190f, 110f))
-            .AddLabel("", 52f, Navy, alignment: HorizontalAlignment.Left).Shrinking();
+        populationPanel.AddFill(Color.White, 42f).RaycastTarget = false;
+        Icon(populationPanel, "Icon_Population", 70f);
+        var populationText = Ui.Pinned("CityPopulationText", populationPanel, Ui.Left, new Vector2(104f, 0f), new Vector2(180f, 84f))
+            .AddLabel("", 48f, Navy, alignment: HorizontalAlignment.Left).Shrinking();
         populationText.Transform.Pivot = Ui.Left;
 
         var manager = managers.AddComponent<BuildingsManager>(m =>
@@ -117,6 +117,9 @@ internal static class CityViewBuilder
         var x = step * (column + 0.5f) + (front ? 0f : step * 0.5f * (column % 2 == 0 ? 0.3f : -0.3f));
         var y = front ? FRONT_ROW_Y : BACK_ROW_Y;
         var plot = Ui.Centered($"Plot{p}", area, Ui.TopLeft, new Vector2(x, y), new Vector2(size, size));
+        // The empty lot reads as a place to build on before anything stands there.
+        Ui.Centered("Lot", plot, Ui.Bottom, new Vector2(0f, size * 0.08f), new Vector2(size * 0.6f, size * 0.12f))
+            .AddFill(Color.FromBytes(0xFF, 0xFF, 0xFF, 0x55), size * 0.06f).RaycastTarget = false;
         var building = Ui.Stretched("Building", plot);
         // A patch of trodden ground under the building, shown with it.
         Ui.Centered("Ground", building, Ui.Bottom, new Vector2(0f, size * 0.08f), new Vector2(size * 0.85f, size * 0.16f))

@@ -134,6 +134,22 @@ public sealed class CityTaskTests : IDisposable
     }
 
     [Fact]
+    public void Gold_earned_while_away_under_auto_collect_counts_toward_the_task_at_the_next_start()
+    {
+        var start = Engine.Hosting.HeadlessHost.DefaultStart;
+        var autoCollect = _rig.Game.Assets.Get<Data.Bonus.BaseTrainSetBonus>("Bonus_AutoCollect_Gems");
+        autoCollect._ownsByPlayer = true;
+        autoCollect._deactivationTime.SetDateTime(start.AddHours(1));
+        // Meadow Runner started a 5-second cycle 100 seconds before the game opens: 20 cycles of 2 gold were collected away.
+        _rig.TrainSets[0].SetActivationTime(start.AddSeconds(-100));
+
+        StartWithTask(45);
+
+        Assert.Equal(40, _rig.Player._cityTaskProgress);
+        Assert.True(Active(View.PanelCompleted));
+    }
+
+    [Fact]
     public void A_saved_task_that_no_longer_exists_shows_nothing_and_claims_nothing()
     {
         StartWithTask(99);
