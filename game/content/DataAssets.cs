@@ -57,7 +57,7 @@ public sealed class DataAssets
     public void Save(DataAsset asset)
     {
         if (!IsPlainName(asset.AssetName)) throw new InvalidOperationException($"Only a named asset has a file; {asset} has no name.");
-        File.WriteAllText(PathOf(asset.AssetName), ToJson(asset) + "\n");
+        AtomicFile.WriteAllText(PathOf(asset.AssetName), ToJson(asset) + "\n");
     }
 
     internal SpriteRef ResolveSprite(string name) => new(name, m_sprites.Find(name));

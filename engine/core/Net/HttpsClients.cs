@@ -20,7 +20,10 @@ public static class HttpsClients
     {
         var judge = rule ?? CertificateRule.Default;
         var decide = validation ?? judge.Validate;
+        // The one place handlers are made: everywhere else the constructors are banned, so no client goes without the rule.
+#pragma warning disable RS0030
         var handler = new SocketsHttpHandler { PooledConnectionLifetime = ConnectionLifetime };
+#pragma warning restore RS0030
         handler.SslOptions.CertificateRevocationCheckMode = X509RevocationMode.Online;
         // A rule with trust roots of its own has the platform build the chain under them, revocation checking included.
         if (judge.CreateChainPolicy() is { } policy) handler.SslOptions.CertificateChainPolicy = policy;
@@ -31,5 +34,13 @@ public static class HttpsClients
 
     /// <summary>A client judged by <paramref name="rule"/> (the process's default rule when null); the caller disposes it.</summary>
     public static HttpClient Create(CertificateRule? rule = null, TimeSpan? timeout = null) =>
-        new(CreateHandler(rule)) { Timeout = timeout ?? TimeSpan.FromSeconds(100) };
+        Create(CreateHandler(rule), timeout ?? TimeSpan.FromSeconds(100));
+
+    /// <summary>A client over a handler made here (or a test's own handler); the client disposes the handler.</summary>
+    public static HttpClient Create(HttpMessageHandler handler, TimeSpan timeout)
+    {
+#pragma warning disable RS0030 // the handler is one of ours, or a test's that answers without a network
+        return new HttpClient(handler) { Timeout = timeout };
+#pragma warning restore RS0030
+    }
 }

@@ -49,5 +49,5 @@ public sealed class WebClientService : IDisposable
     public void Dispose() => Client.Dispose();
 
     // Each request carries its own timeout, so the client's must never cut in first.
-    private static HttpClient CreateClient(HttpMessageHandler handler) => new(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    private static HttpClient CreateClient(HttpMessageHandler handler) => HttpsClients.Create(handler, Timeout.InfiniteTimeSpan);
 }

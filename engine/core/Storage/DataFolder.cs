@@ -40,10 +40,11 @@ public sealed class DataFolder
     public void Prepare()
     {
         var path = Path;
-        var probe = System.IO.Path.Combine(path, ProbeName);
+        // A name of its own each time, made new: never a file (or a link) that was already there.
+        var probe = System.IO.Path.Combine(path, $"{ProbeName}-{Guid.NewGuid():N}");
         try
         {
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }
         }
