@@ -3,6 +3,7 @@ using Data.Shop;
 using Engine.Core;
 using EventArchitecture.Events;
 using Game.GameBonus;
+using Game.Shop;
 
 namespace Game.City;
 
@@ -23,7 +24,7 @@ public sealed class CityTaskManager : Component
 
     public GoldProfitBonusManager? _goldProfitBonusManager;
     public ActualTotalProfitManager? m_actualTotalProfit;
-    public IRewardPopup? m_videoAdCompletePopup;
+    public VideoAdCompletePopup? m_videoAdCompletePopup;
 
     private bool m_started;
 
@@ -31,6 +32,7 @@ public sealed class CityTaskManager : Component
     {
         _goldProfitBonusManager ??= SceneObject.GetComponent<GoldProfitBonusManager>();
         m_actualTotalProfit ??= SceneObject.GetComponent<ActualTotalProfitManager>();
+        m_videoAdCompletePopup ??= SceneObject.GetComponent<VideoAdCompletePopup>();
     }
 
     protected override void Start() => StartTasks();

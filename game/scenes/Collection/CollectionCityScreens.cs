@@ -60,7 +60,6 @@ internal static class CollectionCityScreens
         var newTrainSetPopup = managers.AddComponent<NewTrainSetPopup>();
         var toStorage = managers.AddComponent<TrainSetToStoragePopup>(p => p._onRemovePlayerTrainSet = onRemove);
         managers.AddComponent<BuildingManagerPopupController>();
-        var reward = managers.AddComponent<GoldBonusRewardPopup>();
         var placement = managers.AddComponent<TrainSlotPlacement>(p =>
         {
             p._playerData = player;
@@ -83,7 +82,6 @@ internal static class CollectionCityScreens
             m.CityTaskCollection = tasks;
             m.ShopOffers = data.ShopOffers;
             m.CityTaskBehaviours = [city.Task];
-            m.m_videoAdCompletePopup = reward;
         });
         managers.AddComponent<GrowthHotkeys>(h => h._goldResourcesManager = gold);
 

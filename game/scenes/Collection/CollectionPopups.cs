@@ -31,9 +31,6 @@ internal static class CollectionPopups
             var name = BuildingManagerPopupController.PopupNames[i];
             views.RegisterPopup(name, new Template(name, root => BuildUnlock(root, step)));
         }
-        // The reward message popup belongs to the shop; the city only needs one to exist.
-        if (!views.Popups.IsRegistered(GoldBonusRewardPopup.POPUP_NAME))
-            views.RegisterPopup(GoldBonusRewardPopup.POPUP_NAME, new Template(GoldBonusRewardPopup.POPUP_NAME, BuildReward));
     }
 
     private static void BuildNewTrainSet(SceneObject root)
@@ -87,18 +84,6 @@ internal static class CollectionPopups
         title.RaycastTarget = false;
         var message = Ui.Pinned("Message", panel, Ui.Top, new Vector2(0f, -100f), new Vector2(800f, 90f)).AddLabel("", 48f, GoldText).Shrinking();
         var (ok, _) = ScreenFrame.SpriteButton(panel, "Ok", "Button_Green", "OK", Ui.Bottom, new Vector2(0f, 66f), new Vector2(280f, 100f));
-        root.AddComponent<Popup>(p =>
-        {
-            p.Labels.Add(message);
-            p.AddButton(ok);
-        });
-    }
-
-    private static void BuildReward(SceneObject root)
-    {
-        var panel = Frame(root, new Vector2(820f, 420f), Vector2.Zero);
-        var message = Ui.Pinned("Message", panel, Ui.Top, new Vector2(0f, -70f), new Vector2(740f, 120f)).AddLabel("", 52f, Navy).Shrinking();
-        var (ok, _) = ScreenFrame.SpriteButton(panel, "Ok", "Button_Green", "OK", Ui.Bottom, new Vector2(0f, 90f), new Vector2(320f, 120f));
         root.AddComponent<Popup>(p =>
         {
             p.Labels.Add(message);
