@@ -64,11 +64,12 @@ internal static class PosixFile
         _ => Kind.Other,
     };
 
-    private static IOException ErrorFor(string path, int errno) => errno switch
+    /// <summary>The exceptions .NET's own file calls throw for the same failures, so callers catch one family.</summary>
+    private static Exception ErrorFor(string path, int errno) => errno switch
     {
         2 => new FileNotFoundException($"Could not find file '{path}'.", path),
         20 => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
-        13 or 1 => new IOException($"Access to the path '{path}' is denied."),
+        13 or 1 => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
         _ => new IOException($"'{path}' could not be opened: {Marshal.GetPInvokeErrorMessage(errno)}"),
     };
 

@@ -22,13 +22,16 @@ public static class RegularFile
         var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;
-        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1 - buffer.Length))) > 0)
+        while ((read = stream.Read(chunk, 0, NextRead(chunk.Length, maxBytes - buffer.Length))) > 0)
         {
             buffer.Write(chunk, 0, read);
             if (buffer.Length > maxBytes) throw TooLarge(path, maxBytes);
         }
         return buffer.ToArray();
     }
+
+    /// <summary>A chunk, or what is left of the limit plus the one byte that tells a file over it.</summary>
+    private static int NextRead(int chunk, long leftOfLimit) => leftOfLimit >= chunk ? chunk : (int)leftOfLimit + 1;
 
     /// <summary>The whole file as UTF-8 text (a byte-order mark is dropped), refused as <see cref="ReadAllBytes"/> refuses.</summary>
     public static string ReadAllText(string path, long maxBytes)
