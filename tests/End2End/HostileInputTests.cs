@@ -98,6 +98,16 @@ public sealed class HostileInputTests : IDisposable
         Assert.Equal(FileAttributes.Normal, File.GetAttributes(log) & ~FileAttributes.Archive);
     }
 
+    [AsNobodyFact]
+    public void An_account_whose_home_does_not_exist_is_told_so_in_one_line()
+    {
+        var result = AsNobody.Run("HOME=/nonexistent", "dotnet", AppProcess.ProgramPath, "--headless", "--quit-after", "1");
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Locomara: the data folder '/nonexistent/.local/share/Locomara' cannot be made: ", line, StringComparison.Ordinal);
+    }
+
     [TmpfsFact]
     public void A_full_disk_loses_log_lines_but_never_the_game()
     {
@@ -249,4 +259,48 @@ public sealed partial class ProgramCopy : IDisposable
 
     [GeneratedRegex("\"_productionTime\": *[0-9.]+")]
     private static partial Regex ProductionTime();
+}
+
+/// <summary>Runs a command as the unprivileged "nobody" account (uid 65534), with a clean environment.</summary>
+internal static class AsNobody
+{
+    private static readonly Lazy<string?> s_unavailable = new(Probe);
+
+    public static string? UnavailableReason => s_unavailable.Value;
+
+    public static AppResult Run(params string[] command)
+    {
+        var start = new ProcessStartInfo("setpriv") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])["--reuid=65534", "--regid=65534", "--clear-groups", "env", "-i", "PATH=" + Environment.GetEnvironmentVariable("PATH"), "DOTNET_CLI_TELEMETRY_OPTOUT=1", .. command])
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60))) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return new AppResult(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string? Probe()
+    {
+        if (!File.Exists("/usr/bin/setpriv")) return "setpriv is not installed";
+        if (Environment.UserName != "root") return "only root can run a command as another account";
+        try
+        {
+            return Run("test", "-r", AppProcess.ProgramPath).ExitCode == 0 ? null : "the account nobody cannot read the built program here";
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            return e.Message;
+        }
+    }
+}
+
+/// <summary>A test that runs the program as "nobody"; skipped, saying why, where that cannot be done.</summary>
+public sealed class AsNobodyFactAttribute : FactAttribute
+{
+    public AsNobodyFactAttribute()
+    {
+        if (AsNobody.UnavailableReason is { } reason) Skip = reason;
+    }
 }
