@@ -28,7 +28,8 @@ public sealed class GamePlayer : IDisposable
     {
         Assets = assets;
         m_dataFolder = CreateDataFolder();
-        Host = new HeadlessHost(FRAME_SECONDS);
+        // Nobody looks at the frames; taps find their targets by the layout, which runs without drawing.
+        Host = new HeadlessHost(FRAME_SECONDS) { Draws = false };
         Runtime.Get<DataFolder>().SetPath(m_dataFolder);
         Runtime.Get<GameContent>().Use(assets);
         var first = GameScenes.Register(Runtime);

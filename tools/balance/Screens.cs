@@ -9,18 +9,21 @@ using Game.City;
 using Game.Collection;
 using Game.GameBonus;
 using Game.GameResources;
-using Game.Scenes.Collection;
 
 namespace Balance;
 
 /// <summary>
-/// What the player does, done on the game's screens: taps on the rails, the storage list, the details panel and the city.
+/// What the player does, done on the game's screens: taps on the rails, the navigation bar, the storage list, the details
+/// panel and the city.
 /// The shop has no screens yet; its purchases go through the same record operations and events the shop uses.
 /// </summary>
 public sealed class Screens(GamePlayer game)
 {
     private const int MAX_SCROLL_STEPS = 4;
     private const string CLAIM_BUTTON = "ClaimCityTask";
+    private const string HOME_BUTTON = "NavHomeButton";
+    private const string CITY_BUTTON = "NavBuildingsButton";
+    private const string TRAIN_SETS_BUTTON = "NavTrainSetsButton";
 
     private TrainSlotController[] Slots => game.Slots;
 
@@ -88,8 +91,7 @@ public sealed class Screens(GamePlayer game)
         }
         else
         {
-            game.Host.PressKey(GrowthHotkeys.CollectionKey);
-            game.Settle();
+            TapNavigation(TRAIN_SETS_BUTTON);
             TapInList(game.Get<TrainSets>()._gameTrainSetControllers[trainSet._index].SceneObject);
         }
         game.Settle();
@@ -97,9 +99,7 @@ public sealed class Screens(GamePlayer game)
         if (game.Views.IsShown(TrainSetDetailsController.VIEW_MESSAGE) && details._upgradeButton is { } button && button.SceneObject.ActiveInHierarchy)
             game.Tap(button);
         game.Settle();
-        details.OnClickBackFromTrainSetDetails();
-        game.Views.GoToNode(TrainSetDetailsController.VIEW_NODE_GAME);
-        game.Settle();
+        TapNavigation(HOME_BUTTON);
         return trainSet._level > before;
     }
 
@@ -161,15 +161,14 @@ public sealed class Screens(GamePlayer game)
 
     private DPlayerData PlayerData => game.Assets.Get<DPlayerData>(nameof(DPlayerData));
 
-    private void OpenCity()
-    {
-        game.Host.PressKey(GrowthHotkeys.CityKey);
-        game.Settle();
-    }
+    private void OpenCity() => TapNavigation(CITY_BUTTON);
 
-    private void LeaveCity()
+    private void LeaveCity() => TapNavigation(HOME_BUTTON);
+
+    /// <summary>A button of the navigation bar at the bottom of the screen.</summary>
+    private void TapNavigation(string button)
     {
-        game.Views.GoToNode(TrainSetDetailsController.VIEW_NODE_GAME);
+        game.Tap(game.Host.Get(button));
         game.Settle();
     }
 

@@ -33,6 +33,9 @@ public sealed class HeadlessHost : IDisposable
     public float FrameTime { get; set; }
     public IRenderer Renderer { get; set; }
     public IFontMetrics Metrics { get; set; } = new ApproximateFontMetrics();
+
+    /// <summary>Whether each frame also walks the canvases to draw them (off for a simulation that nobody looks at).</summary>
+    public bool Draws { get; set; } = true;
     public InputState Input => Runtime.Get<InputState>();
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> (default the host's frame time); the wall clock moves with it.</summary>
@@ -52,7 +55,7 @@ public sealed class HeadlessHost : IDisposable
         _nextWheel = 0;
         if (_pointerDown) _nextTouches.Add(new Touch(0, TouchPhase.Stationary, _pointerPixel, Vector2.Zero));
         Runtime.RunFrame(dt);
-        CanvasWalker.Draw(Runtime, Renderer, Metrics);
+        if (Draws) CanvasWalker.Draw(Runtime, Renderer, Metrics);
     }
 
     public void Steps(int count)
