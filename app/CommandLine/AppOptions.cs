@@ -23,6 +23,9 @@ public sealed record AppOptions
     public bool Headless { get; init; }
     public bool Showcase { get; init; }
 
+    /// <summary>The game's development keys answer (for scripts and tests); a normal run ignores them.</summary>
+    public bool Dev { get; init; }
+
     /// <summary>The window's size in pixels when it opens.</summary>
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;

@@ -20,6 +20,7 @@ public static class CommandLineParser
           --script FILE               run timed actions, one a line (see below)
           --headless                  run without a window
           --showcase                  start the showcase scene
+          --dev                       development keys on (F2 restart, F3 auto-collect, F4 gold bonus, F5-F7)
           --window-size WxH           open the window at this size in pixels (default 540x960)
           --help                      print this text
         Script actions (# starts a comment); positions are canvas units, 1080 wide and 1920 high,
@@ -68,7 +69,7 @@ public static class CommandLineParser
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--help";
+    private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--dev" or "--help";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--clock-offset" or "--ads" or "--quit-after" or "--screenshot" or "--script" or "--window-size";
@@ -77,6 +78,7 @@ public static class CommandLineParser
     {
         "--headless" => options with { Headless = true },
         "--showcase" => options with { Showcase = true },
+        "--dev" => options with { Dev = true },
         _ => options with { Help = true },
     };
 

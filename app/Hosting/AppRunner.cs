@@ -75,6 +75,7 @@ public static class AppRunner
         runtime.Register(RewardedVideoServices.Create(ads, runtime));
         // Due notifications reach the desktop when the game is in the background; without a window they are log lines.
         if (!options.Headless) runtime.Get<LocalNotifications>().Presenter = new NotifySendPresenter();
+        runtime.Get<Game.Scenes.DevelopmentKeys>().Enabled = options.Dev;
         return resources.Root;
     }
 

@@ -6,7 +6,7 @@ using Engine.Core;
 using Engine.Notifications;
 using Engine.Storage;
 using Game.GameBonus;
-using Game.Scenes.GameScreen;
+using Game.Shop;
 using Zelvane.Libraries.Logging;
 
 namespace Game;
@@ -36,7 +36,7 @@ public sealed class GameManager : Component
     public const string NOTIFICATION_3_TEXT = "Your trains are working with no gold bonus activated. Boost your profits now.";
 
     private GameUI? m_gameUI;
-    private GameScreenStartUp? m_shopOfferManager;
+    private ShopOfferManager? m_shopOfferManager;
     private GoldProfitBonusManager? m_goldProfitBonusManager;
     private AutoCollectBonusManager? m_autoCollectBonusManager;
     private ActualTotalProfitManager? m_actualTotalProfit;
@@ -96,7 +96,7 @@ public sealed class GameManager : Component
         }
         // Read back only what the pause wrote whole: after a failed save the files are older than the game in memory.
         if (m_lastSaveWhole) LoadGameData();
-        m_shopOfferManager?.SettleOffers();
+        m_shopOfferManager?.OnReturnFromPause();
         if (_gameData is { _isPauseGame: true })
         {
             _gameData._isPauseGame = false;
@@ -133,7 +133,7 @@ public sealed class GameManager : Component
     public void InitVariables()
     {
         m_gameUI = SceneObject.GetComponent<GameUI>();
-        m_shopOfferManager = SceneObject.GetComponent<GameScreenStartUp>();
+        m_shopOfferManager = SceneObject.GetComponent<ShopOfferManager>();
         m_goldProfitBonusManager = SceneObject.GetComponent<GoldProfitBonusManager>();
         m_autoCollectBonusManager = SceneObject.GetComponent<AutoCollectBonusManager>();
         m_actualTotalProfit = SceneObject.GetComponent<ActualTotalProfitManager>();

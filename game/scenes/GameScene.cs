@@ -6,6 +6,7 @@ using Game.GameBonus;
 using Game.GameResources;
 using Game.Scenes.GameScreen;
 using Game.Scenes.Navigation;
+using Game.Shop;
 
 namespace Game.Scenes;
 
@@ -80,22 +81,25 @@ public static class GameScene
             m._goldProfitTimeText = topBar.GoldProfitTimeText;
         });
         var goldLog = managers.AddComponent<GoldCollectedLog>(l => l._goldText = topBar.GoldText);
-        var screen = managers.AddComponent<GameScreenStartUp>(s =>
+        // The shop settles the offers at start, before the rail slots are rebuilt; its cards come with the shop screens.
+        var shopOffers = managers.AddComponent<ShopOfferManager>(s =>
         {
             s._packageShopOffers = data.ShopOffers;
-            s._autoCollectBonusManager = autoCollect;
-            s._goldProfitBonusManager = goldProfit;
-            s._actualTotalProfitManager = totalProfit;
+            s._gameData = data.Game;
+            s._playerData = data.Player;
+            s._packageTrainSets = data.TrainSets;
+            s._events = assets.Get<Data.DPlayerDataEvents>(GameScreenEvents.PlayerDataEventsAsset);
         });
         var gameUI = KeepingProgressBuilder.Build(managers, canvas, data, assets.Get<DPackageBonuses>(nameof(DPackageBonuses)), slots);
         managers.AddComponent<BoosterHotkeys>(h =>
         {
             h._packageShopOffers = data.ShopOffers;
-            h._gameScreen = screen;
+            h._shopOfferManager = shopOffers;
             h._gameUI = gameUI;
         });
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
         Collection.CollectionCityScreens.Build(assets, managers, events, slots);
-        NavigationBuilder.Build(managers, canvas, assets, events, data.Player);
+        var navigation = NavigationBuilder.Build(managers, canvas, assets, events, data.Player);
+        Shop.ShopScreensBuilder.Build(managers, assets, events, navigation, topBar);
     }
 }

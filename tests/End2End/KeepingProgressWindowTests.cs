@@ -87,7 +87,8 @@ public sealed partial class KeepingProgressWindowTests(XServer x, ITestOutputHel
 
     private AppResult Run(string script, params string[] args)
     {
-        string[] all = ["--data-dir", PathOf("data"), "--script", script, .. args];
+        // The scripts switch a bonus on with a development key.
+        string[] all = ["--data-dir", PathOf("data"), "--script", script, "--dev", .. args];
         var result = AppProcess.Run(x.Display, all);
         if (result.ExitCode < 128 || result.Output.Contains("Locomara started", StringComparison.Ordinal)) return result;
         // The window library's own GL start-up dies now and then under Xvfb on a loaded machine, before anything is saved.

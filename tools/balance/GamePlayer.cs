@@ -32,6 +32,8 @@ public sealed class GamePlayer : IDisposable
         Host = new HeadlessHost(FRAME_SECONDS) { Draws = false };
         Runtime.Get<DataFolder>().SetPath(m_dataFolder);
         Runtime.Get<GameContent>().Use(assets);
+        // The player opens the collection and the city with the development keys.
+        Runtime.Get<DevelopmentKeys>().Enabled = true;
         var first = GameScenes.Register(Runtime);
         Runtime.Scenes.LoadSceneAsync(first);
         for (var i = 0; i < 10 && Host.Find(GameScene.ManagersName) is null; i++) Host.Step();

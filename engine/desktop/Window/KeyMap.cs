@@ -21,9 +21,11 @@ internal static class KeyMap
         (KeyboardKey.F1, Key.F1),
         (KeyboardKey.F2, Key.F2),
         (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.F4, Key.F4),
         (KeyboardKey.F5, Key.F5),
         (KeyboardKey.F6, Key.F6),
         (KeyboardKey.F7, Key.F7),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.M, Key.M),
     ];
 }

@@ -58,6 +58,9 @@ public sealed class DPlayerData : DataAsset
         if (CanAcquire(trainSet)) Acquire(trainSet);
     }
 
+    /// <summary>True once the train set is the player's; a purchase of it then fails for that reason, not for the price.</summary>
+    public bool OwnsTrainSet(DTrainSet trainSet) => !CanAcquire(trainSet);
+
     public void IncreaseIndexLastBuilding() => _positionLastBuilding += 1;
 
     // A train set is owned once: a second entry would let the same set run on two slots and share one cycle's clock.

@@ -1,27 +1,46 @@
+using Engine.Core;
 using Engine.Diagnostics;
 
 namespace Game.Guidance;
 
-/// <summary>Where any part of the game shows a floating text; the behaviour registered last shows it.</summary>
+/// <summary>
+/// Where any part of the game shows a floating text; the behaviour registered last shows it. The choice belongs to the
+/// engine runtime of the calling thread, so two games side by side (two tests) never speak through each other's text.
+/// </summary>
 public static class FloatingNotificationTextProvider
 {
-    public static FloatingNotificationTextBehaviour? active { get; private set; }
+    /// <summary>The behaviour that speaks for the game running on this thread.</summary>
+    public static FloatingNotificationTextBehaviour? active => Of(EngineRuntime.Current);
 
-    public static void RegisterBehaviour(FloatingNotificationTextBehaviour behaviour) => active = behaviour;
+    private static FloatingNotificationTextBehaviour? Of(EngineRuntime? runtime) => runtime?.Get<ActiveFloatingText>().Behaviour;
+
+    public static void RegisterBehaviour(FloatingNotificationTextBehaviour behaviour) =>
+        behaviour.Runtime.Get<ActiveFloatingText>().Behaviour = behaviour;
 
     /// <summary>A destroyed behaviour (its scene was unloaded) speaks no more.</summary>
     internal static void Unregister(FloatingNotificationTextBehaviour behaviour)
     {
-        if (ReferenceEquals(active, behaviour)) active = null;
+        var slot = behaviour.Runtime.Get<ActiveFloatingText>();
+        if (ReferenceEquals(slot.Behaviour, behaviour)) slot.Behaviour = null;
     }
 
-    public static void ShowText(string text, float duration)
+    public static void ShowText(string text, float duration) => ShowText(EngineRuntime.Current, text, duration);
+
+    /// <summary>The same, for a component that knows its game.</summary>
+    public static void ShowText(EngineRuntime? runtime, string text, float duration)
     {
-        if (active is null)
+        var behaviour = Of(runtime);
+        if (behaviour is null)
         {
             EngineLog.LogError("There is no FloatingNotificationText assigned");
             return;
         }
-        active.ShowText(text, duration);
+        behaviour.ShowText(text, duration);
+    }
+
+    /// <summary>The behaviour that speaks for one running game.</summary>
+    public sealed class ActiveFloatingText
+    {
+        public FloatingNotificationTextBehaviour? Behaviour { get; set; }
     }
 }

@@ -22,6 +22,7 @@ public sealed class GrowthHotkeys : Component
 
     protected override void Update()
     {
+        if (!Runtime.Get<DevelopmentKeys>().Enabled) return;
         var input = Runtime.Get<InputState>();
         var views = Runtime.Get<ViewManager>();
         if (input.GetKeyDown(CollectionKey)) views.GoToNode(TrainSetDetailsController.VIEW_NODE_TRAIN_SETS);

@@ -2,26 +2,28 @@ using Data;
 using Data.Shop;
 using Engine.Core;
 using Engine.Input;
+using Game.Shop;
 using Zelvane.Libraries.Logging;
 
 namespace Game.Scenes.GameScreen;
 
 /// <summary>
-/// Development keys that switch on a bonus the way the shop does once it is paid: F3 an auto-collect offer, F12 a gold
+/// Development keys that switch on a bonus the way the shop does once it is paid: F3 an auto-collect offer, F4 a gold
 /// bonus offer (the first of each kind the player does not hold). They make both bonuses reachable from a script.
 /// </summary>
 public sealed class BoosterHotkeys : Component
 {
     public const Key AutoCollectKey = Key.F3;
-    public const Key GoldBonusKey = Key.F12;
+    public const Key GoldBonusKey = Key.F4;
     private const string LOG_TAG = "GameScreen";
 
     public DPackageShopOffers? _packageShopOffers;
-    public GameScreenStartUp? _gameScreen;
+    public ShopOfferManager? _shopOfferManager;
     public GameUI? _gameUI;
 
     protected override void Update()
     {
+        if (!Runtime.Get<DevelopmentKeys>().Enabled) return;
         var input = Runtime.Get<InputState>();
         if (input.GetKeyDown(AutoCollectKey)) SwitchOnAutoCollect();
         if (input.GetKeyDown(GoldBonusKey)) SwitchOnGoldBonus();
@@ -31,9 +33,9 @@ public sealed class BoosterHotkeys : Component
     public bool SwitchOnAutoCollect()
     {
         var offer = FirstFree(ShopOfferType.AutoCollectForGems, ShopOfferType.AutoCollectForGold);
-        if (offer is null || _gameScreen is null) return false;
+        if (offer is null || _shopOfferManager is null) return false;
         offer.SetAutoCollect(LocalTime.Now);
-        _gameScreen._autoCollectBonusManager?.ControlBonuses();
+        _shopOfferManager.AutoCollectBonusManager?.ControlBonuses();
         _gameUI?.ControlAutoCollectActivation();
         Log.Debug($"Auto-collect switched on: {offer._name}, {offer.GetDuration()} s", LOG_TAG);
         return true;
@@ -43,9 +45,9 @@ public sealed class BoosterHotkeys : Component
     public bool SwitchOnGoldBonus()
     {
         var offer = FirstFree(ShopOfferType.GoldProfitForVideoAd, ShopOfferType.GoldProfitForGems);
-        if (offer is null || _gameScreen is null) return false;
+        if (offer is null || _shopOfferManager is null) return false;
         offer.SetOn();
-        _gameScreen.ControlGoldBonuses();
+        _shopOfferManager.ControlGoldBonuses();
         Log.Debug($"Gold bonus switched on: {offer._name}, x{offer.GetMultiplier()} for {offer.GetDuration()} s", LOG_TAG);
         return true;
     }

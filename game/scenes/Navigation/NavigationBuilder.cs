@@ -49,6 +49,7 @@ internal static class NavigationBuilder
         bar.Buttons[NavigationButton.TrainSets].OnClick.AddListener(() => { nav.SetNavigationButtonTrainSets(); canvas.OnClickTrainSetsManager(); });
 
         bar.Manager.SceneObject.AddComponent<NavigationFollower>(f => f._navigation = nav);
+        FloatingTextBuilder.Build(root);
         managers.AddComponent<SystemBackKey>(k =>
         {
             k._navigation = nav;
@@ -82,6 +83,10 @@ internal static class NavigationBuilder
         var listeners = new SceneObject("NavigationListeners", managers);
         GameEventHooks.Listen(listeners, events.OnTapToUnlockTrainSlot, nav.OnTapToUnlockTrainSlot);
         GameEventHooks.Listen(listeners, events.OnActivateBuildingsManager, nav.OnActivateBuildingsManager);
+        GameEventHooks.Listen(listeners, events.OnSendSignalNotEnoughGold,
+            () => FloatingNotificationTextProvider.ShowText(FloatingTextBuilder.NotEnoughGold, FloatingTextBuilder.SECONDS));
+        GameEventHooks.Listen(listeners, events.OnSendSignalNotEnoughGems,
+            () => FloatingNotificationTextProvider.ShowText(FloatingTextBuilder.NotEnoughGems, FloatingTextBuilder.SECONDS));
         // The storage list's shop button: the bar follows and the shop comes to the front.
         GameEventHooks.Listen(listeners, onActivateShop, () =>
         {

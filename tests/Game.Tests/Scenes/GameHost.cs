@@ -23,6 +23,8 @@ internal sealed class GameHost : IDisposable
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("locomara-test").FullName;
         Host = new HeadlessHost();
         Runtime.Get<DataFolder>().SetPath(DataFolder);
+        // The tests press the development keys.
+        Runtime.Get<DevelopmentKeys>().Enabled = true;
         Runtime.LogMessageReceived += _log.Enqueue;
         // The fixture catalogue, whatever content ships: the tests know its figures.
         var resources = Runtime.Get<Resources>();

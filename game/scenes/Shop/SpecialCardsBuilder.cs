@@ -1,0 +1,81 @@
+using System.Numerics;
+using Data;
+using Engine.Core;
+using EventArchitecture.Events;
+using Game.Scenes.GameScreen;
+using Game.Shop;
+using static Game.Scenes.Shop.ShopCardParts;
+using static Game.Scenes.Shop.ShopStyle;
+
+namespace Game.Scenes.Shop;
+
+/// <summary>The single-purpose cards: a gem package, a special gem offer and a special train offer.</summary>
+internal static class SpecialCardsBuilder
+{
+    public const string FREE_LABEL = "FREE";
+
+    public static GemPackageController GemPackage(SceneObject list, int index, IntGameEvent onSelection)
+    {
+        var (card, button) = Card(list, $"ShopOffer{index:00}");
+        var face = Layer(card, "Package");
+        Picture(face, "Picture", $"Gem_Pack_{Math.Clamp(index % 4 + 1, 1, 4)}");
+        var (name, count) = Lines(face);
+        name.Content = "Gem Package";
+        var (_, price, _) = PricePillWithIcon(face, "Price", "Icon_Gem");
+        var controller = card.AddComponent<GemPackageController>(c =>
+        {
+            c._mainPanel = card;
+            c._countGemsText = count;
+            c._priceText = price;
+            c._onSelectionShopOffer = onSelection;
+        });
+        button.OnClick.AddListener(controller.OnClickItem);
+        return controller;
+    }
+
+    public static SpecialOfferGemsController Gems(SceneObject list, int index, IntGameEvent onSelection)
+    {
+        var (card, button) = Card(list, $"ShopOffer{index:00}", color: Special);
+        var face = Layer(card, "Special");
+        Picture(face, "Picture", "Gem_Pack_3");
+        var gems = Label(face, "Gems", Ui.TopLeft, new Vector2(210f, -34f), new Vector2(440f, 64f), NAME_FONT_SIZE, GemPrice);
+        var note = Label(face, "Note", Ui.TopLeft, new Vector2(210f, -104f), new Vector2(440f, 56f), DETAIL_FONT_SIZE, Muted, bold: false);
+        note.Content = "Gems gift, tap to take";
+        var (_, timeLeft, _) = PricePillWithIcon(face, "TimeLeft", "Icon_Clock");
+        timeLeft.Color = GameScreenStyle.Navy;
+        var controller = card.AddComponent<SpecialOfferGemsController>(c =>
+        {
+            c._mainPanel = card;
+            c._gemsValueText = gems;
+            c._timeLeftText = timeLeft;
+            c._onSelectionShopOffer = onSelection;
+        });
+        button.OnClick.AddListener(controller.OnClickItem);
+        return controller;
+    }
+
+    public static SpecialOfferTrainController Train(SceneObject list, int index, DPackageTrainSets trainSets, IntGameEvent onSelection)
+    {
+        var (card, button) = Card(list, $"ShopOffer{index:00}", color: Special);
+        var face = Layer(card, "Special");
+        var locomotive = Picture(face, "Locomotive", "Loco_000_icon");
+        var id = Label(face, "Id", Ui.TopLeft, new Vector2(210f, -34f), new Vector2(100f, 64f), NAME_FONT_SIZE, GameScreenStyle.Navy);
+        var name = Label(face, "Name", Ui.TopLeft, new Vector2(310f, -34f), new Vector2(340f, 64f), NAME_FONT_SIZE, GameScreenStyle.Navy);
+        var production = Label(face, "Production", Ui.TopLeft, new Vector2(210f, -104f), new Vector2(440f, 56f), DETAIL_FONT_SIZE, GoldPrice);
+        var (_, timeLeft, _) = PricePillWithIcon(face, "TimeLeft", "Icon_Clock");
+        timeLeft.Color = GameScreenStyle.Navy;
+        var controller = card.AddComponent<SpecialOfferTrainController>(c =>
+        {
+            c._packageTrainSets = trainSets;
+            c._mainPanel = card;
+            c._trainSetIdText = id;
+            c._trainSetNameText = name;
+            c._trainSetProductionText = production;
+            c._timeLeftText = timeLeft;
+            c._locomotiveImage = locomotive;
+            c._onSelectionShopOffer = onSelection;
+        });
+        button.OnClick.AddListener(controller.OnClickItem);
+        return controller;
+    }
+}
