@@ -24,12 +24,18 @@ public sealed class BuildingManagerPopupController : Component
         Popup?[] popups = [m_popup01, m_popup02, m_popup03];
         for (var i = 0; i < count; i++)
             if (popups[i] is not { Labels.Count: > 0 }) return;
-        for (var i = 0; i < count; i++)
+        var shown = popups.Take(count).Select(p => p!).ToArray();
+        foreach (var (popup, message) in shown.Zip(popupMessages))
         {
-            var popup = popups[i]!;
-            popup.Labels[0].Content = popupMessages[i];
-            if (popup.Buttons.Count > 0) popup.Buttons[0].OnClick = () => popup.Hide();
+            popup.Labels[0].Content = message;
+            // The messages of one purchase are read together and put away together, whichever OK is tapped.
+            if (popup.Buttons.Count > 0) popup.Buttons[0].OnClick = () => HideAll(shown);
         }
-        for (var i = 0; i < count; i++) popups[i]!.Show();
+        foreach (var popup in shown) popup.Show();
+    }
+
+    private static void HideAll(Popup[] popups)
+    {
+        foreach (var popup in popups) popup.Hide();
     }
 }

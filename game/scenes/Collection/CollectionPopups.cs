@@ -95,8 +95,7 @@ internal static class CollectionPopups
     private static SceneObject Frame(SceneObject root, Vector2 size, Vector2 offset, bool dim = true)
     {
         root.Transform.StretchToParent();
-        // Only the first of stacked popups dims the screen; every one keeps taps from the popups and screens behind it, so
-        // stacked popups are closed from the front.
+        // Only the first of stacked popups dims the screen; every one keeps taps from the popups and screens behind it.
         Ui.Stretched("Dim", root).AddFill(dim ? ScreenFrame.Dim : Transparent);
         return Ui.ShadowedPanel("Panel", root, Ui.Center, offset, size, 48f).SceneObject;
     }

@@ -83,7 +83,9 @@ public sealed class CityTests : IDisposable
         Assert.Equal(["New Special Offer", "New Trains in Shop: 1x"], _rig.ShownPopups().Select(p => p.Labels[0].Content));
         Assert.Equal(["BuildingManagerPopup01", "BuildingManagerPopup02"], _rig.ShownPopups().Select(p => p.Name));
         Assert.True(_rig.Player._isNavShopNotification);
-        foreach (var popup in _rig.ShownPopups()) popup.Hide(animated: false);
+        // One OK puts the messages of the purchase away together.
+        _rig.Tap(_rig.ShownPopups()[^1].Buttons[0].Button);
+        Assert.Empty(_rig.ShownPopups());
         Buy();
 
         Assert.Equal(["first building"], _rig.Heard);
