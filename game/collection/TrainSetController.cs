@@ -1,8 +1,8 @@
 using System.Globalization;
+using Data;
 using Engine.Core;
 using Engine.UI;
 using EventArchitecture.Events;
-using Data;
 
 namespace Game.Collection;
 

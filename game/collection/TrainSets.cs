@@ -1,5 +1,5 @@
-using Data;
 using System.Text;
+using Data;
 using Engine.Core;
 using Engine.UI;
 
