@@ -101,5 +101,6 @@ public static class GameScene
         Collection.CollectionCityScreens.Build(assets, managers, events, slots);
         var navigation = NavigationBuilder.Build(managers, canvas, assets, events, data.Player);
         Shop.ShopScreensBuilder.Build(managers, assets, events, navigation, topBar);
+        Settings.SettingsScreen.Build(managers, topBar, navigation);
     }
 }

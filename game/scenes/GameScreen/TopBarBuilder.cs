@@ -20,6 +20,9 @@ internal static class TopBarBuilder
     private const float GOLD_SEGMENT_WIDTH = 400f;
     private const float GEMS_SEGMENT_WIDTH = 320f;
     private const float POPULATION_SEGMENT_WIDTH = 320f;
+
+    /// <summary>The right end of the counters panel, kept for the settings gear.</summary>
+    public const float SETTINGS_ROOM = 110f;
     private const float COUNTER_ICON_SIZE = 100f;
     private const float COUNTER_ICON_INSET = 18f;
     private const float COUNTER_TEXT_GAP = 10f;
@@ -44,7 +47,7 @@ internal static class TopBarBuilder
         var (goldIcon, goldText) = Counter(counters, "Gold", "Icon_Gold", 0f, GOLD_SEGMENT_WIDTH);
         var (gemsIcon, gemsText) = Counter(counters, "Gems", "Icon_Gem", GOLD_SEGMENT_WIDTH, GEMS_SEGMENT_WIDTH);
         var (peopleIcon, peopleText) = Counter(counters, "Population", "Icon_Population",
-            GOLD_SEGMENT_WIDTH + GEMS_SEGMENT_WIDTH, POPULATION_SEGMENT_WIDTH);
+            GOLD_SEGMENT_WIDTH + GEMS_SEGMENT_WIDTH, POPULATION_SEGMENT_WIDTH - SETTINGS_ROOM);
         AddDivider(counters, GOLD_SEGMENT_WIDTH);
         AddDivider(counters, GOLD_SEGMENT_WIDTH + GEMS_SEGMENT_WIDTH);
 

@@ -1,0 +1,33 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Audio;
+
+/// <summary>A button's tap sound: every click of the button on the same object plays it from the start.</summary>
+public sealed class ButtonTapSound : Component
+{
+    public AudioClip? _audioClip;
+    public float _volume = 1f;
+    public AudioMixerGroup? _outputGroup;
+    private AudioSource? _audioSource;
+
+    protected override void Awake()
+    {
+        _audioSource = SceneObject.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = _audioClip;
+            a.PlayOnAwake = false;
+            a.Volume = _volume;
+            a.OutputGroup = _outputGroup;
+        });
+        SceneObject.GetComponent<Button>()?.OnClick.AddListener(Play);
+    }
+
+    private void Play()
+    {
+        if (_audioSource?.Clip is null) return;
+        _audioSource.Stop();
+        _audioSource.Play();
+    }
+}
