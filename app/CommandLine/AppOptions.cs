@@ -30,5 +30,11 @@ public sealed record AppOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Where the run's frame statistics are written as JSON at quit.</summary>
+    public string? StatsFile { get; init; }
+
+    /// <summary>Draw every frame from scratch (no still layer): to compare pictures and costs with the usual path.</summary>
+    public bool RedrawAll { get; init; }
+
     public bool Help { get; init; }
 }

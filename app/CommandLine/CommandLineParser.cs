@@ -22,10 +22,13 @@ public static class CommandLineParser
           --showcase                  start the showcase scene
           --dev                       development keys on (F2 restart, F3 auto-collect, F4 gold bonus, F5-F7)
           --window-size WxH           open the window at this size in pixels (default 540x960)
+          --stats FILE                write the run's frame statistics as JSON at quit (F11 shows them live)
+          --redraw-all                draw every frame from scratch, without the still layer (to compare)
           --help                      print this text
         Script actions (# starts a comment); positions are canvas units, 1080 wide and 1920 high,
         x from the left and y from the TOP, as you read them off a screenshot of the canvas:
           wait SECONDS | tap X Y | drag X1 Y1 X2 Y2 SECONDS | key NAME | screenshot FILE
+          compare-layers FILE1 FILE2
           focus off|on | pause on|off
         """;
 
@@ -60,6 +63,8 @@ public static class CommandLineParser
         }
         if (options.Headless && options.Screenshot is not null)
             return ParseResult.Fail("--screenshot needs a window, so it cannot be used with --headless");
+        if (options.Headless && options.StatsFile is not null)
+            return ParseResult.Fail("--stats measures the window's frames, so it cannot be used with --headless");
         return ParseResult.Ok(options);
     }
 
@@ -69,15 +74,16 @@ public static class CommandLineParser
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--dev" or "--help";
+    private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--dev" or "--help" or "--redraw-all";
 
     private static bool IsValued(string name) =>
-        name is "--data-dir" or "--clock-offset" or "--ads" or "--quit-after" or "--screenshot" or "--script" or "--window-size";
+        name is "--data-dir" or "--clock-offset" or "--ads" or "--quit-after" or "--screenshot" or "--script" or "--window-size" or "--stats";
 
     private static AppOptions SetFlag(AppOptions options, string name) => name switch
     {
         "--headless" => options with { Headless = true },
         "--showcase" => options with { Showcase = true },
+        "--redraw-all" => options with { RedrawAll = true },
         "--dev" => options with { Dev = true },
         _ => options with { Help = true },
     };
@@ -110,6 +116,11 @@ public static class CommandLineParser
                 if (value.Trim().Length == 0) return "--screenshot needs a file name";
                 if (Directory.Exists(value)) return $"--screenshot '{value}' is a folder; give a file name";
                 options = options with { Screenshot = value };
+                return null;
+            case "--stats":
+                if (value.Trim().Length == 0) return "--stats needs a file name";
+                if (Directory.Exists(value)) return $"--stats '{value}' is a folder; give a file name";
+                options = options with { StatsFile = value };
                 return null;
             case "--script":
                 if (!File.Exists(value)) return $"--script file '{value}' does not exist";

@@ -44,6 +44,7 @@ public static class AppRunner
 
         var readyScene = StartFirstScene(runtime, options.Showcase);
         if (script is not null) StartScriptWhenLoaded(runtime, host, script, readyScene);
+        if (host is DesktopHost desktop) MarkFirstScreenWhenLoaded(runtime, desktop, readyScene);
         if (options.QuitAfter is { } seconds) _ = new QuitTimer(host, seconds);
         host.FinalScreenshotPath = options.Screenshot;
 
@@ -88,6 +89,8 @@ public static class AppRunner
             ContentRoot = contentRoot,
             Width = options.WindowWidth,
             Height = options.WindowHeight,
+            StatsFile = options.StatsFile,
+            KeepStillLayer = !options.RedrawAll,
             ScreenshotFolder = runtime.Get<DataFolder>().Combine(ScreenshotsFolderName),
         });
         if (desktop.Open()) return desktop;
@@ -122,6 +125,18 @@ public static class AppRunner
             _ = new ScriptPlayer(host, script);
         }
         runtime.Scenes.SceneLoaded += Start;
+    }
+
+    /// <summary>The frame statistics time the start-up to the first screen, loading screen included.</summary>
+    private static void MarkFirstScreenWhenLoaded(EngineRuntime runtime, DesktopHost host, string readyScene)
+    {
+        void Mark(Scene scene, LoadSceneMode mode)
+        {
+            if (scene.Name != readyScene) return;
+            runtime.Scenes.SceneLoaded -= Mark;
+            host.Statistics.MarkFirstScreen();
+        }
+        runtime.Scenes.SceneLoaded += Mark;
     }
 
     private static int Fail(TextWriter error, string message)

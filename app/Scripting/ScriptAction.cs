@@ -14,5 +14,6 @@ public sealed record TapAction(int Line, Vector2 Point) : ScriptAction(Line);
 public sealed record DragAction(int Line, Vector2 From, Vector2 To, double Seconds) : ScriptAction(Line);
 public sealed record KeyAction(int Line, Key Key) : ScriptAction(Line);
 public sealed record ScreenshotAction(int Line, string Path) : ScriptAction(Line);
+public sealed record CompareLayersAction(int Line, string StillPath, string RedrawnPath) : ScriptAction(Line);
 public sealed record FocusAction(int Line, bool Focused) : ScriptAction(Line);
 public sealed record PauseAction(int Line, bool Paused) : ScriptAction(Line);

@@ -69,6 +69,9 @@ public static class ScriptParser
             case "screenshot":
                 if (w.Length != 2) return Fail("screenshot needs one FILE (no spaces)");
                 return (new ScreenshotAction(line, w[1]), null);
+            case "compare-layers":
+                if (w.Length != 3) return Fail("compare-layers needs two FILEs (no spaces): the usual picture and the one drawn from scratch");
+                return (new CompareLayersAction(line, w[1], w[2]), null);
             case "focus":
                 if (w.Length != 2 || !OnOff(w[1], out var focused)) return Fail("focus needs on or off");
                 return (new FocusAction(line, focused), null);
@@ -76,7 +79,7 @@ public static class ScriptParser
                 if (w.Length != 2 || !OnOff(w[1], out var paused)) return Fail("pause needs on or off");
                 return (new PauseAction(line, paused), null);
             default:
-                return Fail($"unknown action '{w[0]}' (wait, tap, drag, key, screenshot, focus, pause)");
+                return Fail($"unknown action '{w[0]}' (wait, tap, drag, key, screenshot, compare-layers, focus, pause)");
         }
     }
 

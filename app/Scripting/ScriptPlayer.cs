@@ -71,6 +71,10 @@ public sealed class ScriptPlayer
                 _host.RequestScreenshot(shot.Path);
                 yield return true;
                 break;
+            case CompareLayersAction compare:
+                _host.RequestLayerComparison(compare.StillPath, compare.RedrawnPath);
+                yield return true;
+                break;
             case FocusAction focus:
                 _host.Runtime.SetFocus(focus.Focused);
                 break;

@@ -10,6 +10,7 @@ namespace Zelvane.Common;
 public abstract class CommonApplication : IUpdateContext, IDisposable
 {
     private readonly OrderedDictionary<Type, ModuleContext> _contextMap;
+    private readonly List<ModuleContext> _updateWalk = [];
 
     protected CommonApplication()
     {
@@ -59,7 +60,10 @@ public abstract class CommonApplication : IUpdateContext, IDisposable
 
     public void TickUpdate()
     {
-        foreach (var context in _contextMap.Values.ToArray())
+        // A copy, as a context may add another while it ticks; kept between frames, since this runs every frame.
+        _updateWalk.Clear();
+        _updateWalk.AddRange(_contextMap.Values);
+        foreach (var context in _updateWalk)
             if (context is IUpdateContext updated) updated.TickUpdate();
     }
 

@@ -16,7 +16,8 @@ public static class GameScreen
     public const int ListRows = 100;
     public const int Buildings = 49;
 
-    private static readonly Texture Atlas = new("Textures/atlas.png", 2048, 2048);
+    // A real picture of the game's content, so a benchmark that draws into a window has something to sample.
+    private static readonly Texture Atlas = new("Textures/Backdrop.png", 540, 960);
     private static readonly Sprite Train = new("train", Atlas, new RectF(0, 0, 256, 128));
     private static readonly Sprite Wagon = new("wagon", Atlas, new RectF(256, 0, 192, 128));
     private static readonly Sprite Coin = new("coin", Atlas, new RectF(448, 0, 64, 64));

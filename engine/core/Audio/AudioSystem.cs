@@ -17,7 +17,14 @@ public sealed class AudioSystem : IFrameSystem
     {
     }
 
-    public AudioSystem(IAudioBackend backend) => Backend = backend;
+    public AudioSystem(IAudioBackend backend)
+    {
+        Backend = backend;
+        // Made once: a method group passed every frame would be a new delegate every frame.
+        _updateBackend = backend.Update;
+    }
+
+    private readonly Action _updateBackend;
 
     public IAudioBackend Backend { get; }
     public AudioListener Listener { get; } = new();
@@ -47,6 +54,6 @@ public sealed class AudioSystem : IFrameSystem
                 EngineLog.LogException(e);
             }
         }
-        Component.Guard(Backend.Update);
+        Component.Guard(_updateBackend);
     }
 }

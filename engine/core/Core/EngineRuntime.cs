@@ -19,6 +19,8 @@ public sealed class EngineRuntime : IDisposable
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<IFrameSystem> _systems = [];
     private readonly List<IFrameSystem> _systemWalk = [];
+    private readonly List<Scene> _sceneWalk = [];
+    private bool _sceneWalkInUse;
     private readonly int _mainThreadId;
     private bool _disposed;
 
@@ -209,16 +211,30 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Visits the components of every active object in scene order, depth first, in component order.</summary>
     public void ForEachComponent(Func<Component, bool> filter, Action<Component> action)
     {
-        foreach (var scene in Scenes.UpdateOrder())
+        // The scene list is kept between frames; a walk started from inside a walk gets a list of its own.
+        var nested = _sceneWalkInUse;
+        var scenes = nested ? [] : _sceneWalk;
+        _sceneWalkInUse = true;
+        try
         {
-            var roots = scene.RootObjects;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                var root = roots[i];
-                Visit(root, filter, action);
-                // A root that left the scene during its update must not make us skip the next one.
-                if (i < roots.Count && roots[i] != root) i--;
-            }
+            Scenes.CollectUpdateOrder(scenes);
+            foreach (var scene in scenes) VisitScene(scene, filter, action);
+        }
+        finally
+        {
+            if (!nested) _sceneWalkInUse = false;
+        }
+    }
+
+    private static void VisitScene(Scene scene, Func<Component, bool> filter, Action<Component> action)
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            Visit(root, filter, action);
+            // A root that left the scene during its update must not make us skip the next one.
+            if (i < roots.Count && roots[i] != root) i--;
         }
     }
 

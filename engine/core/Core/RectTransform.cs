@@ -131,8 +131,10 @@ public sealed class RectTransform
     /// <summary>Raised when this rectangle or the set of children changed; layout groups listen to it.</summary>
     internal void NotifyChanged()
     {
-        foreach (var c in SceneObject.Components)
-            if (c.Awoken && !c.IsDestroyed) c.OnTransformChanged();
+        // An index loop: this runs on every change of every rectangle, and enumerating the read-only list would box.
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is { Awoken: true, IsDestroyed: false } c) c.OnTransformChanged();
     }
 
     private void Set<T>(ref T field, T value) where T : IEquatable<T>

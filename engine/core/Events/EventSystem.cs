@@ -16,6 +16,7 @@ public sealed class EventSystem : IFrameSystem
 {
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly HashSet<int> _seen = [];
+    private readonly List<int> _unseen = [];
     private EngineRuntime? _runtime;
 
     /// <summary>How far (canvas units) a pointer moves before a press becomes a drag.</summary>
@@ -76,8 +77,10 @@ public sealed class EventSystem : IFrameSystem
             }
         }
         // A pointer the host stopped reporting without an end is let go, so nothing stays pressed for ever.
-        foreach (var id in _pointers.Keys.Where(id => !_seen.Contains(id)).ToList())
-            Release(_pointers[id], clickAllowed: false);
+        _unseen.Clear();
+        foreach (var id in _pointers.Keys)
+            if (!_seen.Contains(id)) _unseen.Add(id);
+        foreach (var id in _unseen) Release(_pointers[id], clickAllowed: false);
 
         if (input.WheelDelta != 0 && PointerPosition is { } at) Scroll(at, input.WheelDelta);
     }
@@ -156,8 +159,8 @@ public sealed class EventSystem : IFrameSystem
     public static SceneObject? FindHandler<T>(SceneObject? start) where T : class
     {
         for (var obj = start; obj is not null; obj = obj.Parent)
-            foreach (var c in obj.Components)
-                if (c is T && c.IsActiveAndEnabled) return obj;
+            for (var i = 0; i < obj.Components.Count; i++)
+                if (obj.Components[i] is T && obj.Components[i].IsActiveAndEnabled) return obj;
         return null;
     }
 
@@ -165,8 +168,8 @@ public sealed class EventSystem : IFrameSystem
     private static SceneObject? FindDragTarget(SceneObject? start)
     {
         for (var obj = start; obj is not null; obj = obj.Parent)
-            foreach (var c in obj.Components)
-                if (c is IBeginDragHandler or IDragHandler && c.IsActiveAndEnabled) return obj;
+            for (var i = 0; i < obj.Components.Count; i++)
+                if (obj.Components[i] is IBeginDragHandler or IDragHandler && obj.Components[i].IsActiveAndEnabled) return obj;
         return null;
     }
 

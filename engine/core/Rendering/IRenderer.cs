@@ -21,4 +21,10 @@ public interface IRenderer
     void PushClip(RectF rect);
 
     void PopClip();
+
+    /// <summary>
+    /// Everything drawn from now until the next call belongs to this graphic. A renderer that keeps still pictures
+    /// between frames tells by it what changed; others need not care.
+    /// </summary>
+    void BeginGraphic(object graphic) { }
 }

@@ -93,6 +93,15 @@ public sealed class SceneManager
     }
 
     /// <summary>All scenes in drawing and update order: loaded scenes in load order, then the survivors.</summary>
+    /// <summary>The loaded scenes in update order, then the survivors, into a list the caller keeps (no garbage per frame).</summary>
+    internal void CollectUpdateOrder(List<Scene> into)
+    {
+        into.Clear();
+        foreach (var s in _scenes)
+            if (s.IsLoaded) into.Add(s);
+        into.Add(Survivors);
+    }
+
     internal IEnumerable<Scene> UpdateOrder()
     {
         foreach (var s in _scenes.ToArray())

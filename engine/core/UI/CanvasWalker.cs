@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Scenes;
 
 namespace Engine.UI;
 
@@ -10,6 +11,7 @@ public readonly record struct WalkState(Matrix3x2 World, float Alpha, bool Inter
 /// <summary>
 /// Visits every graphic in drawing order: canvases by sorting order, then each canvas's tree depth first in sibling
 /// order (a parent before its children). Drawing and pointer hit tests share this one order; hits read it backwards.
+/// The lists a walk needs are kept per runtime, so walking every frame makes no garbage.
 /// </summary>
 public static class CanvasWalker
 {
@@ -20,51 +22,33 @@ public static class CanvasWalker
         void OnPopClip();
     }
 
-    /// <summary>Active canvases that draw on their own, in drawing order.</summary>
-    public static List<Canvas> CanvasesInOrder(EngineRuntime runtime)
-    {
-        var found = new List<Canvas>();
-        foreach (var scene in runtime.Scenes.UpdateOrder())
-            foreach (var root in scene.RootObjects)
-                Collect(root, found);
-        // OrderBy is stable, so equal sorting orders keep their discovery order.
-        return found.OrderBy(c => c.SortingOrder).ToList();
-    }
-
-    private static void Collect(SceneObject obj, List<Canvas> into)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var canvas = obj.GetComponent<Canvas>();
-        if (canvas is { Enabled: true } && (canvas.IsRootCanvas || canvas.OverrideSorting)) into.Add(canvas);
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
-    }
+    /// <summary>Active canvases that draw on their own, in drawing order (a new list).</summary>
+    public static List<Canvas> CanvasesInOrder(EngineRuntime runtime) => [.. runtime.Get<WalkLists>().Order(runtime)];
 
     public static void Walk(EngineRuntime runtime, IVisitor visitor)
     {
-        foreach (var canvas in CanvasesInOrder(runtime))
+        var canvases = runtime.Get<WalkLists>().Order(runtime);
+        // An index loop over a list a visitor cannot change: drawing never adds canvases.
+        for (var i = 0; i < canvases.Count; i++)
         {
-            var obj = canvas.SceneObject;
+            var obj = canvases[i].SceneObject;
             var parentWorld = obj.Parent?.Transform.WorldMatrix ?? Matrix3x2.Identity;
             var state = InheritedState(obj.Parent);
-            Visit(obj, canvas, parentWorld, state, visitor);
+            Visit(obj, canvases[i], parentWorld, state, visitor);
         }
     }
 
-    /// <summary>The opacity and interactivity a nested canvas inherits from the groups above it.</summary>
+    /// <summary>
+    /// The opacity and interactivity a nested canvas inherits from the groups above it: the nearest group applies
+    /// last, and a group that ignores its parents' groups stops the climb.
+    /// </summary>
     private static WalkState InheritedState(SceneObject? parent)
     {
-        var chain = new List<InteractionGroup>();
-        for (var p = parent; p is not null; p = p.Parent)
-        {
-            var g = p.GetComponent<InteractionGroup>();
-            if (g is not { Enabled: true }) continue;
-            chain.Add(g);
-            if (g.IgnoreParentGroups) break;
-        }
-        var state = new WalkState(Matrix3x2.Identity, 1f, true, true, null);
-        for (var i = chain.Count - 1; i >= 0; i--) state = Apply(chain[i], state);
-        return state;
+        if (parent is null) return new WalkState(Matrix3x2.Identity, 1f, true, true, null);
+        var group = parent.GetComponent<InteractionGroup>();
+        if (group is { Enabled: true, IgnoreParentGroups: true }) return Apply(group, InheritedState(null));
+        var above = InheritedState(parent.Parent);
+        return group is { Enabled: true } ? Apply(group, above) : above;
     }
 
     private static WalkState Apply(InteractionGroup g, WalkState s) => g.IgnoreParentGroups
@@ -105,17 +89,74 @@ public static class CanvasWalker
     {
         // Layout measures texts outside drawing: from now on with the font that draws them.
         runtime.Get<TextMetrics>().Current = metrics;
-        Walk(runtime, new DrawVisitor(new DrawContext(renderer, metrics)));
+        Walk(runtime, runtime.Get<WalkLists>().DrawVisitorFor(renderer, metrics));
+    }
+
+    /// <summary>The lists and the draw visitor a runtime's walks reuse from frame to frame.</summary>
+    private sealed class WalkLists
+    {
+        private readonly List<Scene> _scenes = [];
+        private readonly List<Canvas> _canvases = [];
+        private DrawVisitor? _drawVisitor;
+
+        /// <summary>Active canvases that draw on their own, in drawing order; valid until the next walk.</summary>
+        public List<Canvas> Order(EngineRuntime runtime)
+        {
+            runtime.Scenes.CollectUpdateOrder(_scenes);
+            _canvases.Clear();
+            foreach (var scene in _scenes)
+            {
+                var roots = scene.RootObjects;
+                for (var i = 0; i < roots.Count; i++) Collect(roots[i], _canvases);
+            }
+            SortBySortingOrder(_canvases);
+            return _canvases;
+        }
+
+        public DrawVisitor DrawVisitorFor(IRenderer renderer, IFontMetrics metrics)
+        {
+            if (_drawVisitor is null || _drawVisitor.Context.Renderer != renderer || _drawVisitor.Context.Metrics != metrics)
+                _drawVisitor = new DrawVisitor(new DrawContext(renderer, metrics));
+            return _drawVisitor;
+        }
+
+        private static void Collect(SceneObject obj, List<Canvas> into)
+        {
+            if (!obj.ActiveInHierarchy) return;
+            var canvas = obj.GetComponent<Canvas>();
+            if (canvas is { Enabled: true } && (canvas.IsRootCanvas || canvas.OverrideSorting)) into.Add(canvas);
+            var children = obj.Children;
+            for (var i = 0; i < children.Count; i++) Collect(children[i], into);
+        }
+
+        /// <summary>A stable insertion sort: equal sorting orders keep their discovery order, and a few canvases need no more.</summary>
+        private static void SortBySortingOrder(List<Canvas> canvases)
+        {
+            for (var i = 1; i < canvases.Count; i++)
+            {
+                var item = canvases[i];
+                var j = i - 1;
+                while (j >= 0 && canvases[j].SortingOrder > item.SortingOrder)
+                {
+                    canvases[j + 1] = canvases[j];
+                    j--;
+                }
+                canvases[j + 1] = item;
+            }
+        }
     }
 
     private sealed class DrawVisitor(DrawContext context) : IVisitor
     {
+        public DrawContext Context => context;
+
         public void OnGraphic(Graphic graphic, in WalkState state)
         {
             if (state.Alpha <= 0f) return;
             if (state.Clip is { } clip && graphic.StaysInsideRect && !Overlaps(clip, graphic.Transform.Rect.TransformedBounds(state.World))) return;
             context.World = state.World;
             context.Alpha = state.Alpha;
+            context.Renderer.BeginGraphic(graphic);
             graphic.Draw(context);
         }
 

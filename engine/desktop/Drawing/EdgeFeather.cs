@@ -17,9 +17,20 @@ public static class EdgeFeather
     /// </summary>
     public static Vector2[] OuterRing(Vector2[] outline, float width = Width)
     {
+        var ring = new GrowBuffer<Vector2>(outline.Length);
+        OuterRing(outline, ring, width);
+        return ring.ToArray();
+    }
+
+    public static void OuterRing(ReadOnlySpan<Vector2> outline, GrowBuffer<Vector2> ring, float width = Width)
+    {
         var n = outline.Length;
-        var ring = new Vector2[n];
-        if (n < 3) return ring;
+        ring.Clear();
+        if (n < 3)
+        {
+            for (var i = 0; i < n; i++) ring.Add(Vector2.Zero);
+            return;
+        }
         var sign = SignedArea(outline) >= 0 ? 1f : -1f;
         for (var i = 0; i < n; i++)
         {
@@ -31,19 +42,18 @@ public static class EdgeFeather
             var sum = a + b;
             if (sum.LengthSquared() < 1e-6f)
             {
-                ring[i] = here + a * width;
+                ring.Add(here + a * width);
                 continue;
             }
             var mid = Vector2.Normalize(sum);
             // Push along the bisector so each edge moves out by the full width, but never more than twice it.
             var cos = MathF.Max(Vector2.Dot(mid, a), 0.5f);
-            ring[i] = here + mid * (width / cos);
+            ring.Add(here + mid * (width / cos));
         }
-        return ring;
     }
 
     /// <summary>Twice the polygon's area, positive when it runs clockwise on a y-down screen.</summary>
-    public static float SignedArea(Vector2[] points)
+    public static float SignedArea(ReadOnlySpan<Vector2> points)
     {
         var sum = 0f;
         for (var i = 0; i < points.Length; i++)

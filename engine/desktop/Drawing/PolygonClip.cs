@@ -8,14 +8,22 @@ public static class PolygonClip
     /// <summary>Keeps the part of the outline whose x (axis 0) or y (axis 1) lies between min and max.</summary>
     public static Vector2[] KeepBand(Vector2[] points, int axis, float min, float max)
     {
-        var kept = KeepSide(points, axis, min, keepAbove: true);
-        return KeepSide(kept, axis, max, keepAbove: false);
+        var kept = new GrowBuffer<Vector2>(points.Length + 4);
+        KeepBand(points, axis, min, max, kept, new GrowBuffer<Vector2>(points.Length + 2));
+        return kept.ToArray();
     }
 
-    private static Vector2[] KeepSide(Vector2[] points, int axis, float limit, bool keepAbove)
+    /// <summary>The band into <paramref name="into"/>; <paramref name="scratch"/> holds the halfway cut.</summary>
+    public static void KeepBand(ReadOnlySpan<Vector2> points, int axis, float min, float max,
+        GrowBuffer<Vector2> into, GrowBuffer<Vector2> scratch)
     {
-        if (points.Length == 0) return points;
-        var result = new List<Vector2>(points.Length + 2);
+        KeepSide(points, axis, min, keepAbove: true, scratch);
+        KeepSide(scratch.Span, axis, max, keepAbove: false, into);
+    }
+
+    private static void KeepSide(ReadOnlySpan<Vector2> points, int axis, float limit, bool keepAbove, GrowBuffer<Vector2> result)
+    {
+        result.Clear();
         for (var i = 0; i < points.Length; i++)
         {
             var a = points[i];
@@ -25,7 +33,6 @@ public static class PolygonClip
             if (aIn) result.Add(a);
             if (aIn != bIn) result.Add(Crossing(a, b, axis, limit));
         }
-        return result.ToArray();
     }
 
     private static bool Inside(Vector2 p, int axis, float limit, bool keepAbove)

@@ -15,21 +15,48 @@ public static class RadialSweep
     /// </summary>
     public static Vector2[] Clip(Vector2[] outline, Vector2 halfSize, float amount, bool clockwise)
     {
-        if (amount <= 0f || outline.Length < 3 || halfSize.X <= 0 || halfSize.Y <= 0) return [];
-        if (amount >= 1f) return outline;
+        if (amount >= 1f && outline.Length >= 3 && halfSize.X > 0 && halfSize.Y > 0) return outline;
+        var fan = new GrowBuffer<Vector2>(outline.Length + 3);
+        Clip(outline, halfSize, amount, clockwise, fan, new GrowBuffer<SweptPoint>(outline.Length));
+        return fan.ToArray();
+    }
+
+    /// <summary>The fan into <paramref name="into"/>; <paramref name="scratch"/> holds the uncovered points while they are sorted.</summary>
+    public static void Clip(ReadOnlySpan<Vector2> outline, Vector2 halfSize, float amount, bool clockwise,
+        GrowBuffer<Vector2> into, GrowBuffer<SweptPoint> scratch)
+    {
+        into.Clear();
+        if (amount <= 0f || outline.Length < 3 || halfSize.X <= 0 || halfSize.Y <= 0) return;
+        if (amount >= 1f)
+        {
+            into.CopyFrom(outline);
+            return;
+        }
         var sweep = amount * MathF.Tau;
-        var inside = new List<(float Angle, Vector2 Point)>();
+        scratch.Clear();
         foreach (var p in outline)
         {
             var a = AngleOf(p, halfSize, clockwise);
-            if (a > 0f && a < sweep) inside.Add((a, p));
+            if (a > 0f && a < sweep) scratch.Add(new SweptPoint(a, p));
         }
-        inside.Sort((x, y) => x.Angle.CompareTo(y.Angle));
+        // Insertion sort: a handful of points, and no comparer to allocate.
+        var items = scratch.Span;
+        for (var i = 1; i < items.Length; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && items[j].Angle > item.Angle)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
 
-        var fan = new List<Vector2>(inside.Count + 3) { Vector2.Zero, RayHit(outline, Direction(0f, halfSize, clockwise)) };
-        foreach (var (_, p) in inside) fan.Add(p);
-        fan.Add(RayHit(outline, Direction(sweep, halfSize, clockwise)));
-        return fan.ToArray();
+        into.Add(Vector2.Zero);
+        into.Add(RayHit(outline, Direction(0f, halfSize, clockwise)));
+        foreach (var swept in items) into.Add(swept.Point);
+        into.Add(RayHit(outline, Direction(sweep, halfSize, clockwise)));
     }
 
     /// <summary>Sweep angle of a point, 0 at the top, growing in the sweep's direction, in [0, 2π).</summary>
@@ -47,7 +74,7 @@ public static class RadialSweep
     }
 
     /// <summary>Where a ray from the centre leaves the outline (the centre lies inside it).</summary>
-    private static Vector2 RayHit(Vector2[] outline, Vector2 direction)
+    private static Vector2 RayHit(ReadOnlySpan<Vector2> outline, Vector2 direction)
     {
         var best = float.MaxValue;
         for (var i = 0; i < outline.Length; i++)
@@ -65,3 +92,6 @@ public static class RadialSweep
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }
+
+/// <summary>An outline point and its sweep angle, while the uncovered points are put in sweep order.</summary>
+public readonly record struct SweptPoint(float Angle, Vector2 Point);

@@ -11,11 +11,15 @@ public sealed class TextureCache(string contentRoot) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = [];
 
+    /// <summary>Textures on the graphics card.</summary>
+    public int Count { get; private set; }
+
     public Texture2D? Get(string path)
     {
         if (_textures.TryGetValue(path, out var known)) return known;
         var loaded = Load(path);
         _textures[path] = loaded;
+        if (loaded is not null) Count++;
         return loaded;
     }
 
@@ -43,5 +47,6 @@ public sealed class TextureCache(string contentRoot) : IDisposable
         foreach (var texture in _textures.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);
         _textures.Clear();
+        Count = 0;
     }
 }

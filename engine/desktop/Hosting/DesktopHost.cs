@@ -25,6 +25,8 @@ public sealed class DesktopHost : GameHost
     private RaylibFontMetrics? _metrics;
     private RaylibAudioBackend? _audio;
     private bool _windowOpen;
+    private readonly FrameStatistics _statistics = new();
+    private StatsOverlay? _statsOverlay;
     private ScreenshotFolder? _screenshotFolder;
 
     /// <summary>How often the window's events are read while a frame is awaited: often enough that a short click is seen.</summary>
@@ -37,6 +39,9 @@ public sealed class DesktopHost : GameHost
     private const double MaxFrameTime = 0.25;
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
+
+    /// <summary>What the frames cost: shown by F11, written by <see cref="DesktopHostOptions.StatsFile"/>.</summary>
+    public FrameStatistics Statistics => _statistics;
 
     /// <summary>Why the window could not be opened, when <see cref="Open"/> said no.</summary>
     public string FailureReason { get; private set; } = "";
@@ -73,7 +78,8 @@ public sealed class DesktopHost : GameHost
 
         _fonts = FontSet.Load(Path.Combine(_options.ContentRoot, _options.RegularFont), Path.Combine(_options.ContentRoot, _options.BoldFont));
         _textures = new TextureCache(_options.ContentRoot);
-        _renderer = new RaylibRenderer(_fonts, _textures);
+        _renderer = new RaylibRenderer(_fonts, _textures, _statistics) { KeepStillLayer = _options.KeepStillLayer };
+        _statsOverlay = new StatsOverlay(_fonts, _statistics);
         _metrics = new RaylibFontMetrics(_fonts);
         // Layout measures texts with the real faces, and the audio model plays through the sound device.
         Runtime.Get<TextMetrics>().Current = _metrics;
@@ -145,8 +151,10 @@ public sealed class DesktopHost : GameHost
                 Raylib.SetWindowSize(Math.Max(size.Width, _options.MinWidth), Math.Max(size.Height, _options.MinHeight));
             var viewport = CanvasViewport.Fit(size.Width, size.Height);
             var f12 = input.Keys.Contains(Key.F12);
+            _statistics.BeginFrame();
             Step(dt, viewport, input.Pointer, input.Wheel, input.Keys);
             input.Clear();
+            if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
             if (!idle || ScreenshotDue || size != drawnSize)
             {
                 Draw(viewport);
@@ -155,8 +163,13 @@ public sealed class DesktopHost : GameHost
                 drawnSize = size;
                 // The window library takes its F12 screenshot while it shows the frame.
                 if (f12) _screenshotFolder?.KeepNewShots(DateTime.Now);
+                _statistics.EndFrame(_renderer.LayerRedrawn);
             }
-            if (FinishFrame()) return;
+            if (FinishFrame())
+            {
+                if (_options.StatsFile is { } statsFile) WriteStatistics(statsFile);
+                return;
+            }
             pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, input.Poll);
         }
     }
@@ -170,12 +183,34 @@ public sealed class DesktopHost : GameHost
     private void Draw(CanvasViewport viewport)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_options.Backdrop.ToRaylib());
-        _renderer!.Begin(viewport);
+        // The renderer clears the window itself, and not at all when its still picture covers every pixel.
+        _renderer!.Begin(viewport, _options.Backdrop);
         CanvasWalker.Draw(Runtime, _renderer, _metrics!);
         _renderer.End();
+        _statsOverlay!.Draw();
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.Save(path);
+        if (TakeLayerComparison() is { } compare)
+        {
+            ScreenCapture.Save(compare.Still);
+            _renderer.RedrawAll();
+            ScreenCapture.Save(compare.Redrawn);
+        }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The whole run's frame figures, for a benchmark or a test to read; a failure is a warning, not a crash at quit.</summary>
+    private void WriteStatistics(string path)
+    {
+        try
+        {
+            using var file = File.Create(path);
+            _statistics.WriteJson(file);
+            EngineLog.Log($"Frame statistics written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogWarning($"Frame statistics could not be written to {path}: {e.Message}");
+        }
     }
 
     public override void Dispose()
@@ -183,6 +218,7 @@ public sealed class DesktopHost : GameHost
         if (_windowOpen)
         {
             _audio?.Dispose();
+            _renderer?.Dispose();
             _textures?.Dispose();
             _fonts?.Dispose();
             Raylib.CloseWindow();

@@ -32,4 +32,10 @@ public sealed record DesktopHostOptions
 
     /// <summary>Frames per second while idle (paused, minimised or hidden, nothing drawn): enough to keep timers and music going, little enough to cost nothing.</summary>
     public int IdleFramesPerSecond { get; init; } = 5;
+
+    /// <summary>Where the whole run's frame figures are written as JSON at quit; none when unset.</summary>
+    public string? StatsFile { get; init; }
+
+    /// <summary>Keep still graphics in a picture between frames; off, every frame draws everything (to compare the two).</summary>
+    public bool KeepStillLayer { get; init; } = true;
 }

@@ -16,6 +16,7 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
     private readonly MirroredTouch _mirror = new();
     private readonly List<Key> _queuedKeys = [];
     private readonly List<string> _screenshots = [];
+    private (string Still, string Redrawn)? _layerComparison;
     private volatile bool _quitRequested;
 
     public EngineRuntime Runtime { get; } = runtime;
@@ -37,6 +38,20 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
 
     /// <summary>Saves a screenshot of the frame being drawn now (or the next one drawn).</summary>
     public void RequestScreenshot(string path) => _screenshots.Add(path);
+
+    /// <summary>
+    /// Saves the frame being drawn twice: as drawn (still parts from the kept picture) and drawn again from scratch, so
+    /// the two can be compared pixel by pixel. Only a window draws; without one nothing is saved.
+    /// </summary>
+    public void RequestLayerComparison(string stillPath, string redrawnPath) => _layerComparison = (stillPath, redrawnPath);
+
+    /// <summary>The comparison asked for, once.</summary>
+    protected (string Still, string Redrawn)? TakeLayerComparison()
+    {
+        var asked = _layerComparison;
+        _layerComparison = null;
+        return asked;
+    }
 
     /// <summary>Asks to quit after the current frame; safe from any thread (a signal handler, a timer).</summary>
     public void RequestQuit() => _quitRequested = true;
@@ -92,9 +107,11 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
     /// <summary>The screenshots to take of the frame just drawn; the final one joins them when the host is quitting.</summary>
     protected IReadOnlyList<string> TakeScreenshotRequests()
     {
+        var final = _quitRequested || Runtime.IsQuitting ? FinalScreenshotPath : null;
+        if (_screenshots.Count == 0 && final is null) return [];
         var paths = new List<string>(_screenshots);
         _screenshots.Clear();
-        if (FinalScreenshotPath is { } last && (_quitRequested || Runtime.IsQuitting))
+        if (final is { } last)
         {
             paths.Add(last);
             FinalScreenshotPath = null;

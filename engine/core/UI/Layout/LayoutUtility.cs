@@ -24,8 +24,10 @@ public static class LayoutUtility
     public static float? ContentPreferredSize(SceneObject obj, int axis)
     {
         float? best = null;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not ILayoutElement e || !c.Enabled || c.IsDestroyed) continue;
             var size = axis == 0 ? e.PreferredWidth : e.PreferredHeight;
             best = best is { } b ? MathF.Max(b, size) : size;
@@ -37,8 +39,10 @@ public static class LayoutUtility
     public static List<RectTransform> LayoutChildren(SceneObject parent)
     {
         var result = new List<RectTransform>();
-        foreach (var child in parent.Children)
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf || child.IsDestroyed) continue;
             if (child.GetComponent<LayoutElement>() is { Enabled: true, IgnoreLayout: true }) continue;
             result.Add(child.Transform);

@@ -1,0 +1,159 @@
+using System.Numerics;
+using System.Text;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws one rectangle, sprite or text into whatever is bound (the window or the still layer's picture), in window
+/// pixels. Outlines, fans and feathers are built in buffers this painter keeps, and texts are encoded into a byte
+/// buffer it keeps, so a steady frame allocates nothing here. One thread: the frame loop's.
+/// </summary>
+public sealed class ShapePainter
+{
+    private readonly GrowBuffer<Vector2> _outline = new(64);
+    private readonly GrowBuffer<Vector2> _cut = new(64);
+    private readonly GrowBuffer<Vector2> _scratch = new(64);
+    private readonly GrowBuffer<Vector2> _placed = new(64);
+    private readonly GrowBuffer<Vector2> _fan = new(64);
+    private readonly GrowBuffer<Vector2> _ring = new(64);
+    private readonly GrowBuffer<SweptPoint> _swept = new(16);
+    private byte[] _utf8 = new byte[256];
+
+    /// <summary>A plain colour; rounded or partly filled shapes are fans with a feathered edge.</summary>
+    public void FillRect(Vector2 centre, Vector2 size, float rotation, RaylibColor tint, float radius, in ImageFill fill)
+    {
+        if (fill.Method == FillMethod.None && radius <= 0.5f)
+        {
+            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, tint);
+            return;
+        }
+        ShapeOutline.RoundedRect(size, radius, ShapeOutline.SegmentsFor(radius), _outline);
+        var shape = Cut(_outline, size, fill);
+        if (shape.Count < 3) return;
+        ShapeOutline.Place(shape.Span, centre, rotation, _placed);
+        if (fill.Method == FillMethod.Radial360 && fill.Amount < 1f)
+        {
+            Raylib.DrawTriangleFan(_placed.Items, _placed.Count, tint);
+        }
+        else
+        {
+            ClosedFan(_placed, _fan);
+            Raylib.DrawTriangleFan(_fan.Items, _fan.Count, tint);
+        }
+        DrawFeather(_placed, tint);
+    }
+
+    /// <summary>A sprite's region of its texture, cut by a horizontal, vertical or radial fill.</summary>
+    public void DrawSprite(Texture2D texture, RectF region, Vector2 centre, Vector2 size, float rotation, RaylibColor tint, in ImageFill fill)
+    {
+        if (fill.Method == FillMethod.Radial360 && fill.Amount < 1f)
+        {
+            DrawRadialSprite(texture, region, centre, size, rotation, tint, fill);
+            return;
+        }
+        var band = FillBand.Of(fill);
+        if (band.Width <= 0 || band.Height <= 0) return;
+        var source = new Rectangle(region.X + band.X * region.Width, region.Y + band.Y * region.Height,
+            band.Width * region.Width, band.Height * region.Height);
+        // The visible band's centre, moved with the quad's rotation so a turned bar still fills along itself.
+        var offset = (band.Center - new Vector2(0.5f, 0.5f)) * size;
+        var bandCentre = ShapeOutline.Place(offset, centre, rotation);
+        var bandSize = band.Size * size;
+        var dest = new Rectangle(bandCentre.X, bandCentre.Y, bandSize.X, bandSize.Y);
+        Raylib.DrawTexturePro(texture, source, dest, bandSize / 2, rotation, tint);
+    }
+
+    /// <summary>One line of text at its glyphs' top-left, in pixels.</summary>
+    public unsafe void DrawText(Font font, string text, Vector2 position, float pixelSize, float rotation, RaylibColor tint)
+    {
+        var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < length) _utf8 = new byte[Math.Max(length, _utf8.Length * 2)];
+        var written = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[written] = 0;
+        fixed (byte* bytes = _utf8)
+            Raylib.DrawTextPro(font, (sbyte*)bytes, position, Vector2.Zero, rotation, pixelSize, 0f, tint);
+    }
+
+    /// <summary>The part of an outline (centred, in pixels) that the fill leaves visible.</summary>
+    private GrowBuffer<Vector2> Cut(GrowBuffer<Vector2> outline, Vector2 size, in ImageFill fill)
+    {
+        if (fill.Method == FillMethod.None) return outline;
+        if (fill.Method == FillMethod.Radial360)
+        {
+            RadialSweep.Clip(outline.Span, size / 2, fill.Amount, fill.Clockwise, _cut, _swept);
+            return _cut;
+        }
+        var band = FillBand.Of(fill);
+        var min = (band.Min - new Vector2(0.5f, 0.5f)) * size;
+        var max = (band.Max - new Vector2(0.5f, 0.5f)) * size;
+        if (fill.Method == FillMethod.Horizontal) PolygonClip.KeepBand(outline.Span, 0, min.X, max.X, _cut, _scratch);
+        else PolygonClip.KeepBand(outline.Span, 1, min.Y, max.Y, _cut, _scratch);
+        return _cut;
+    }
+
+    /// <summary>A convex outline as a fan: its centroid, then the outline, closed on its first point.</summary>
+    private static void ClosedFan(GrowBuffer<Vector2> placed, GrowBuffer<Vector2> fan)
+    {
+        fan.Clear();
+        fan.Add(ShapeOutline.Centroid(placed.Span));
+        foreach (var p in placed.Span) fan.Add(p);
+        fan.Add(placed[0]);
+    }
+
+    /// <summary>Fades the shape's edge out over about a pixel, so curves and slants look smooth.</summary>
+    private void DrawFeather(GrowBuffer<Vector2> outline, RaylibColor tint)
+    {
+        EdgeFeather.OuterRing(outline.Span, _ring);
+        var n = outline.Count;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Corner(outline[i], tint, 255);
+            Corner(_ring[i], tint, 0);
+            Corner(_ring[j], tint, 0);
+            Corner(outline[i], tint, 255);
+            Corner(_ring[j], tint, 0);
+            Corner(outline[j], tint, 255);
+        }
+        Rlgl.End();
+    }
+
+    private static void Corner(Vector2 point, RaylibColor tint, byte opacity)
+    {
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, (byte)(tint.A * opacity / 255));
+        Rlgl.Vertex2f(point.X, point.Y);
+    }
+
+    private void DrawRadialSprite(Texture2D texture, RectF region, Vector2 centre, Vector2 size, float rotation,
+        RaylibColor tint, in ImageFill fill)
+    {
+        ShapeOutline.Rect(size, _outline);
+        RadialSweep.Clip(_outline.Span, size / 2, fill.Amount, fill.Clockwise, _cut, _swept);
+        if (_cut.Count < 3) return;
+        ShapeOutline.Place(_cut.Span, centre, rotation, _placed);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i < _placed.Count - 1; i++)
+        {
+            Vertex(_placed[0], _cut[0], size, region, texture);
+            Vertex(_placed[i], _cut[i], size, region, texture);
+            Vertex(_placed[i + 1], _cut[i + 1], size, region, texture);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 pixel, Vector2 local, Vector2 size, RectF region, Texture2D texture)
+    {
+        var u = (region.X + (local.X / size.X + 0.5f) * region.Width) / texture.Width;
+        var v = (region.Y + (local.Y / size.Y + 0.5f) * region.Height) / texture.Height;
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(pixel.X, pixel.Y);
+    }
+}

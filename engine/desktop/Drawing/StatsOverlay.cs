@@ -1,0 +1,74 @@
+using System.Numerics;
+using System.Text;
+using Engine.Diagnostics;
+using Engine.Input;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Engine.Desktop.Drawing;
+
+/// <summary>
+/// The frame-statistics panel the <see cref="ToggleKey"/> shows in the window's top-left corner: frames per second,
+/// frame time (mean and worst of the last second), draw commands and how many the still picture stood in for, batch
+/// flushes by cause, textures, bytes allocated per frame and garbage collections. Its lines are written into buffers
+/// it keeps, so showing it adds no garbage of its own to the figure it shows.
+/// </summary>
+public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
+{
+    public const Key ToggleKey = Key.F11;
+
+    private const int LineCount = 5;
+    private const float FontPixels = 15f;
+    private const float LineStep = 18f;
+    private const float Padding = 6f;
+    private const float PanelWidth = 330f;
+
+    private readonly char[] _chars = new char[160];
+    private readonly byte[] _bytes = new byte[480];
+
+    public bool Visible { get; set; }
+
+    /// <summary>Draws the panel over the frame (call after the canvas, before the frame ends).</summary>
+    public void Draw()
+    {
+        if (!Visible) return;
+        Raylib.EndScissorMode();
+        Raylib.DrawRectangle(4, 4, (int)PanelWidth, (int)(Padding * 2 + LineStep * LineCount), new Color(0, 0, 0, 190));
+        var second = statistics.LastSecond;
+        var y = 4 + Padding;
+        for (var line = 0; line < LineCount; line++, y += LineStep)
+        {
+            var span = _chars.AsSpan();
+            int written;
+            switch (line)
+            {
+                case 0:
+                    span.TryWrite($"{second.Frames} fps  frame {second.MeanSeconds * 1000:0.0} ms, worst {second.WorstSeconds * 1000:0.0}, work {second.MeanWorkSeconds * 1000:0.0}", out written);
+                    break;
+                case 1:
+                    span.TryWrite($"draws {statistics.LastDrawCommands}, {statistics.LastCachedCommands} from still layer", out written);
+                    break;
+                case 2:
+                    span.TryWrite($"flushes: scissor {statistics.FlushesLastFrame(FlushCause.Scissor)}, layer {statistics.FlushesLastFrame(FlushCause.LayerRedraw)}+{statistics.FlushesLastFrame(FlushCause.LayerCopy)}, {second.FlushesPerFrame:0.0}/frame", out written);
+                    break;
+                case 3:
+                    span.TryWrite($"textures {statistics.Textures}   layer redraws {statistics.LayerRedraws}", out written);
+                    break;
+                default:
+                    span.TryWrite($"alloc {second.AllocatedPerFrame} B/frame   GC {FrameStatistics.Collections(0)}/{FrameStatistics.Collections(1)}/{FrameStatistics.Collections(2)}", out written);
+                    break;
+            }
+            DrawLine(_chars.AsSpan(0, written), new Vector2(4 + Padding, y));
+        }
+        // Sent now, so a screenshot of this frame has the panel in it.
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private unsafe void DrawLine(ReadOnlySpan<char> text, Vector2 at)
+    {
+        var length = Encoding.UTF8.GetBytes(text, _bytes.AsSpan(0, _bytes.Length - 1));
+        _bytes[length] = 0;
+        fixed (byte* bytes = _bytes)
+            Raylib.DrawTextEx(fonts.Regular, (sbyte*)bytes, at, FontPixels, 0f, Color.White);
+    }
+}
