@@ -100,7 +100,8 @@ public static class GameScene
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
         Collection.CollectionCityScreens.Build(assets, managers, events, slots);
         var navigation = NavigationBuilder.Build(managers, canvas, assets, events, data.Player);
-        Shop.ShopScreensBuilder.Build(managers, assets, events, navigation, topBar);
+        var shop = Shop.ShopScreensBuilder.Build(managers, assets, events, navigation, topBar);
         Settings.SettingsScreen.Build(managers, topBar, navigation);
+        Tutorial.TutorialBuilder.Build(managers, assets, events, slots, navigation, shop);
     }
 }

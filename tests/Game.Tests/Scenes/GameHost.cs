@@ -17,7 +17,7 @@ internal sealed class GameHost : IDisposable
     private readonly bool _ownsFolder;
 
     /// <summary>A game in a fresh data folder, or in <paramref name="dataFolder"/> (which the caller then cleans up).</summary>
-    public GameHost(string? dataFolder = null)
+    public GameHost(string? dataFolder = null, bool tutorial = false)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("locomara-test").FullName;
@@ -30,8 +30,13 @@ internal sealed class GameHost : IDisposable
         var resources = Runtime.Get<Resources>();
         Assets = FixtureContent.Load(new SpriteLookup(name => resources.Load<Sprite>(GameContent.TexturesFolder + name)));
         Runtime.Get<GameContent>().Use(Assets);
+        // The tutorial's bubble would take the taps these tests make; its own tests ask for it.
+        if (!tutorial) FinishTutorials(Assets.Get<Data.DPlayerData>(nameof(Data.DPlayerData)));
         FirstScene = GameScenes.Register(Runtime);
     }
+
+    private static void FinishTutorials(Data.DPlayerData player) =>
+        player._finishedTrainGameLoop = player._finishedAddingTrain = player._finishedPurchaseLocomotive = player._finishedUpgradeCity = true;
 
     /// <summary>The data assets this run plays with, a fresh copy of the fixtures.</summary>
     public DataAssets Assets { get; }

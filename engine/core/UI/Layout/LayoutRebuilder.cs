@@ -23,19 +23,43 @@ public static class LayoutRebuilder
         rect.Parent?.NotifyChanged();
     }
 
-    internal static void Run(IReadOnlyList<LayoutController> controllers)
+    /// <summary>
+    /// Applies the dirty controllers: size fitters deepest first (a child's size before its parent's), then groups
+    /// shallowest first (a parent places its children before they place theirs); ties keep their order. The lists
+    /// are the caller's to keep, so a frame with something to lay out makes no garbage either.
+    /// </summary>
+    internal static void Run(IReadOnlyList<LayoutController> controllers, List<LayoutController>? fitters = null, List<LayoutController>? groups = null)
     {
+        fitters ??= [];
+        groups ??= [];
         for (var round = 0; round < MaxRounds; round++)
         {
-            // Most frames nothing is dirty: find that out without building a list (or boxing an enumerator).
-            List<LayoutController>? dirty = null;
+            fitters.Clear();
+            groups.Clear();
             for (var i = 0; i < controllers.Count; i++)
-                if (controllers[i] is { IsDirty: true, IsActiveAndEnabled: true } c) (dirty ??= []).Add(c);
-            if (dirty is null) return;
-            foreach (var fitter in dirty.Where(c => c.SetsOwnSize).OrderByDescending(c => Depth(c.SceneObject)))
-                fitter.Apply();
-            foreach (var group in dirty.Where(c => !c.SetsOwnSize).OrderBy(c => Depth(c.SceneObject)))
-                group.Apply();
+                if (controllers[i] is { IsDirty: true, IsActiveAndEnabled: true } c) (c.SetsOwnSize ? fitters : groups).Add(c);
+            if (fitters.Count == 0 && groups.Count == 0) return;
+            SortByDepth(fitters, deepestFirst: true);
+            SortByDepth(groups, deepestFirst: false);
+            foreach (var fitter in fitters) fitter.Apply();
+            foreach (var group in groups) group.Apply();
+        }
+    }
+
+    /// <summary>A stable insertion sort: few controllers are dirty at once, and it needs no comparer to allocate.</summary>
+    private static void SortByDepth(List<LayoutController> list, bool deepestFirst)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var depth = Depth(item.SceneObject);
+            var j = i - 1;
+            while (j >= 0 && (deepestFirst ? Depth(list[j].SceneObject) < depth : Depth(list[j].SceneObject) > depth))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
         }
     }
 

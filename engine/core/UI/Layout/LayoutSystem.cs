@@ -6,6 +6,8 @@ namespace Engine.UI;
 public sealed class LayoutSystem : IFrameSystem
 {
     private readonly List<LayoutController> _controllers = [];
+    private readonly List<LayoutController> _fitters = [];
+    private readonly List<LayoutController> _groups = [];
     private int _metricsVersion = -1;
 
     public FramePhase Phase => FramePhase.BeforeDraw;
@@ -26,6 +28,6 @@ public sealed class LayoutSystem : IFrameSystem
             _metricsVersion = version;
             foreach (var c in _controllers) c.MarkDirty();
         }
-        LayoutRebuilder.Run(_controllers);
+        LayoutRebuilder.Run(_controllers, _fitters, _groups);
     }
 }

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Data;
+using Engine.Core;
+using Game.Guidance;
+using Game.Scenes;
+using Game.Tests.Scenes;
+
+namespace Game.Tests.Guidance;
+
+/// <summary>The four tutorials on the game scene, from the fixture player (slot 0 producing, slot 1 free).</summary>
+[Collection(StartUpCollection.Name)]
+public sealed class TutorialTests : IDisposable
+{
+    private readonly GameHost _game = new(tutorial: true);
+
+    public void Dispose() => _game.Dispose();
+
+    private DPlayerData Player => _game.Assets.Get<DPlayerData>(nameof(DPlayerData));
+    private TutorialController Tutorial => _game.Host.Get(GameScene.ManagersName).GetComponent<TutorialController>()!;
+    private string BubbleText => Tutorial.tutorialBubble!.tutorialBubbleText!.Content;
+
+    private void Start(bool loopDone = false, int population = 0)
+    {
+        Player._finishedTrainGameLoop = loopDone;
+        Player._finishedAddingTrain = loopDone;
+        Player._countPopulation = population;
+        _game.Start();
+        _game.Host.RunFor(0.1);
+    }
+
+    private void TapNav(string button)
+    {
+        _game.Host.TapButton($"Nav{button}Button");
+        _game.Host.RunFor(0.3);
+    }
+
+    /// <summary>The fingertip (the hand's pivot) sits on the middle of what it points at.</summary>
+    private void AssertHandOn(SceneObject? target)
+    {
+        Assert.NotNull(target);
+        Assert.True(Tutorial.IsHandShown);
+        Assert.Same(target, Tutorial.HandTarget);
+        var hand = Tutorial.handObject!.Transform;
+        var tip = Vector2.Transform(Vector2.Zero, hand.WorldMatrix);
+        Assert.Equal(target.Transform.WorldRect.Center.X, tip.X, 1);
+        Assert.Equal(target.Transform.WorldRect.Center.Y, tip.Y, 1);
+    }
+
+    [Fact]
+    public void A_new_player_is_welcomed_then_taps_three_times_and_is_shown_the_free_rail()
+    {
+        Start();
+        Assert.True(Tutorial.IsBubbleShown);
+        Assert.StartsWith("Welcome to Locomara!", BubbleText);
+
+        var seen = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            Tutorial.ProceedInTrainTapTutorial();
+            seen.Add(Tutorial.IsHandShown ? "hand" : Tutorial.IsBubbleShown ? "text" : "none");
+        }
+        Assert.Equal(["hand", "text", "hand", "text", "hand", "text"], seen);
+        Assert.Equal("Keep on going! You will need lots of gold to collect all trains.", BubbleText);
+
+        Tutorial.ProceedInTrainTapTutorial();
+        Assert.True(Player._finishedTrainGameLoop);
+        _game.Host.Step();
+        AssertHandOn(_game.Host.Get("TrainSlot01").GetComponent<TrainSlotController>()!._freeTrainSlotImage!.SceneObject);
+    }
+
+    [Fact]
+    public void Collecting_the_gold_is_the_tap_the_hand_asks_for()
+    {
+        Start();
+        _game.Host.TapButton("TutorialBubble");
+        Assert.Equal(TrainGameLoop.TAP_TRAIN, Tutorial.trainTapTutorialStep);
+        _game.Host.RunFor(5.2);
+        _game.Host.Step();
+        AssertHandOn(_game.Host.Get("TrainSlot00").GetComponent<TrainSlotController>()!._goldIcon!.SceneObject);
+
+        _game.Host.Tap(Tutorial.HandTarget!);
+        _game.Host.Steps(2);
+        Assert.Equal(TrainGameLoop.TRAIN_HINT_TEXT1, Tutorial.trainTapTutorialStep);
+        Assert.Equal("Nice! First gold is yours. \n Keep on!", BubbleText);
+    }
+
+    [Fact]
+    public void In_the_shop_the_hand_shows_the_first_locomotive_then_the_home_button_and_home_ends_it()
+    {
+        Start(loopDone: true, population: 20);
+        TapNav("Shop");
+        _game.Host.Step();
+        AssertHandOn(_game.Host.Get("ShopTrainSet00").GetComponent<Game.Shop.ShopTrainSetController>()!._purchaseButton!.SceneObject);
+
+        Tutorial.ProceedInPurchaseLocomotiveTutorial();
+        _game.Host.Step();
+        AssertHandOn(_game.Host.Get("NavHomeButton"));
+        Assert.Equal(110f, Tutorial.handObject!.Transform.LocalRotation);
+
+        TapNav("Home");
+        Assert.True(Player._finishedPurchaseLocomotive);
+        Assert.False(Tutorial.IsHandShown);
+    }
+
+    [Fact]
+    public void In_the_city_the_hand_shows_the_build_button_until_the_first_building()
+    {
+        Start(loopDone: true);
+        Player._finishedPurchaseLocomotive = true;
+        TapNav("Buildings");
+        _game.Host.Step();
+        AssertHandOn(_game.Host.Get("BuyBuilding"));
+
+        Tutorial.FinishUpgradingCity();
+        Assert.True(Player._finishedUpgradeCity);
+        Assert.False(Tutorial.IsHandShown);
+        TapNav("Home");
+        TapNav("Buildings");
+        Assert.False(Tutorial.IsHandShown);
+    }
+
+    [Fact]
+    public void A_player_who_finished_all_four_never_sees_the_hand_or_the_bubble()
+    {
+        Player._finishedPurchaseLocomotive = Player._finishedUpgradeCity = true;
+        Start(loopDone: true, population: 20);
+        foreach (var button in new[] { "Shop", "Buildings", "Home", "TrainSets", "Home" })
+        {
+            TapNav(button);
+            Assert.False(Tutorial.IsHandShown || Tutorial.IsBubbleShown);
+        }
+    }
+}
