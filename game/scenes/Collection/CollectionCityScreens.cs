@@ -90,7 +90,8 @@ internal static class CollectionCityScreens
         var listeners = new SceneObject(ListenersName, managers);
         ListenInt(listeners, onPurchaseTrainSet, storage.OnPurchaseTrainSet, collection.OnPurchaseTrainSet, placement.OnPurchaseTrainSet,
             taskManager.OnPurchaseTrainSet);
-        ListenInt(listeners, events.OnActivateTrainSetsManager, storage.OnActivateTrainSetsManager, placement.OnActivateTrainSetsManager);
+        ListenInt(listeners, events.OnActivateTrainSetsManager, storage.OnActivateTrainSetsManager, placement.OnActivateTrainSetsManager,
+            canvas.Find(StorageViewBuilder.ViewName)!.GetComponent<StoragePickMarks>()!.OnActivateTrainSetsManager);
         ListenInt(listeners, onSelectTrainSet, storage.OnSelectTrainSet);
         ListenInt(listeners, onInsert, placement.OnInsertTrainSetToTrainSlot);
         ListenInt(listeners, events.OnMoveTrainSetToStoragePopup, toStorage.OnShowPopup);

@@ -61,9 +61,7 @@ internal static class KeepingProgressBuilder
     {
         root.Transform.StretchToParent();
         Ui.Stretched("Dim", root).AddFill(Dim);
-        var panel = Ui.ShadowedPanel("Panel", root, Ui.Center, new Vector2(0f, POPUP_HEIGHT / 2), new Vector2(POPUP_WIDTH, POPUP_HEIGHT), 48f)
-            .SceneObject;
-        panel.Transform.Pivot = Ui.Top;
+        var panel = Ui.ShadowedPanel("Panel", root, Ui.Center, Vector2.Zero, new Vector2(POPUP_WIDTH, POPUP_HEIGHT), 48f).SceneObject;
         Ui.Pinned("Title", panel, Ui.Top, new Vector2(0f, -56f), new Vector2(POPUP_WIDTH - 80f, 90f))
             .AddLabel("Welcome back!", 64f, Navy);
         Ui.Pinned("Subtitle", panel, Ui.Top, new Vector2(0f, -160f), new Vector2(POPUP_WIDTH - 80f, 60f))
@@ -90,9 +88,7 @@ internal static class KeepingProgressBuilder
     {
         root.Transform.StretchToParent();
         Ui.Stretched("Dim", root).AddFill(Dim);
-        var panel = Ui.ShadowedPanel("Panel", root, Ui.Center, new Vector2(0f, RESULT_HEIGHT / 2), new Vector2(POPUP_WIDTH, RESULT_HEIGHT), 48f)
-            .SceneObject;
-        panel.Transform.Pivot = Ui.Top;
+        var panel = Ui.ShadowedPanel("Panel", root, Ui.Center, Vector2.Zero, new Vector2(POPUP_WIDTH, RESULT_HEIGHT), 48f).SceneObject;
         Ui.Centered("Star", panel, Ui.Top, new Vector2(0f, -110f), new Vector2(140f, 140f)).AddSprite("Icon_Star").RaycastTarget = false;
         var message = Ui.Pinned("Message", panel, Ui.Top, new Vector2(0f, -200f), new Vector2(POPUP_WIDTH - 100f, 210f))
             .AddLabel("Video Ad Complete", 48f, Navy);
