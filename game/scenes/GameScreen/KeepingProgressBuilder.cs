@@ -4,6 +4,9 @@ using Data.Bonus;
 using Engine.Core;
 using Engine.UI;
 using Engine.Views;
+using EventArchitecture.Events;
+using EventArchitecture.Listeners;
+using Game.Content;
 using Game.Shop;
 using static Game.Scenes.GameScreen.GameScreenStyle;
 
@@ -16,6 +19,7 @@ namespace Game.Scenes.GameScreen;
 /// </summary>
 internal static class KeepingProgressBuilder
 {
+    private const string CITY_LEVEL_UP_EVENT = "OnCityLevelUp";
     private const float POPUP_WIDTH = 900f;
     private const float POPUP_HEIGHT = 1060f;
     private const float RESULT_HEIGHT = 620f;
@@ -24,9 +28,10 @@ internal static class KeepingProgressBuilder
     private static readonly Color Dim = Color.FromBytes(0x0B, 0x14, 0x26, 0xA0);
     private static readonly Color Muted = Color.FromBytes(0x5B, 0x6B, 0x85);
 
-    public static GameUI Build(SceneObject managers, SceneObject canvas, GameScreenData data, DPackageBonuses bonuses,
+    public static GameUI Build(SceneObject managers, SceneObject canvas, GameScreenData data, DataAssets assets,
         TrainSlotController[] slots)
     {
+        var bonuses = assets.Get<DPackageBonuses>(nameof(DPackageBonuses));
         var views = managers.Runtime.Get<ViewManager>();
         views.RegisterPopup(ComeBackPopup.POPUP_NAME, new Template(ComeBackPopup.POPUP_NAME, BuildComeBackPopup));
         views.RegisterPopup(VideoAdCompletePopup.POPUP_NAME, new Template(VideoAdCompletePopup.POPUP_NAME, BuildResultPopup));
@@ -44,6 +49,7 @@ internal static class KeepingProgressBuilder
             g._packageTrainSets = data.TrainSets;
             g._trainSlotControllers = slots;
         });
+        ReportCityLevels(managers, assets.Get<IntGameEvent>(CITY_LEVEL_UP_EVENT));
         var notice = BuildSaveNotice(canvas);
         managers.AddComponent<GameManager>(m =>
         {
@@ -55,6 +61,18 @@ internal static class KeepingProgressBuilder
             m._saveNotice = notice;
         });
         return gameUI;
+    }
+
+    /// <summary>Every building bought raises the city's level; the analytics hear it as a level-up event.</summary>
+    private static void ReportCityLevels(SceneObject managers, IntGameEvent onCityLevelUp)
+    {
+        var response = new IntResponse();
+        response.AddListener(AnalyticsManager.Log_LevelUp);
+        new SceneObject(CITY_LEVEL_UP_EVENT, managers).AddComponent<IntGameEventListener>(l =>
+        {
+            l._gameEvent = onCityLevelUp;
+            l._response = response;
+        });
     }
 
     private static void BuildComeBackPopup(SceneObject root)
