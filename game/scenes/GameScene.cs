@@ -94,6 +94,7 @@ public static class GameScene
         {
             h._packageShopOffers = data.ShopOffers;
             h._shopOfferManager = shopOffers;
+            h._gemsResourcesManager = gems;
             h._gameUI = gameUI;
         });
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
