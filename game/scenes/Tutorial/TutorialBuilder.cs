@@ -14,7 +14,7 @@ namespace Game.Scenes.Tutorial;
 /// <summary>
 /// The tutorial on a canvas of its own over the screens and the bar: a pointing hand whose fingertip sits on its target,
 /// and a speech bubble that takes the tap to go on. It is told what the player did by the rail slots'
-/// collections, the placing of a train, the shop's train set purchases, the first building and the screen changes.
+/// collections, the placing of a train, the shop's train set purchases, the buildings bought and the screen changes.
 /// </summary>
 internal static class TutorialBuilder
 {
@@ -46,8 +46,9 @@ internal static class TutorialBuilder
             .AddLabel("", 44f, GameScreenStyle.Navy);
         text.Transform.Pivot = Ui.Center;
         text.Wrap = true;
-        Ui.Pinned("Hint", bubbleObject, Ui.Bottom, new Vector2(0f, 88f), new Vector2(600f, 50f))
-            .AddLabel("Tap to continue", 30f, new Color(0.36f, 0.42f, 0.54f, 1f), bold: false).RaycastTarget = false;
+        // Well inside the bubble and in the text's navy, so it reads at the smallest window too.
+        Ui.Pinned("Hint", bubbleObject, Ui.Bottom, new Vector2(0f, 100f), new Vector2(600f, 56f))
+            .AddLabel("Tap to continue", 34f, GameScreenStyle.Navy, bold: false).RaycastTarget = false;
         var bubble = bubbleObject.AddComponent<TutorialBubble>(b => b.tutorialBubbleText = text);
 
         var hand = new SceneObject(HandName, canvas);
@@ -105,10 +106,14 @@ internal static class TutorialBuilder
             l._response = collected;
         });
         GameEventHooks.Listen(listeners, assets.Get<IntGameEvent>(InsertTrainSetEvent), _ => tutorial.FinishAddingTrain());
+        // The hand asks for a building: any building bought is the step done. The first-building milestone ends the city
+        // tutorial too, for a player who built before the hand was shown.
+        GameEventHooks.Listen(listeners, assets.Get<IntGameEvent>(CityLevelUpEvent), _ => tutorial.ProceedInCityUpgradeTutorial());
         GameEventHooks.Listen(listeners, assets.Get<VoidGameEvent>(FirstBuildingEvent), tutorial.FinishUpgradingCity);
         return tutorial;
     }
 
     public const string InsertTrainSetEvent = "OnInsertTrainSetToTrainSlot";
     public const string FirstBuildingEvent = "OnCompleteFirstBuilding";
+    public const string CityLevelUpEvent = "OnCityLevelUp";
 }

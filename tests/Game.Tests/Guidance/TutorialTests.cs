@@ -103,7 +103,7 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void In_the_city_the_hand_shows_the_build_button_until_the_first_building()
+    public void In_the_city_the_hand_shows_the_build_button_until_the_first_building_is_bought()
     {
         Start(loopDone: true);
         Player._finishedPurchaseLocomotive = true;
@@ -111,6 +111,30 @@ public sealed class TutorialTests : IDisposable
         _game.Host.Step();
         AssertHandOn(_game.Host.Get("BuyBuilding"));
 
+        // Too little gold buys nothing, so the hand keeps asking.
+        Player._countGold = 0;
+        _game.Host.TapButton("BuyBuilding");
+        _game.Host.Step();
+        Assert.Equal(0, Player._positionLastBuilding);
+        AssertHandOn(_game.Host.Get("BuyBuilding"));
+
+        Player._countGold = 1_000_000_000;
+        _game.Host.TapButton("BuyBuilding");
+        _game.Host.Step();
+        Assert.Equal(1, Player._positionLastBuilding);
+        Assert.True(Player._finishedUpgradeCity);
+        Assert.False(Tutorial.IsHandShown);
+        TapNav("Home");
+        TapNav("Buildings");
+        Assert.False(Tutorial.IsHandShown);
+    }
+
+    [Fact]
+    public void The_first_building_milestone_ends_the_city_tutorial_for_good()
+    {
+        Start(loopDone: true);
+        Player._finishedPurchaseLocomotive = true;
+        TapNav("Buildings");
         Tutorial.FinishUpgradingCity();
         Assert.True(Player._finishedUpgradeCity);
         Assert.False(Tutorial.IsHandShown);
