@@ -34,6 +34,7 @@ public static class GameScene
         Ui.Stretched("Backdrop", canvas).AddSprite("Backdrop").RaycastTarget = false;
         var slots = SlotListBuilder.Build(canvas, events);
         var topBar = TopBarBuilder.Build(canvas);
+        CoinFlightBuilder.Build(canvas, topBar, slots);
 
         var managers = new SceneObject(ManagersName);
         managers.AddComponent<TimeTickSystem>(t => t._tickTimerMax = TICK_SECONDS);
