@@ -124,6 +124,25 @@ public sealed class CityTaskTests : IDisposable
     }
 
     [Fact]
+    public void The_card_under_the_rails_shows_the_same_task_and_claims_it_without_visiting_the_city()
+    {
+        StartWithTask(45);
+        var home = Tasks.CityTaskBehaviours[1];
+        Assert.True(home.SceneObject.ActiveInHierarchy);
+        Assert.Equal("0 / 10", home.TextGoldRequirementAmount!.Content);
+
+        _rig.Game.Assets.Get<IntLongGameEvent>("OnCompleteProductionExt").Raise(new IntLong(0, 10));
+        Assert.True(Active(home.PanelCompleted));
+        Assert.True(Active(View.PanelCompleted));
+
+        _rig.Tap(_rig.Game.Host.Get("HomeClaimCityTask"));
+
+        Assert.Equal(0, _rig.Player._cityTaskId);
+        Assert.False(Active(home.SceneObject));
+        Assert.False(Active(View.SceneObject));
+    }
+
+    [Fact]
     public void Gold_earned_while_away_counts_even_before_the_task_component_has_started()
     {
         _rig.Player._cityTaskId = 45;
