@@ -79,6 +79,7 @@ public static class GameScene
             m._actualTotalProfitManager = totalProfit;
             m._goldProfitText = topBar.GoldProfitText;
             m._goldProfitTimeText = topBar.GoldProfitTimeText;
+            m._goldProfitMultiplierText = topBar.GoldProfitMultiplierText;
         });
         var goldLog = managers.AddComponent<GoldCollectedLog>(l => l._goldText = topBar.GoldText);
         // The shop settles the offers at start, before the rail slots are rebuilt; its cards come with the shop screens.

@@ -183,6 +183,7 @@ public sealed class GameScreenTests : IDisposable
 
         Assert.Equal("2x Gold Bonus", Read("GoldBonusText"));
         Assert.Equal("29:59", Read("GoldBonusTimeText"));
+        Assert.Equal("x2", _game.Host.Get("GoldBonusIcon").Find("Multiplier")!.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal("2.8K/h", Read("TotalProfitText"));
         RunUntilGoldWaits();
         _game.Host.Tap(Slot(0)._goldIcon!.SceneObject);
