@@ -20,7 +20,7 @@ public static class CommandLineParser
           --script FILE               run timed actions, one a line (see below)
           --headless                  run without a window
           --showcase                  start the showcase scene
-          --dev                       development keys on (F2 restart, F3 auto-collect, F4 gold bonus, F5-F7)
+          --dev                       development keys on (F2 restart, F3 auto-collect, F4 gold bonus, F5-F8)
           --window-size WxH           open the window at this size in pixels (default 540x960)
           --stats FILE                write the run's frame statistics as JSON at quit (F11 shows them live)
           --redraw-all                draw every frame from scratch, without the still layer (to compare)

@@ -1,4 +1,3 @@
-using Data.Bonus;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
@@ -90,11 +89,12 @@ public static class GameScene
             s._packageTrainSets = data.TrainSets;
             s._events = assets.Get<Data.DPlayerDataEvents>(GameScreenEvents.PlayerDataEventsAsset);
         });
-        var gameUI = KeepingProgressBuilder.Build(managers, canvas, data, assets.Get<DPackageBonuses>(nameof(DPackageBonuses)), slots);
+        var gameUI = KeepingProgressBuilder.Build(managers, canvas, data, assets, slots);
         managers.AddComponent<BoosterHotkeys>(h =>
         {
             h._packageShopOffers = data.ShopOffers;
             h._shopOfferManager = shopOffers;
+            h._gemsResourcesManager = gems;
             h._gameUI = gameUI;
         });
         GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);

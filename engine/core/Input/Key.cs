@@ -19,6 +19,7 @@ public enum Key
     F5,
     F6,
     F7,
+    F8,
     F11,
     F12,
     M,

@@ -35,8 +35,11 @@ public sealed class DesktopHost : GameHost
     /// <summary>How often an idle window wakes to read its events.</summary>
     private static readonly TimeSpan IdlePollInterval = TimeSpan.FromMilliseconds(100);
 
-    /// <summary>The longest frame time the game is given, so a stall does not jump animations; above an idle frame.</summary>
-    private const double MaxFrameTime = 0.25;
+    /// <summary>
+    /// The longest frame time the game is given, so a stall does not jump animations (a slow machine runs the game
+    /// slower instead); after an idle frame, which is long on purpose, its whole length.
+    /// </summary>
+    private static readonly TimeSpan MaxFrameTime = TimeSpan.FromSeconds(0.1);
 
     public DesktopHost(EngineRuntime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
 
@@ -56,7 +59,7 @@ public sealed class DesktopHost : GameHost
                 FailureReason = reason;
                 return false;
             }
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            WindowLibraryLog.Install();
             // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             InitWindowSavingScreenshotsTo(_options.ScreenshotFolder);
@@ -133,6 +136,7 @@ public sealed class DesktopHost : GameHost
         var activeFrame = TimeSpan.FromSeconds(1.0 / _options.FramesPerSecond);
         var idleFrame = TimeSpan.FromSeconds(1.0 / _options.IdleFramesPerSecond);
         var lastFrame = clock.Elapsed;
+        var longestFrame = MaxFrameTime;
         var drawnSize = (Width: 0, Height: 0);
         while (true)
         {
@@ -144,7 +148,7 @@ public sealed class DesktopHost : GameHost
             var idle = away || Runtime.IsPaused;
 
             var now = clock.Elapsed;
-            var dt = (float)Math.Min((now - lastFrame).TotalSeconds, MaxFrameTime);
+            var dt = (float)Math.Min((now - lastFrame).TotalSeconds, longestFrame.TotalSeconds);
             lastFrame = now;
             var size = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
             if (size.Width < _options.MinWidth || size.Height < _options.MinHeight)
@@ -171,6 +175,7 @@ public sealed class DesktopHost : GameHost
                 return;
             }
             pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, input.Poll);
+            longestFrame = idle ? idleFrame + MaxFrameTime : MaxFrameTime;
         }
     }
 

@@ -25,6 +25,7 @@ internal static class KeyMap
         (KeyboardKey.F5, Key.F5),
         (KeyboardKey.F6, Key.F6),
         (KeyboardKey.F7, Key.F7),
+        (KeyboardKey.F8, Key.F8),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
         (KeyboardKey.M, Key.M),

@@ -52,6 +52,8 @@ public sealed class AutoCollectBonusManager : BonusCountdownManager
         }
 
         SetDateTimeForNotification(owned.Select(EndOf).ToList());
+        // The countdown shows at once with the active colour, not a second later on the next tick.
+        SetOutputTimer(m_durationBonuses);
         SetColors(m_activeBonusText);
         SubscribeCountdown();
     }

@@ -56,6 +56,8 @@ public sealed class GoldProfitBonusManager : BonusCountdownManager
         }
 
         Show(_goldProfitText, $"{sum}x {GOLD_BONUS_LABEL}");
+        // The countdown shows at once with the active colour, not a second later on the next tick.
+        SetOutputTimer(m_durationBonuses);
         SetColors(m_activeBonusText);
         SubscribeCountdown();
         return sum;

@@ -18,10 +18,26 @@ internal static class CityTaskViewBuilder
 {
     public const string ViewName = "CityTask";
     public const string ClaimButtonName = "ClaimCityTask";
+    public const string HomeViewName = "HomeCityTask";
+    public const string HomeClaimButtonName = "HomeClaimCityTask";
     public const string BlockedNote = "Finish the task to build again";
     public static readonly Vector2 Size = new(1080f - 2 * ScreenFrame.MARGIN, 300f);
     private static readonly Color s_taskColour = Color.FromBytes(0xFF, 0xF4, 0xD6);
     private static readonly Color s_doneColour = Color.FromBytes(0xDD, 0xF7, 0xE3);
+
+    /// <summary>
+    /// The second card, listed under the rails of the home screen: the earning tasks count there, so the player sees
+    /// the progress and can claim where the gold is made. Being part of the list it scrolls with the rails and never
+    /// covers one.
+    /// </summary>
+    public static CityTaskBehaviour BuildOnHome(TrainSlotController[] slots, DPackageTrainSets trainSets, DPackageShopOffers offers,
+        Action onClaim)
+    {
+        var view = Build(slots[0].SceneObject.Parent!, Ui.Top, Vector2.Zero, trainSets, offers, onClaim);
+        view.SceneObject.Name = HomeViewName;
+        view.SceneObject.Find("PanelCompleted/" + ClaimButtonName)!.Name = HomeClaimButtonName;
+        return view;
+    }
 
     public static CityTaskBehaviour Build(SceneObject parent, Vector2 anchor, Vector2 offset, DPackageTrainSets trainSets,
         DPackageShopOffers offers, Action onClaim)

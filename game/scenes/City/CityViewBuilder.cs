@@ -21,10 +21,12 @@ internal static class CityViewBuilder
     public const string BuyButtonName = "BuyBuilding";
     public const string ProgressTextName = "CityProgressText";
     private const float AREA_HEIGHT = 650f;
-    private const float BACK_ROW_Y = -220f;
-    private const float FRONT_ROW_Y = -460f;
-    private const float BACK_SIZE = 260f;
-    private const float FRONT_SIZE = 310f;
+    private const float BACK_ROW_Y = -250f;
+    private const float FRONT_ROW_Y = -480f;
+    private const float BACK_SIZE = 190f;
+    private const float FRONT_SIZE = 210f;
+    private static readonly Color s_lotEdge = Color.FromBytes(0x7A, 0x5A, 0x34, 0xC0);
+    private static readonly Color s_lotSoil = Color.FromBytes(0xB8, 0x93, 0x5E, 0xE0);
 
     public static (BuildingsManager Buildings, CityTaskBehaviour Task, BuildingsViewController Area) Build(SceneObject canvas,
         SceneObject managers, DPlayerData player, DPackageTrainSets trainSets, DPackageBuildings buildings, DPackageShopOffers offers,
@@ -52,7 +54,7 @@ internal static class CityViewBuilder
         var task = CityTaskViewBuilder.Build(body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 110f), trainSets, offers, onClaimTask);
 
         var buy = Ui.Centered(BuyButtonName, body, Ui.BottomRight, new Vector2(-330f, 115f), new Vector2(600f, 200f));
-        buy.AddSprite("Button_Green");
+        var buyLook = buy.AddSprite(BuildBlockedLook.ReadySprite);
         Ui.Pinned("Label", buy, Ui.Top, new Vector2(0f, -16f), new Vector2(560f, 70f)).AddLabel("Build", 52f, Color.White);
         var pricePill = Ui.Pinned("Price", buy, Ui.BottomLeft, new Vector2(30f, 26f), new Vector2(300f, 76f));
         pricePill.AddFill(Color.White, 38f).RaycastTarget = false;
@@ -92,6 +94,12 @@ internal static class CityViewBuilder
             m._buildingsProgress = new BuildingsProgress { _cityProgressText = progressText, _cityProgressIndicator = scrollbar };
         });
         manager._addButton!.OnClick.AddListener(manager.OnClickPurchaseBuilding);
+        buy.AddComponent<BuildBlockedLook>(l =>
+        {
+            l._playerData = player;
+            l._button = manager._addButton;
+            l._image = buyLook;
+        });
         var areaController = managers.AddComponent<BuildingsViewController>(v =>
         {
             v._peopleResourcesPanel = populationPanel.Transform;
@@ -114,12 +122,16 @@ internal static class CityViewBuilder
         var column = p % 5;
         var size = front ? FRONT_SIZE : BACK_SIZE;
         var step = Canvas.ReferenceWidth / 5f;
-        var x = step * (column + 0.5f) + (front ? 0f : step * 0.5f * (column % 2 == 0 ? 0.3f : -0.3f));
-        var y = front ? FRONT_ROW_Y : BACK_ROW_Y;
+        // One plot a column, each inside its own fifth of the width so that neighbours never overlap; the back row
+        // staggers up and down a little so that the town does not stand in a ruler-straight line.
+        var x = step * (column + 0.5f);
+        var y = front ? FRONT_ROW_Y : BACK_ROW_Y + (column % 2 == 0 ? 12f : -12f);
         var plot = Ui.Centered($"Plot{p}", area, Ui.TopLeft, new Vector2(x, y), new Vector2(size, size));
-        // The empty lot reads as a place to build on before anything stands there.
-        Ui.Centered("Lot", plot, Ui.Bottom, new Vector2(0f, size * 0.08f), new Vector2(size * 0.6f, size * 0.12f))
-            .AddFill(Color.FromBytes(0xFF, 0xFF, 0xFF, 0x55), size * 0.06f).RaycastTarget = false;
+        // The empty lot is a patch of bare soil with a darker edge: a place to build on before anything stands there.
+        var lot = Ui.Centered("Lot", plot, Ui.Bottom, new Vector2(0f, size * 0.1f), new Vector2(size * 0.9f, size * 0.22f));
+        lot.AddFill(s_lotEdge, size * 0.11f).RaycastTarget = false;
+        Ui.Centered("Soil", lot, Ui.Center, Vector2.Zero, new Vector2(size * 0.9f - 10f, size * 0.22f - 10f))
+            .AddFill(s_lotSoil, size * 0.11f - 5f).RaycastTarget = false;
         var building = Ui.Stretched("Building", plot);
         // A patch of trodden ground under the building, shown with it.
         Ui.Centered("Ground", building, Ui.Bottom, new Vector2(0f, size * 0.08f), new Vector2(size * 0.85f, size * 0.16f))

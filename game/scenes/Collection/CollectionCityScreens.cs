@@ -47,10 +47,11 @@ internal static class CollectionCityScreens
         var onActivateShop = assets.Get<VoidGameEvent>("OnActivateShop");
         var onCityLevelUp = assets.Get<IntGameEvent>("OnCityLevelUp");
 
+        Action onClaimTask = () => managers.GetComponent<CityTaskManager>()?.OnCityTaskClicked();
         var canvas = new SceneObject(CanvasName);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = SORTING_ORDER);
         var city = CityViewBuilder.Build(canvas, managers, player, trainSets, buildings, data.ShopOffers, onFirstBuilding,
-            events.OnActivateBuildingsManager, () => managers.GetComponent<CityTaskManager>()?.OnCityTaskClicked());
+            events.OnActivateBuildingsManager, onClaimTask);
         var collection = CollectionViewBuilder.Build(canvas, managers, player, trainSets, onSelectGameTrainSet);
         var storage = StorageViewBuilder.Build(canvas, managers, player, trainSets, onSelectTrainSet, onInsert,
             events.OnChangeGoldResources, events.OnChangeGemsResources, onActivateShop);
@@ -81,7 +82,7 @@ internal static class CollectionCityScreens
             m.PlayerData = player;
             m.CityTaskCollection = tasks;
             m.ShopOffers = data.ShopOffers;
-            m.CityTaskBehaviours = [city.Task];
+            m.CityTaskBehaviours = [city.Task, CityTaskViewBuilder.BuildOnHome(slots, trainSets, data.ShopOffers, onClaimTask)];
         });
         managers.AddComponent<GrowthHotkeys>(h => h._goldResourcesManager = gold);
 
@@ -90,7 +91,8 @@ internal static class CollectionCityScreens
         var listeners = new SceneObject(ListenersName, managers);
         ListenInt(listeners, onPurchaseTrainSet, storage.OnPurchaseTrainSet, collection.OnPurchaseTrainSet, placement.OnPurchaseTrainSet,
             taskManager.OnPurchaseTrainSet);
-        ListenInt(listeners, events.OnActivateTrainSetsManager, storage.OnActivateTrainSetsManager, placement.OnActivateTrainSetsManager);
+        ListenInt(listeners, events.OnActivateTrainSetsManager, storage.OnActivateTrainSetsManager, placement.OnActivateTrainSetsManager,
+            canvas.Find(StorageViewBuilder.ViewName)!.GetComponent<StoragePickMarks>()!.OnActivateTrainSetsManager);
         ListenInt(listeners, onSelectTrainSet, storage.OnSelectTrainSet);
         ListenInt(listeners, onInsert, placement.OnInsertTrainSetToTrainSlot);
         ListenInt(listeners, events.OnMoveTrainSetToStoragePopup, toStorage.OnShowPopup);

@@ -9,16 +9,20 @@ namespace Game.Scenes.GameScreen;
 
 /// <summary>
 /// Development keys that switch on a bonus the way the shop does once it is paid: F3 an auto-collect offer, F4 a gold
-/// bonus offer (the first of each kind the player does not hold). They make both bonuses reachable from a script.
+/// bonus offer (the first of each kind the player does not hold), and F8 adds gems to buy with. They make the bonuses
+/// reachable from a script.
 /// </summary>
 public sealed class BoosterHotkeys : Component
 {
     public const Key AutoCollectKey = Key.F3;
     public const Key GoldBonusKey = Key.F4;
+    public const Key GemsKey = Key.F8;
+    public const int GEMS_PER_PRESS = 50;
     private const string LOG_TAG = "GameScreen";
 
     public DPackageShopOffers? _packageShopOffers;
     public ShopOfferManager? _shopOfferManager;
+    public Game.GameResources.GemsResourcesManager? _gemsResourcesManager;
     public GameUI? _gameUI;
 
     protected override void Update()
@@ -27,6 +31,7 @@ public sealed class BoosterHotkeys : Component
         var input = Runtime.Get<InputState>();
         if (input.GetKeyDown(AutoCollectKey)) SwitchOnAutoCollect();
         if (input.GetKeyDown(GoldBonusKey)) SwitchOnGoldBonus();
+        if (input.GetKeyDown(GemsKey)) _gemsResourcesManager?.Add(GEMS_PER_PRESS);
     }
 
     /// <summary>Starts an auto-collect offer now and lets every rail with waiting gold collect it.</summary>

@@ -4,6 +4,9 @@ using Data.Bonus;
 using Engine.Core;
 using Engine.UI;
 using Engine.Views;
+using EventArchitecture.Events;
+using EventArchitecture.Listeners;
+using Game.Content;
 using Game.Shop;
 using static Game.Scenes.GameScreen.GameScreenStyle;
 
@@ -16,6 +19,7 @@ namespace Game.Scenes.GameScreen;
 /// </summary>
 internal static class KeepingProgressBuilder
 {
+    private const string CITY_LEVEL_UP_EVENT = "OnCityLevelUp";
     private const float POPUP_WIDTH = 900f;
     private const float POPUP_HEIGHT = 1060f;
     private const float RESULT_HEIGHT = 620f;
@@ -24,9 +28,10 @@ internal static class KeepingProgressBuilder
     private static readonly Color Dim = Color.FromBytes(0x0B, 0x14, 0x26, 0xA0);
     private static readonly Color Muted = Color.FromBytes(0x5B, 0x6B, 0x85);
 
-    public static GameUI Build(SceneObject managers, SceneObject canvas, GameScreenData data, DPackageBonuses bonuses,
+    public static GameUI Build(SceneObject managers, SceneObject canvas, GameScreenData data, DataAssets assets,
         TrainSlotController[] slots)
     {
+        var bonuses = assets.Get<DPackageBonuses>(nameof(DPackageBonuses));
         var views = managers.Runtime.Get<ViewManager>();
         views.RegisterPopup(ComeBackPopup.POPUP_NAME, new Template(ComeBackPopup.POPUP_NAME, BuildComeBackPopup));
         views.RegisterPopup(VideoAdCompletePopup.POPUP_NAME, new Template(VideoAdCompletePopup.POPUP_NAME, BuildResultPopup));
@@ -44,6 +49,7 @@ internal static class KeepingProgressBuilder
             g._packageTrainSets = data.TrainSets;
             g._trainSlotControllers = slots;
         });
+        ReportCityLevels(managers, assets.Get<IntGameEvent>(CITY_LEVEL_UP_EVENT));
         var notice = BuildSaveNotice(canvas);
         managers.AddComponent<GameManager>(m =>
         {
@@ -57,13 +63,23 @@ internal static class KeepingProgressBuilder
         return gameUI;
     }
 
+    /// <summary>Every building bought raises the city's level; the analytics hear it as a level-up event.</summary>
+    private static void ReportCityLevels(SceneObject managers, IntGameEvent onCityLevelUp)
+    {
+        var response = new IntResponse();
+        response.AddListener(AnalyticsManager.Log_LevelUp);
+        new SceneObject(CITY_LEVEL_UP_EVENT, managers).AddComponent<IntGameEventListener>(l =>
+        {
+            l._gameEvent = onCityLevelUp;
+            l._response = response;
+        });
+    }
+
     private static void BuildComeBackPopup(SceneObject root)
     {
         root.Transform.StretchToParent();
         Ui.Stretched("Dim", root).AddFill(Dim);
-        var panel = Ui.ShadowedPanel("Panel", root, Ui.Center, new Vector2(0f, POPUP_HEIGHT / 2), new Vector2(POPUP_WIDTH, POPUP_HEIGHT), 48f)
-            .SceneObject;
-        panel.Transform.Pivot = Ui.Top;
+        var panel = Ui.ShadowedPanel("Panel", root, Ui.Center, Vector2.Zero, new Vector2(POPUP_WIDTH, POPUP_HEIGHT), 48f).SceneObject;
         Ui.Pinned("Title", panel, Ui.Top, new Vector2(0f, -56f), new Vector2(POPUP_WIDTH - 80f, 90f))
             .AddLabel("Welcome back!", 64f, Navy);
         Ui.Pinned("Subtitle", panel, Ui.Top, new Vector2(0f, -160f), new Vector2(POPUP_WIDTH - 80f, 60f))
@@ -90,9 +106,7 @@ internal static class KeepingProgressBuilder
     {
         root.Transform.StretchToParent();
         Ui.Stretched("Dim", root).AddFill(Dim);
-        var panel = Ui.ShadowedPanel("Panel", root, Ui.Center, new Vector2(0f, RESULT_HEIGHT / 2), new Vector2(POPUP_WIDTH, RESULT_HEIGHT), 48f)
-            .SceneObject;
-        panel.Transform.Pivot = Ui.Top;
+        var panel = Ui.ShadowedPanel("Panel", root, Ui.Center, Vector2.Zero, new Vector2(POPUP_WIDTH, RESULT_HEIGHT), 48f).SceneObject;
         Ui.Centered("Star", panel, Ui.Top, new Vector2(0f, -110f), new Vector2(140f, 140f)).AddSprite("Icon_Star").RaycastTarget = false;
         var message = Ui.Pinned("Message", panel, Ui.Top, new Vector2(0f, -200f), new Vector2(POPUP_WIDTH - 100f, 210f))
             .AddLabel("Video Ad Complete", 48f, Navy);

@@ -36,7 +36,9 @@ internal static class StorageViewBuilder
         });
 
         var entries = new TrainSetController[TrainSetsManager.MAX_TRAIN_SET_INDEX + 1];
-        for (var p = 0; p < entries.Length; p++) entries[p] = Row(content, p, onSelectTrainSet);
+        var marks = new SceneObject[entries.Length];
+        for (var p = 0; p < entries.Length; p++) (entries[p], marks[p]) = Row(content, p, onSelectTrainSet);
+        root.AddComponent<StoragePickMarks>(m => m._marks = marks);
 
         var empty = Ui.Centered(ShopButtonName, body, Ui.Center, new Vector2(0f, 120f), new Vector2(ROW_WIDTH, 360f));
         Ui.Pinned("Note", empty, Ui.Top, Vector2.Zero, new Vector2(ROW_WIDTH, 100f)).AddLabel(EmptyNote, 44f, ScreenFrame.Muted);
@@ -62,7 +64,7 @@ internal static class StorageViewBuilder
         return manager;
     }
 
-    private static TrainSetController Row(SceneObject list, int position, IntGameEvent onSelect)
+    private static (TrainSetController Entry, SceneObject Pick) Row(SceneObject list, int position, IntGameEvent onSelect)
     {
         var row = Ui.Pinned($"StorageEntry{position:00}", list, Ui.TopLeft, Vector2.Zero, new Vector2(ROW_WIDTH, ROW_HEIGHT));
         var background = row.AddFill(Color.White, 32f);
@@ -97,6 +99,6 @@ internal static class StorageViewBuilder
         });
         row.AddComponent<Button>().OnClick.AddListener(controller.OnClickTrainSet);
         row.SetActive(false);
-        return controller;
+        return (controller, pick);
     }
 }

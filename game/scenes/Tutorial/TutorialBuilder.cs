@@ -42,11 +42,11 @@ internal static class TutorialBuilder
         bubbleObject.Transform.Pivot = Ui.Center;
         bubbleObject.AddSprite("Bubble");
         var backgroundButton = bubbleObject.AddComponent<Button>();
-        var text = Ui.Pinned("Text", bubbleObject, Ui.Center, new Vector2(0f, 20f), s_bubbleSize - new Vector2(120f, 150f))
+        var text = Ui.Pinned("Text", bubbleObject, Ui.Center, new Vector2(0f, 45f), s_bubbleSize - new Vector2(120f, 170f))
             .AddLabel("", 44f, GameScreenStyle.Navy);
         text.Transform.Pivot = Ui.Center;
         text.Wrap = true;
-        Ui.Pinned("Hint", bubbleObject, Ui.Bottom, new Vector2(0f, 40f), new Vector2(600f, 50f))
+        Ui.Pinned("Hint", bubbleObject, Ui.Bottom, new Vector2(0f, 88f), new Vector2(600f, 50f))
             .AddLabel("Tap to continue", 30f, new Color(0.36f, 0.42f, 0.54f, 1f), bold: false).RaycastTarget = false;
         var bubble = bubbleObject.AddComponent<TutorialBubble>(b => b.tutorialBubbleText = text);
 

@@ -44,6 +44,11 @@ public sealed class CityTaskTests : IDisposable
         foreach (var popup in _rig.ShownPopups()) popup.Hide(animated: false);
 
         Assert.Equal(35, _rig.Player._cityTaskId);
+        _rig.Game.Host.RunFor(0.1);
+        var build = _rig.Get<BuildingsManager>()._addButton!;
+        // The Build button greys out and takes no taps while the task waits.
+        Assert.True(build.GetComponent<Game.Scenes.City.BuildBlockedLook>()!.Blocked);
+        Assert.False(build.IsInteractable);
         Assert.True(Active(View.PanelJobUpgradeTrains));
         Assert.Equal(("0 / 2", "2X", "For 20 Minutes"), (View.TextUpgradeTrainsCount!.Content, View.TextGoldProfitAmount!.Content,
             View.TextGoldProfitTime!.Content));
@@ -67,6 +72,8 @@ public sealed class CityTaskTests : IDisposable
 
         Assert.Equal((0, 0L), (_rig.Player._cityTaskId, _rig.Player._cityTaskProgress));
         Assert.False(Active(View.SceneObject));
+        _rig.Game.Host.RunFor(0.1);
+        Assert.True(build.IsInteractable);
         Assert.True(_rig.Offers[11].OwnsByPlayer());
         Assert.Equal("Gold bonus activated", _rig.Popup("VideoAdComplete").Labels[0].Content);
         Assert.Equal("2x Gold Bonus", _rig.Game.Host.ReadText("GoldBonusText"));
@@ -114,6 +121,25 @@ public sealed class CityTaskTests : IDisposable
 
         Assert.Equal(2, _rig.Player._cityTaskProgress);
         Assert.Equal("2 / 10", View.TextGoldRequirementAmount.Content);
+    }
+
+    [Fact]
+    public void The_card_under_the_rails_shows_the_same_task_and_claims_it_without_visiting_the_city()
+    {
+        StartWithTask(45);
+        var home = Tasks.CityTaskBehaviours[1];
+        Assert.True(home.SceneObject.ActiveInHierarchy);
+        Assert.Equal("0 / 10", home.TextGoldRequirementAmount!.Content);
+
+        _rig.Game.Assets.Get<IntLongGameEvent>("OnCompleteProductionExt").Raise(new IntLong(0, 10));
+        Assert.True(Active(home.PanelCompleted));
+        Assert.True(Active(View.PanelCompleted));
+
+        _rig.Tap(_rig.Game.Host.Get("HomeClaimCityTask"));
+
+        Assert.Equal(0, _rig.Player._cityTaskId);
+        Assert.False(Active(home.SceneObject));
+        Assert.False(Active(View.SceneObject));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class StorageTests : IDisposable
     private TrainSets Collection => _rig.Get<TrainSets>();
     private static bool Shown(Engine.Core.Component? c) => c is not null && c.SceneObject.ActiveInHierarchy;
     private static bool Active(Engine.Core.Component? c) => c is not null && c.SceneObject.ActiveSelf;
+    private bool PickMarkShown(int position) => Storage._trainSetControllers[position].SceneObject.Find("Pick")!.ActiveInHierarchy;
 
     [Fact]
     public void The_free_rail_opens_the_storage_and_the_picked_train_set_runs_on_that_rail()
@@ -32,6 +33,7 @@ public sealed class StorageTests : IDisposable
             (entry._trainSetIdText!.Content, entry._trainSetNameText!.Content, entry._levelText!.Content, entry._goldProductionText!.Content));
         Assert.Single(Storage._trainSetControllers, e => e.IsShown);
         Assert.False(Active(Storage._shopButton));
+        Assert.True(PickMarkShown(98));
 
         _rig.Tap(entry);
 
@@ -54,12 +56,21 @@ public sealed class StorageTests : IDisposable
         _rig.IntEvent("OnActivateTrainSetsManager").Raise(999);
         _rig.Game.Host.RunFor(0.4);
         Assert.True(_rig.Views.IsShown("TrainSetsManager"));
+        // The entry is listed, but without the "+" that would promise a placement.
+        Assert.True(Storage._trainSetControllers[98].IsShown);
+        Assert.False(PickMarkShown(98));
 
         _rig.Tap(Storage._trainSetControllers[98]);
 
         Assert.Equal((TrainSetState.Unused, 999), (_rig.Player._dataTrainSetState[1], _rig.Player._dataTrainSlotIndex[1]));
         Assert.Equal(TrainSlotState.FreeTrainSlot, _rig.Slot(1).State);
         Assert.True(Storage._trainSetControllers[98].IsShown);
+
+        // Brought up by the free rail afterwards, the "+" is back.
+        _rig.Views.Back();
+        _rig.Game.Host.RunFor(0.4);
+        _rig.Tap(_rig.Slot(1));
+        Assert.True(PickMarkShown(98));
     }
 
     [Fact]

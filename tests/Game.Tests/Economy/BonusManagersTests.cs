@@ -85,7 +85,8 @@ public sealed class BonusManagersTests : IDisposable
         _autoCollect.ControlBonuses();
 
         Assert.Equal(6600, _autoCollect.DurationBonuses);
-        Assert.Equal(AutoCollectBonusManager.NO_TIMER_INDICATOR, AutoCollectTime);
+        // The countdown and the active colour come together, in the same frame.
+        Assert.Equal("01:50:00", AutoCollectTime);
         Assert.Equal(queuedStart.AddSeconds(3600), _autoCollect.DateTimeForNotification);
         Assert.Equal(s_white, _autoCollect._autoCollectText!.Color);
         _rig.Ticks(1);
@@ -206,7 +207,8 @@ public sealed class BonusManagersTests : IDisposable
         Assert.Equal(1700, _goldProfit.DurationBonuses);
         Assert.Equal(start.AddSeconds(100 + 7200), _goldProfit.DateTimeForNotification);
         Assert.Equal("22.2K/h", _totalProfit._totalProfitText!.Content);
-        Assert.Equal("Inactive", GoldProfitTime);
+        Assert.Equal("28:20", GoldProfitTime);
+        Assert.Equal(s_white, _goldProfit._goldProfitTimeText!.Color);
         _rig.Ticks(1);
         Assert.Equal("28:19", GoldProfitTime);
     }

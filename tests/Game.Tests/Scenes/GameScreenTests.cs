@@ -141,7 +141,9 @@ public sealed class GameScreenTests : IDisposable
         _game.Host.Step();
 
         Assert.Equal("152", Read("GoldText"));
-        Assert.Equal("Inactive", Read("AutoCollectTimeText"));
+        // The chip reads its countdown in the frame it turns active, not "Inactive" in its active colour.
+        Assert.Equal("01:00:00", Read("AutoCollectTimeText"));
+        Assert.True(_game.Host.Get("AutoCollect").GetComponent<BonusChipTint>()!.IsActive);
         _game.Host.RunFor(1.01);
         Assert.Equal("59:59", Read("AutoCollectTimeText"));
         Assert.True(_game.Host.Get("AutoCollect").GetComponent<BonusChipTint>()!.IsActive);
