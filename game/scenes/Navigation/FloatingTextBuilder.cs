@@ -14,6 +14,8 @@ internal static class FloatingTextBuilder
     public const string NotEnoughGold = "Not enough gold";
     public const string NotEnoughGems = "Not enough gems";
     public const float SECONDS = 1.6f;
+    /// <summary>Over the full screens (100) and under the tutorial (150) and the settings panel (200).</summary>
+    public const int SORTING_ORDER = 120;
 
     private static readonly Color Pill = Color.FromBytes(0x1B, 0x2A, 0x4A, 0xE6);
 

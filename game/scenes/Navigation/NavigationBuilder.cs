@@ -49,7 +49,10 @@ internal static class NavigationBuilder
         bar.Buttons[NavigationButton.TrainSets].OnClick.AddListener(() => { nav.SetNavigationButtonTrainSets(); canvas.OnClickTrainSetsManager(); });
 
         bar.Manager.SceneObject.AddComponent<NavigationFollower>(f => f._navigation = nav);
-        FloatingTextBuilder.Build(root);
+        // Its own canvas above the full screens (city, collection, shop), or "Not enough gold" would hide under them.
+        var floating = new SceneObject(FloatingTextBuilder.Name + "Canvas");
+        floating.AddComponent<Canvas>(c => c.SortingOrder = FloatingTextBuilder.SORTING_ORDER);
+        FloatingTextBuilder.Build(floating);
         managers.AddComponent<SystemBackKey>(k =>
         {
             k._navigation = nav;

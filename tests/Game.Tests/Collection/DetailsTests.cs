@@ -19,6 +19,13 @@ public sealed class DetailsTests : IDisposable
     private static bool Active(Component? c) => c is not null && c.SceneObject.ActiveSelf;
     private static bool Active(RectTransform? c) => c is not null && c.SceneObject.ActiveSelf;
 
+    private static Engine.UI.Canvas CanvasOf(Engine.Core.SceneObject node)
+    {
+        for (var o = node; o is not null; o = o.Parent)
+            if (o.GetComponent<Engine.UI.Canvas>() is { } canvas) return canvas;
+        throw new InvalidOperationException(node.Name + " is on no canvas");
+    }
+
     [Fact]
     public void The_rail_upgrade_opens_the_panel_and_each_upgrade_buys_one_level_up_to_the_top()
     {
@@ -103,6 +110,10 @@ public sealed class DetailsTests : IDisposable
 
         Details.OnClickUpgradeTrainSet();
         Assert.Equal((1, 20L), (_rig.TrainSets[0]._level, _rig.Player._countGold));
+        // The refusal is said over the panel, not under it.
+        Assert.Equal("Not enough gold", _rig.Game.Host.ReadText("FloatingNotificationText"));
+        Assert.True(CanvasOf(_rig.Game.Host.Get("FloatingNotificationText")).SortingOrder
+            > CanvasOf(Details._upgradeButtonGoldText.SceneObject).SortingOrder);
 
         _rig.Get<Game.GameResources.GoldResourcesManager>().AddGold(40);
         Assert.Same(Details._gold, Details._upgradeButtonGoldText.Material);
