@@ -34,6 +34,7 @@ public static class GameScene
         Ui.Stretched("Backdrop", canvas).AddSprite("Backdrop").RaycastTarget = false;
         var slots = SlotListBuilder.Build(canvas, events);
         var topBar = TopBarBuilder.Build(canvas);
+        CoinFlightBuilder.Build(canvas, topBar, slots);
 
         var managers = new SceneObject(ManagersName);
         managers.AddComponent<TimeTickSystem>(t => t._tickTimerMax = TICK_SECONDS);
@@ -78,6 +79,7 @@ public static class GameScene
             m._actualTotalProfitManager = totalProfit;
             m._goldProfitText = topBar.GoldProfitText;
             m._goldProfitTimeText = topBar.GoldProfitTimeText;
+            m._goldProfitMultiplierText = topBar.GoldProfitMultiplierText;
         });
         var goldLog = managers.AddComponent<GoldCollectedLog>(l => l._goldText = topBar.GoldText);
         // The shop settles the offers at start, before the rail slots are rebuilt; its cards come with the shop screens.

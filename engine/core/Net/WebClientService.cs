@@ -12,6 +12,7 @@ public sealed class WebClientService : IDisposable
 {
     private readonly CertificateRule _rule = CertificateRule.Default;
     private volatile Func<X509Certificate2?, X509Chain?, SslPolicyErrors, bool>? _validation;
+    private readonly Lazy<HttpClient> _client;
 
     public WebClientService()
         : this(rule: null)
@@ -22,11 +23,12 @@ public sealed class WebClientService : IDisposable
     public WebClientService(CertificateRule? rule)
     {
         _rule = rule ?? CertificateRule.Default;
-        Client = CreateClient(HttpsClients.CreateHandler(_rule, ValidateCertificate));
+        // Made on the first request: the HTTP and TLS stacks are megabytes of code and memory that start-up never needs.
+        _client = new Lazy<HttpClient>(() => CreateClient(HttpsClients.CreateHandler(_rule, ValidateCertificate)));
     }
 
     /// <summary>For hosts and tests that bring their own handler (the validation rule then is the handler's business).</summary>
-    public WebClientService(HttpMessageHandler handler) => Client = CreateClient(handler);
+    public WebClientService(HttpMessageHandler handler) => _client = new Lazy<HttpClient>(CreateClient(handler));
 
     /// <summary>
     /// Decides on a server certificate; runs on the thread that opens the connection. Null means the process's rule decides.
@@ -38,7 +40,7 @@ public sealed class WebClientService : IDisposable
         set => _validation = value;
     }
 
-    internal HttpClient Client { get; }
+    internal HttpClient Client => _client.Value;
 
     internal bool ValidateCertificate(X509Certificate2? certificate, X509Chain? chain, SslPolicyErrors errors)
     {
@@ -46,7 +48,10 @@ public sealed class WebClientService : IDisposable
         return rule is null ? _rule.Validate(certificate, chain, errors) : rule(certificate, chain, errors);
     }
 
-    public void Dispose() => Client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated) _client.Value.Dispose();
+    }
 
     // Each request carries its own timeout, so the client's must never cut in first.
     private static HttpClient CreateClient(HttpMessageHandler handler) => HttpsClients.Create(handler, Timeout.InfiniteTimeSpan);

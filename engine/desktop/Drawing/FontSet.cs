@@ -58,13 +58,20 @@ public sealed class FontSet : IDisposable
         return (font, true);
     }
 
-    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A, and the punctuation and symbols texts use.</summary>
-    private static int[] Codepoints()
+    /// <summary>The typographic marks and symbols the game's texts use beyond printable ASCII.</summary>
+    public static readonly IReadOnlyList<int> Symbols =
+        [0x00A0, 0x00B7, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212];
+
+    /// <summary>
+    /// Printable ASCII and <see cref="Symbols"/>: the game's texts are its own, in English, and no player types any.
+    /// Each face's atlas holds every glyph at <see cref="RasterSize"/>; with Latin-1 and Latin Extended-A as well it was
+    /// 2048 pixels square instead of 1024, and the two faces with their mipmaps were about 20 MB of the process.
+    /// </summary>
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
-        for (var c = 160; c <= 383; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7]);
+        list.AddRange(Symbols);
         return list.Distinct().ToArray();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Data;
 using Data.Shop;
 using Engine.Core;
@@ -22,6 +23,9 @@ public sealed class GoldProfitBonusManager : BonusCountdownManager
     public Text? _goldProfitText;
     public Text? _goldProfitTimeText;
 
+    /// <summary>The multiplier on the chip's picture: the running bonuses' sum, or what a bonus would give while none runs.</summary>
+    public Text? _goldProfitMultiplierText;
+
     protected override Text? LabelText => _goldProfitText;
     protected override Text? TimeText => _goldProfitTimeText;
 
@@ -36,6 +40,7 @@ public sealed class GoldProfitBonusManager : BonusCountdownManager
         if (owned.Count == 0)
         {
             Show(_goldProfitText, GOLD_BONUS_LABEL);
+            Show(_goldProfitMultiplierText, OfferedMultiplier());
             SetColors(m_inactiveBonusText);
             return sum;
         }
@@ -56,11 +61,21 @@ public sealed class GoldProfitBonusManager : BonusCountdownManager
         }
 
         Show(_goldProfitText, $"{sum}x {GOLD_BONUS_LABEL}");
+        Show(_goldProfitMultiplierText, FormatMultiplier(sum));
         // The countdown shows at once with the active colour, not a second later on the next tick.
         SetOutputTimer(m_durationBonuses);
         SetColors(m_activeBonusText);
         SubscribeCountdown();
         return sum;
+    }
+
+    public static string FormatMultiplier(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The smallest multiplier a gold bonus offer gives, or nothing when the game offers none.</summary>
+    private string OfferedMultiplier()
+    {
+        var offered = (_packageShopOffers?._shopOffers ?? []).Where(o => s_goldBonusTypes.Contains(o._shopOfferType)).ToList();
+        return offered.Count == 0 ? "" : FormatMultiplier(offered.Min(o => o.GetMultiplier()));
     }
 
     /// <summary>The answer to a gold bonus offer's expiry: the multiplier and the total are worked out again.</summary>

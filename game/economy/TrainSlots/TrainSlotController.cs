@@ -23,9 +23,9 @@ public sealed class TrainSlotController : Component
     private const int RENDERED_WAGONS = 2;
     private const float WAGON_OVERLAP = 60f;
     private const float NEAR_EMPTY_CYCLE = 0.05f;
-    private const float GOLD_TEXT_EFFECT_DURATION = 1f;
-
-    private readonly Vector2 m_animEndGoldTextEffectVector2 = new(1.6f, 1.6f);
+    private const float GOLD_TEXT_EFFECT_DURATION = 0.6f;
+    private const float GOLD_TEXT_FADE_DURATION = 0.3f;
+    private const float GOLD_TEXT_RISE = 32f;
 
     private DPlayerData? m_playerData;
     private DTrainSet? m_dataTrainSet;
@@ -33,6 +33,8 @@ public sealed class TrainSlotController : Component
     private ValueTween<float>? m_tween;
     private TrainSlotState m_trainSlotState;
     private Tween? m_goldTextTween;
+    private Tween? m_goldTextFade;
+    private Vector2 m_goldTextRest;
     private float m_fill = 1f;
 
     public int _index;
@@ -55,6 +57,9 @@ public sealed class TrainSlotController : Component
     public Animator? _animator;
     public Text? _goldProduceValueText;
     public ParticleBurst? _goldEffect;
+
+    /// <summary>Carries a collection's coins up to the gold counter.</summary>
+    public GoldCoinFlight? _coinFlight;
 
     /// <summary>The gold of a collected cycle.</summary>
     public LongGameEvent? _onCompleteProduction;
@@ -99,7 +104,7 @@ public sealed class TrainSlotController : Component
     {
         if (_goldProduceValueText is not null)
         {
-            _goldProduceValueText.Transform.LocalScale = Vector2.One;
+            m_goldTextRest = _goldProduceValueText.Transform.AnchoredPosition;
             _goldProduceValueText.Deactivate();
         }
         _goldEffect?.Stop();
@@ -364,6 +369,7 @@ public sealed class TrainSlotController : Component
         var gold = m_productionData._goldProductionValue;
         PlayGoldTextEffect(gold);
         _goldEffect?.Play();
+        if (_goldIcon is not null) _coinFlight?.Fly(_goldIcon.Transform.WorldPosition);
         ShowProductionButtons();
         HideWaitingGold();
         _onCompleteProduction?.Raise(gold);
@@ -384,19 +390,31 @@ public sealed class TrainSlotController : Component
         m_productionData = multiplier != 0 ? new ProductionData(m_dataTrainSet, multiplier) : new ProductionData(m_dataTrainSet);
     }
 
+    /// <summary>
+    /// The "+gold" rises a little out of the pile and fades, staying clear of the number, the profit and the bar above it, so
+    /// a slot that collects every cycle never hides them.
+    /// </summary>
     private void PlayGoldTextEffect(long gold)
     {
         if (_goldProduceValueText is null) return;
         var text = _goldProduceValueText;
+        var group = text.SceneObject.GetComponent<InteractionGroup>();
         m_goldTextTween?.Kill();
+        m_goldTextFade?.Kill();
         text.Content = "+" + gold.FormatToPlayer();
-        text.Transform.LocalScale = Vector2.One;
+        text.Transform.AnchoredPosition = m_goldTextRest;
+        if (group is not null) group.Alpha = 1f;
         text.Activate();
-        m_goldTextTween = text.Transform.TweenScale(m_animEndGoldTextEffectVector2, GOLD_TEXT_EFFECT_DURATION).OnComplete(() =>
-        {
-            text.Deactivate();
-            text.Transform.LocalScale = Vector2.One;
-        });
+        m_goldTextTween = text.Transform.TweenAnchorPos(m_goldTextRest + new Vector2(0f, GOLD_TEXT_RISE), GOLD_TEXT_EFFECT_DURATION)
+            .OnComplete(() =>
+            {
+                text.Deactivate();
+                text.Transform.AnchoredPosition = m_goldTextRest;
+                if (group is not null) group.Alpha = 1f;
+            });
+        if (group is not null)
+            m_goldTextFade = group.TweenAlpha(0f, GOLD_TEXT_FADE_DURATION)
+                .SetDelay(GOLD_TEXT_EFFECT_DURATION - GOLD_TEXT_FADE_DURATION).SetEase(Ease.InQuad);
     }
 
     // ----- drawing the train set -----

@@ -17,7 +17,7 @@ internal static class BonusChipBuilder
     private const float TIME_TOP = 54f;
     private const float TIME_HEIGHT = 52f;
 
-    public static (Text Label, Text Time) Build(SceneObject bar, string name, string iconSprite, string label,
+    public static (Text Label, Text Time, Image Icon) Build(SceneObject bar, string name, string iconSprite, string label,
         Vector2 topLeftOffset, Vector2 size, Color activeColor, Color inactiveColor)
     {
         var background = Ui.ShadowedPanel(name, bar, Ui.TopLeft, topLeftOffset, size, size.Y / 2, inactiveColor);
@@ -41,6 +41,6 @@ internal static class BonusChipBuilder
             t._activeColor = activeColor;
             t._inactiveColor = inactiveColor;
         });
-        return (labelText, timeText);
+        return (labelText, timeText, icon);
     }
 }

@@ -46,7 +46,6 @@ internal static class RailSlotBuilder
         var storage = SlotButton(slot, "Storage", "Button_Blue", StorageLabel, COLUMN_LEFT + s_buttonSize.X + COLUMN_GAP);
         var gold = SlotGoldBuilder.Build(slot);
 
-        var coinEffect = slot.AddComponent<TrainSlotEffectAnimation>(e => e._smallGoldImages = gold.SmallCoins);
         var controller = slot.AddComponent<TrainSlotController>(c =>
         {
             c._index = index;
@@ -82,16 +81,7 @@ internal static class RailSlotBuilder
         storage.OnClick.AddListener(controller.OnClickMoveToStorage);
         var slotButton = slot.AddComponent<Button>();
         slotButton.PressTarget = plates.Holder;
-        slotButton.OnClick.AddListener(() =>
-        {
-            // The coins jump out of the pile the player taps; the controller then pays it.
-            if (controller.State == Data.TrainSlotState.ProfitTakeOver)
-            {
-                coinEffect.ActivateEffect();
-                coinEffect.StartEffectAnimation();
-            }
-            controller.OnClickTrainSlot();
-        });
+        slotButton.OnClick.AddListener(controller.OnClickTrainSlot);
         return controller;
     }
 

@@ -8,7 +8,7 @@ namespace Game.Scenes.GameScreen;
 
 /// <summary>
 /// The waiting gold of a rail slot, in its info column just above the rail: a glow, the breathing pile, and what plays
-/// when it is collected (small coins jumping out, a burst of coins, the "+gold" text).
+/// when it is collected (a burst of coins, the "+gold" text); the coins that fly to the counter are the screen's.
 /// </summary>
 internal static class SlotGoldBuilder
 {
@@ -16,10 +16,9 @@ internal static class SlotGoldBuilder
     private const float PILE_SCALE = 2f;
     private static readonly Vector2 s_pileBaseSize = new(78f, 78f);
     private static readonly Vector2 s_glowSize = new(210f, 210f);
-    private static readonly Vector2 s_collectedCenter = new(174f, 206f);
-    private static readonly Vector2 s_collectedSize = new(220f, 76f);
-    private const int SMALL_COINS = 4;
-    private const float SMALL_COIN_SIZE = 46f;
+    // The "+gold" starts low on the pile and rises by less than the room left under the production bar.
+    private static readonly Vector2 s_collectedCenter = new(174f, 90f);
+    private static readonly Vector2 s_collectedSize = new(220f, 60f);
 
     public static SlotGold Build(SceneObject slot)
     {
@@ -30,20 +29,7 @@ internal static class SlotGoldBuilder
         pile.PreserveAspect = true;
         pile.Transform.LocalScale = new Vector2(PILE_SCALE);
         pile.SceneObject.AddComponent<TrainSlotGoldAnimation>();
-        return new SlotGold(glow.Transform, pile, SmallCoins(slot), Burst(slot), Collected(slot));
-    }
-
-    private static RectTransform[] SmallCoins(SceneObject slot)
-    {
-        var coins = new RectTransform[SMALL_COINS];
-        for (var i = 0; i < SMALL_COINS; i++)
-        {
-            var coin = Ui.Centered($"SmallCoin{i}", slot, Ui.BottomLeft, s_center, new Vector2(SMALL_COIN_SIZE));
-            coin.AddSprite("Icon_Gold").RaycastTarget = false;
-            coin.SetActive(false);
-            coins[i] = coin.Transform;
-        }
-        return coins;
+        return new SlotGold(glow.Transform, pile, Burst(slot), Collected(slot));
     }
 
     /// <summary>Coins thrown up out of the pile when it is collected.</summary>
@@ -67,8 +53,9 @@ internal static class SlotGoldBuilder
     {
         var node = Ui.Centered("CollectedGold", slot, Ui.BottomLeft, s_collectedCenter, s_collectedSize);
         node.AddFill(Navy.WithAlpha(0.85f), s_collectedSize.Y / 2).RaycastTarget = false;
+        node.AddComponent<InteractionGroup>(g => g.BlocksRaycasts = false);
         return node.AddLabel("", CollectedGoldFontSize, Gold).Shrinking();
     }
 }
 
-internal sealed record SlotGold(RectTransform Background, Image Pile, RectTransform[] SmallCoins, ParticleBurst Effect, Text Collected);
+internal sealed record SlotGold(RectTransform Background, Image Pile, ParticleBurst Effect, Text Collected);

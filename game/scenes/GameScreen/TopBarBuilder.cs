@@ -54,12 +54,13 @@ internal static class TopBarBuilder
         var chipSize = new Vector2(BONUS_CHIP_WIDTH, CHIP_HEIGHT);
         var autoCollect = BonusChipBuilder.Build(bar, "AutoCollect", "Auto_Collect", AutoCollectLabel,
             new Vector2(MARGIN, -BONUS_ROW_TOP), chipSize, AutoCollectActive, AutoCollectInactive);
-        var goldBonus = BonusChipBuilder.Build(bar, "GoldBonus", "Gold_Bonus", "",
+        var goldBonus = BonusChipBuilder.Build(bar, "GoldBonus", GoldBonusIcon.Sprite, "",
             new Vector2(MARGIN + BONUS_CHIP_WIDTH + CHIP_GAP, -BONUS_ROW_TOP), chipSize, GoldBonusActive, GoldBonusInactive);
+        var goldBonusMultiplier = GoldBonusIcon.AddMultiplier(goldBonus.Icon);
         var totalProfit = TotalProfit(bar);
 
         return new TopBarView(goldIcon, goldText, gemsIcon, gemsText, peopleIcon, peopleText,
-            autoCollect.Label, autoCollect.Time, goldBonus.Label, goldBonus.Time, totalProfit);
+            autoCollect.Label, autoCollect.Time, goldBonus.Label, goldBonus.Time, goldBonusMultiplier, totalProfit);
     }
 
     /// <summary>An icon and a big bold number in one segment of the counters panel.</summary>

@@ -14,4 +14,5 @@ internal sealed record TopBarView(
     Text AutoCollectTimeText,
     Text GoldProfitText,
     Text GoldProfitTimeText,
+    Text GoldProfitMultiplierText,
     Text TotalProfitText);

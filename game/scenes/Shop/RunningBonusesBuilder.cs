@@ -21,10 +21,16 @@ internal static class RunningBonusesBuilder
         Ui.Pinned("Title", panel, Ui.TopLeft, new Vector2(40f, -18f), new Vector2(600f, 56f))
             .AddLabel("Running now", 40f, GameScreenStyle.Navy, alignment: HorizontalAlignment.Left).RaycastTarget = false;
         Row(panel, "AutoCollect", "Auto_Collect", -84f, topBar.AutoCollectText, topBar.AutoCollectTimeText);
-        Row(panel, "GoldBonus", "Gold_Bonus", -160f, topBar.GoldProfitText, topBar.GoldProfitTimeText);
+        var goldIcon = Row(panel, "GoldBonus", GoldBonusIcon.Sprite, -160f, topBar.GoldProfitText, topBar.GoldProfitTimeText);
+        var multiplier = GoldBonusIcon.AddMultiplier(goldIcon);
+        panel.AddComponent<TextMirror>(m =>
+        {
+            m._source = topBar.GoldProfitMultiplierText;
+            m._target = multiplier;
+        });
     }
 
-    private static void Row(SceneObject panel, string name, string sprite, float top, Text labelSource, Text timeSource)
+    private static Image Row(SceneObject panel, string name, string sprite, float top, Text labelSource, Text timeSource)
     {
         var icon = Ui.Pinned(name + "Icon", panel, Ui.TopLeft, new Vector2(40f, top), new Vector2(66f, 66f)).AddSprite(sprite);
         icon.PreserveAspect = true;
@@ -43,5 +49,6 @@ internal static class RunningBonusesBuilder
             m._source = timeSource;
             m._target = time;
         });
+        return icon;
     }
 }

@@ -29,7 +29,7 @@ internal static class ShopOfferCardBuilder
         var autoVideo = VideoPill(auto, "Video");
 
         var bonus = Layer(card, "GoldProfitPanel");
-        Picture(bonus, "Picture", "Gold_Bonus");
+        var bonusMultiplier = GoldBonusIcon.AddMultiplier(Picture(bonus, "Picture", GoldBonusIcon.Sprite));
         var (bonusName, bonusDuration) = Lines(bonus);
         var (_, bonusPrice, bonusIcon) = PricePillWithIcon(bonus, "GemPrice", "Icon_Gem");
         var bonusVideo = VideoPill(bonus, "Video");
@@ -96,6 +96,7 @@ internal static class ShopOfferCardBuilder
             c._goldPriceText = goldPrice;
             c._goldImage = goldIcon;
             c._nameText2 = bonusName;
+            c._multiplierText2 = bonusMultiplier;
             c._durationTimeText2 = bonusDuration;
             c._priceText2 = bonusPrice;
             c._gemImage2 = bonusIcon;

@@ -27,6 +27,9 @@ public sealed class ShopOfferController : BaseSellItem
     public Image? _gemImage, _videoAdIcon, _goldImage;
 
     public Text? _nameText2, _durationTimeText2, _priceText2;
+
+    /// <summary>The multiplier written on the gold bonus picture: the offer's own.</summary>
+    public Text? _multiplierText2;
     public Image? _gemImage2, _videoAdIcon2;
 
     public Text? _gemsValueText3, _specialBadgeText, _priceText3;
@@ -214,6 +217,7 @@ public sealed class ShopOfferController : BaseSellItem
     {
         if (_nameText2 is not null) _nameText2.Content = offer._name;
         if (_durationTimeText2 is not null) _durationTimeText2.Content = offer.GetDurationTimeFormat();
+        if (_multiplierText2 is not null) _multiplierText2.Content = GameBonus.GoldProfitBonusManager.FormatMultiplier(offer.GetMultiplier());
         if (offer._shopOfferType == ShopOfferType.GoldProfitForVideoAd)
         {
             _gemImage2.Deactivate();

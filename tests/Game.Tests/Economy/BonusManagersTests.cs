@@ -43,6 +43,7 @@ public sealed class BonusManagersTests : IDisposable
             m._actualTotalProfitManager = _totalProfit;
             m._goldProfitText = Label(bar, "GoldProfit");
             m._goldProfitTimeText = Label(bar, "GoldProfitTime");
+            m._goldProfitMultiplierText = Label(bar, "GoldProfitMultiplier");
         });
     }
 
@@ -50,6 +51,7 @@ public sealed class BonusManagersTests : IDisposable
 
     private string AutoCollectTime => _autoCollect._autoCollectTimeText!.Content;
     private string GoldProfitTime => _goldProfit._goldProfitTimeText!.Content;
+    private string GoldProfitMultiplier => _goldProfit._goldProfitMultiplierText!.Content;
 
     private static Text Label(SceneObject parent, string name) => new SceneObject(name, parent).AddComponent<Text>();
 
@@ -204,6 +206,7 @@ public sealed class BonusManagersTests : IDisposable
 
         Assert.Equal(5, _totalProfit.ActualMultiplier);
         Assert.Equal("5x Gold Bonus", _goldProfit._goldProfitText!.Content);
+        Assert.Equal("x5", GoldProfitMultiplier);
         Assert.Equal(1700, _goldProfit.DurationBonuses);
         Assert.Equal(start.AddSeconds(100 + 7200), _goldProfit.DateTimeForNotification);
         Assert.Equal("22.2K/h", _totalProfit._totalProfitText!.Content);
@@ -223,6 +226,7 @@ public sealed class BonusManagersTests : IDisposable
 
         Assert.Equal(2, _goldProfit.ControlBonuses());
         Assert.Equal("2x Gold Bonus", _goldProfit._goldProfitText!.Content);
+        Assert.Equal("x2", GoldProfitMultiplier);
         Assert.Equal(1000, _goldProfit.DurationBonuses);
         Assert.Equal(_rig.Now.AddSeconds(1000), _goldProfit.DateTimeForNotification);
     }
@@ -230,7 +234,7 @@ public sealed class BonusManagersTests : IDisposable
     [Fact]
     public void Without_a_gold_bonus_the_plain_total_is_shown()
     {
-        Offers(_rig.GoldBonus(1800));
+        Offers(_rig.GoldBonus(1800, multiplier: 3), _rig.GoldBonus(1800, multiplier: 4));
         ApplyTrainSets();
 
         _totalProfit.ActualMultiplier = _goldProfit.ControlBonuses();
@@ -238,6 +242,8 @@ public sealed class BonusManagersTests : IDisposable
 
         Assert.Equal(0, _totalProfit.ActualMultiplier);
         Assert.Equal("Gold Bonus", _goldProfit._goldProfitText!.Content);
+        // While none runs, the picture tells what the smallest bonus on offer would give.
+        Assert.Equal("x3", GoldProfitMultiplier);
         Assert.Equal(new Color(0.33f, 0.11f, 0f, 1f), _goldProfit._goldProfitText.Color);
         Assert.Equal("4.4K/h", _totalProfit._totalProfitText!.Content);
     }

@@ -27,38 +27,63 @@ public sealed class SlotDecorationTests : IDisposable
         Assert.Equal(new Vector2(78, 78), pile.Transform.SizeDelta);
     }
 
-    [Fact]
-    public void Coins_jump_out_by_their_own_offsets_and_are_put_away_when_the_jump_ends()
+    private static readonly Template s_coin = new("Coin", c => c.AddComponent<FlyingCoin>());
+
+    private static (GoldCoinFlight Flight, RectTransform Counter) Flight()
     {
-        var slot = new SceneObject("Slot");
-        var coins = Enumerable.Range(0, 5).Select(i => new SceneObject($"Coin{i}", slot).Transform).ToArray();
-        var effect = slot.AddComponent<TrainSlotEffectAnimation>(e => e._smallGoldImages = coins);
-
-        effect.ActivateEffect();
-        effect.StartEffectAnimation();
-        _host.RunFor(0.2);
-        Assert.True(coins[0].AnchoredPosition.X < -10f && coins[0].AnchoredPosition.Y > 0f);
-        Assert.Equal(Vector2.Zero, coins[4].AnchoredPosition);
-        _host.RunFor(0.2);
-
-        Assert.All(coins, c => Assert.Equal(Vector2.Zero, c.AnchoredPosition));
-        Assert.All(coins, c => Assert.False(c.SceneObject.ActiveSelf));
+        var canvas = new SceneObject("Canvas");
+        var counter = new SceneObject("GoldIcon", canvas).Transform;
+        counter.AnchoredPosition = new Vector2(-400f, 900f);
+        var flight = new SceneObject("CoinFlight", canvas).AddComponent<GoldCoinFlight>(f =>
+        {
+            f._coinTemplate = s_coin;
+            f._target = counter;
+        });
+        return (flight, counter);
     }
 
     [Fact]
-    public void Coins_fly_to_the_gold_counter_and_are_put_away_when_the_last_arrives()
+    public void Coins_spray_out_of_the_pile_land_on_the_counter_and_make_it_pulse()
     {
-        var slot = new SceneObject("Slot");
-        var coins = Enumerable.Range(0, 3).Select(i => new SceneObject($"Coin{i}", slot).Transform).ToArray();
-        var effect = slot.AddComponent<TrainSlotEffectAnimation>(e => e._smallGoldImages = coins);
-        effect.ActivateEffect();
+        var (flight, counter) = Flight();
+        var from = new Vector2(100f, -200f);
 
-        effect.FinishAnim();
-        _host.RunFor(0.9);
-        Assert.All(coins, c => Assert.True(c.AnchoredPosition.Y > 300f));
+        flight.Fly(from);
+        var coins = flight.CoinsInFlight.ToList();
+        Assert.Equal(GoldCoinFlight.COINS_PER_COLLECTION, coins.Count);
         _host.RunFor(0.2);
+        // Mid-flight the coins are spread out between the pile and the counter.
+        Assert.True(coins.Select(c => c.Transform.WorldPosition.X).Distinct().Count() > 1);
+        Assert.All(coins, c => Assert.InRange(c.Transform.WorldPosition.Y, from.Y + 1f, counter.WorldPosition.Y - 1f));
 
-        Assert.All(coins, c => Assert.Equal(Vector2.Zero, c.AnchoredPosition));
-        Assert.All(coins, c => Assert.False(c.SceneObject.ActiveSelf));
+        _host.RunFor(0.4);
+        Assert.Empty(flight.CoinsInFlight);
+        Assert.All(coins, c => Assert.False(c.SceneObject.ActiveInHierarchy));
+        _host.RunFor(0.1);
+        Assert.True(counter.LocalScale.X > 1f, "the counter pulses as the coins land");
+        _host.RunFor(0.3);
+        Assert.Equal(Vector2.One, counter.LocalScale);
+    }
+
+    [Fact]
+    public void Every_collection_flies_the_same_pooled_coins_once_they_have_landed()
+    {
+        var (flight, _) = Flight();
+        flight.Fly(Vector2.Zero);
+        var first = flight.CoinsInFlight.ToHashSet();
+        _host.RunFor(0.7);
+
+        for (var i = 0; i < 3; i++)
+        {
+            flight.Fly(Vector2.Zero);
+            Assert.True(first.SetEquals(flight.CoinsInFlight));
+            _host.RunFor(0.7);
+        }
+
+        // Collections that overlap need more coins at once; only those are built.
+        flight.Fly(Vector2.Zero);
+        flight.Fly(Vector2.Zero);
+        Assert.Equal(2 * GoldCoinFlight.COINS_PER_COLLECTION, flight.CoinsInFlight.Count);
+        Assert.True(first.IsSubsetOf(flight.CoinsInFlight));
     }
 }

@@ -128,7 +128,19 @@ public sealed class GameScreenTests : IDisposable
         Assert.False(Shown(slot._goldIcon));
         Assert.Equal(TrainSlotState.ProfitProduction, slot.State);
         Assert.Contains(GoldCollectedLog.LOG_TAG + "] " + GoldCollectedLog.Line(2, "152"), _game.InfoLines.Last(), StringComparison.Ordinal);
-        _game.Host.RunFor(1.2);
+        var flight = _game.Host.Get("CoinFlight").GetComponent<GoldCoinFlight>()!;
+        Assert.Equal(GoldCoinFlight.COINS_PER_COLLECTION, flight.CoinsInFlight.Count);
+
+        // The rising "+2" never covers the slot's number, gold per hour or bar.
+        var covered = new[] { slot._trainSetIdText!.Transform, slot._profitPerHourText!.Transform, slot._productionIndicator!.Transform };
+        for (var t = 0; t < 6; t++)
+        {
+            var text = slot._goldProduceValueText.Transform.WorldRect;
+            Assert.All(covered, c => Assert.Equal(0f, text.Intersect(c.WorldRect).Width * text.Intersect(c.WorldRect).Height));
+            _game.Host.RunFor(0.1);
+        }
+        Assert.Empty(flight.CoinsInFlight);
+        _game.Host.RunFor(0.6);
         Assert.False(Shown(slot._goldProduceValueText));
     }
 
@@ -171,6 +183,7 @@ public sealed class GameScreenTests : IDisposable
 
         Assert.Equal("2x Gold Bonus", Read("GoldBonusText"));
         Assert.Equal("29:59", Read("GoldBonusTimeText"));
+        Assert.Equal("x2", _game.Host.Get("GoldBonusIcon").Find("Multiplier")!.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal("2.8K/h", Read("TotalProfitText"));
         RunUntilGoldWaits();
         _game.Host.Tap(Slot(0)._goldIcon!.SceneObject);

@@ -95,6 +95,23 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_gold_bonus_card_writes_its_own_multiplier_on_the_picture()
+    {
+        Start();
+        foreach (var card in new[] { 3, 4 })
+        {
+            var offer = (DGetGoldBonusProfit)Offers[card];
+            offer._trainSetBonus = new Data.Bonus.DMultiplyGoldProductionValue
+            {
+                _bonusType = BonusType.ModifyGoldProductionValue,
+                _multiplier = card + 1,
+            };
+            Card(card).Init(card, offer);
+            Assert.Equal($"x{card + 1}", Card(card)._multiplierText2!.Content);
+        }
+    }
+
+    [Fact]
     public void The_gold_chain_shows_one_offer_at_a_time_and_its_last_one_ends_on_a_tick()
     {
         Start(gold: 5000);

@@ -19,7 +19,9 @@ internal static class RewardArtist
         }
 
         yield return new SpriteJob("Auto_Collect", PackSize, PackSize, AutoCollect);
-        yield return new SpriteJob("Gold_Bonus", PackSize, PackSize, GoldBonus);
+        yield return new SpriteJob("Gold_Bonus", PackSize, PackSize, c => GoldBonus(c, withTwo: true));
+        // The same picture with an empty badge, for the game to write the bonus's real multiplier on.
+        yield return new SpriteJob("Gold_Bonus_Blank", PackSize, PackSize, c => GoldBonus(c, withTwo: false));
     }
 
     private static void GroundShadow(SKCanvas canvas, float cx, float y, float halfWidth)
@@ -178,7 +180,7 @@ internal static class RewardArtist
         canvas.Restore();
     }
 
-    private static void GoldBonus(SKCanvas canvas)
+    private static void GoldBonus(SKCanvas canvas, bool withTwo)
     {
         GroundShadow(canvas, 100, 180, 84);
         Treasure.Stack(canvas, 52, 186, 30, 5);
@@ -194,6 +196,8 @@ internal static class RewardArtist
             Toon.Shape(canvas, badge, green, 5);
             Toon.Gloss(canvas, new SKRect(112, 24, 180, 58), 26, 120);
         }
+
+        if (!withTwo) return;
 
         using var times = new SKPath();
         times.MoveTo(116, 54);
