@@ -1,5 +1,4 @@
 using System.Text;
-using Data;
 using Data.Bonus;
 
 namespace Game;
@@ -40,12 +39,7 @@ public static class BonusesSaveFile
             saved.bonuses.Add(new HelperDataBonus
             {
                 ownsbyplayer = SaveJson.Bool(SaveJson.Required(members, "ownsbyplayer", what), "ownsbyplayer"),
-                day = time._day,
-                month = time._month,
-                year = time._year,
-                hour = time._hour,
-                minute = time._minute,
-                second = time._second,
+                Time = time,
             });
         }
         return saved;
@@ -60,11 +54,7 @@ public static class BonusesSaveFile
             var element = saved.bonuses[i];
             var bonus = package._trainSetBonuses[i];
             bonus._ownsByPlayer = element.ownsbyplayer;
-            bonus._deactivationTime = new GameTimeData
-            {
-                _day = element.day, _month = element.month, _year = element.year,
-                _hour = element.hour, _minute = element.minute, _second = element.second,
-            };
+            bonus._deactivationTime = element.Time;
         }
         return saved.bonuses.Count - fitting;
     }

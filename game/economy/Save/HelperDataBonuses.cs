@@ -7,13 +7,7 @@ public sealed class HelperDataBonuses
 }
 
 /// <summary>The saved state of one bonus: in force or not, and when it ends.</summary>
-public sealed class HelperDataBonus
+public sealed class HelperDataBonus : HelperDataTimed
 {
     public bool ownsbyplayer;
-    public int day;
-    public int month;
-    public int year;
-    public int hour;
-    public int minute;
-    public int second;
 }

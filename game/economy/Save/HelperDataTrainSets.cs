@@ -7,14 +7,8 @@ public sealed class HelperDataTrainSets
 }
 
 /// <summary>The saved state of one train set: owned, level, and when its current cycle started.</summary>
-public sealed class HelperDataTrainSet
+public sealed class HelperDataTrainSet : HelperDataTimed
 {
     public bool ownsbyplayer;
     public int level;
-    public int day;
-    public int month;
-    public int year;
-    public int hour;
-    public int minute;
-    public int second;
 }

@@ -47,12 +47,7 @@ public static class ShopOffersSaveFile
             {
                 firstbool = SaveJson.Bool(SaveJson.Required(members, "firstbool", what), "firstbool"),
                 secondbool = SaveJson.Bool(SaveJson.Required(members, "secondbool", what), "secondbool"),
-                day = time._day,
-                month = time._month,
-                year = time._year,
-                hour = time._hour,
-                minute = time._minute,
-                second = time._second,
+                Time = time,
             });
         }
         return saved;

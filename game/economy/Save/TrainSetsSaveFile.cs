@@ -44,12 +44,7 @@ public static class TrainSetsSaveFile
             {
                 ownsbyplayer = SaveJson.Bool(SaveJson.Required(members, "ownsbyplayer", what), "ownsbyplayer"),
                 level = level,
-                day = time._day,
-                month = time._month,
-                year = time._year,
-                hour = time._hour,
-                minute = time._minute,
-                second = time._second,
+                Time = time,
             });
         }
         return saved;
@@ -65,11 +60,7 @@ public static class TrainSetsSaveFile
             var trainSet = package._trainSets[i];
             trainSet._ownsByPlayer = element.ownsbyplayer;
             trainSet._level = element.level;
-            trainSet._activationTime = new GameTimeData
-            {
-                _day = element.day, _month = element.month, _year = element.year,
-                _hour = element.hour, _minute = element.minute, _second = element.second,
-            };
+            trainSet._activationTime = element.Time;
         }
         return saved.trainsets.Count - fitting;
     }

@@ -110,15 +110,5 @@ public abstract class BaseShopOffer : DataAsset
 
     protected void Unsubscribe() => TimeTickSystem.OnTimeTick -= HandleTimeTick;
 
-    protected static GameTimeData TimeOf(HelperDataShopOffer saved) => new()
-    {
-        _day = saved.day,
-        _month = saved.month,
-        _year = saved.year,
-        _hour = saved.hour,
-        _minute = saved.minute,
-        _second = saved.second,
-    };
-
     private void HandleTimeTick(object? sender, OnTickEventArgs e) => OnTimeTick();
 }

@@ -121,7 +121,7 @@ public sealed class DGetAutoCollect : BaseShopOffer
     {
         _ownsByPlayer = helperDataShopOffer.firstbool;
         _isActive = helperDataShopOffer.secondbool;
-        _activationTime = TimeOf(helperDataShopOffer);
+        _activationTime = helperDataShopOffer.Time;
     }
 
     public override bool IsBonusPermanent() => _permanent;

@@ -65,7 +65,7 @@ public sealed class DGetGems : BaseShopOffer
     public override void LoadValues(HelperDataShopOffer helperDataShopOffer)
     {
         _isNotAvailable = helperDataShopOffer.firstbool;
-        _activationTime = TimeOf(helperDataShopOffer);
+        _activationTime = helperDataShopOffer.Time;
     }
 
     protected override void OnTimeTick()

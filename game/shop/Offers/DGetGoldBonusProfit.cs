@@ -94,7 +94,7 @@ public sealed class DGetGoldBonusProfit : BaseShopOffer
     public override void LoadValues(HelperDataShopOffer helperDataShopOffer)
     {
         _ownsByPlayer = helperDataShopOffer.firstbool;
-        _activationTime = TimeOf(helperDataShopOffer);
+        _activationTime = helperDataShopOffer.Time;
     }
 
     protected override void OnTimeTick()

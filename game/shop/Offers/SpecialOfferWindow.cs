@@ -74,7 +74,7 @@ public abstract class SpecialOfferWindow : BaseShopOffer
     public override void LoadValues(HelperDataShopOffer helperDataShopOffer)
     {
         _isSoActive = helperDataShopOffer.firstbool;
-        _activationTime = TimeOf(helperDataShopOffer);
+        _activationTime = helperDataShopOffer.Time;
     }
 
     protected override void OnTimeTick()
