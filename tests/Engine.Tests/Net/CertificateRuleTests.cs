@@ -3,6 +3,7 @@ using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Engine.Net;
+using Tests.Support;
 
 namespace Engine.Tests.Net;
 
@@ -52,7 +53,7 @@ public sealed class CertificateRuleTests : IDisposable
     [MemberData(nameof(Servers))]
     public async Task A_server_is_trusted_only_as_the_rule_says(string server, bool trusted)
     {
-        using var tls = new LocalTlsServer(MakeServerCertificate(server));
+        using var tls = new LoopbackHttpsServer(MakeServerCertificate(server));
         var rule = new CertificateRule([_root]);
         // Both ways the process makes clients: the factory's, and the engine's web client built on it.
         using var client = HttpsClients.Create(rule, TimeSpan.FromSeconds(30));
@@ -60,7 +61,7 @@ public sealed class CertificateRuleTests : IDisposable
 
         foreach (var http in new[] { client, web.Client })
         {
-            var answer = await Task.WhenAny(http.GetStringAsync(new Uri(tls.Url)));
+            var answer = await Task.WhenAny(http.GetStringAsync(new Uri(tls.BaseAddress + "/")));
 
             Assert.True(trusted == answer.IsCompletedSuccessfully, $"{server}: {answer.Exception?.GetBaseException().Message}");
             if (trusted) Assert.Equal("ok", answer.Result);

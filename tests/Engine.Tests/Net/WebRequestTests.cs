@@ -4,6 +4,7 @@ using System.Net.Security;
 using System.Text;
 using Engine.Hosting;
 using Engine.Net;
+using Tests.Support;
 using WebRequest = Engine.Net.WebRequest;
 
 namespace Engine.Tests.Net;
@@ -144,9 +145,9 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void An_untrusted_certificate_is_refused_unless_the_installed_rule_accepts_it()
     {
-        using var server = new LocalTlsServer();
+        using var server = new LoopbackHttpsServer();
 
-        var refused = RunUntilDone(WebRequest.Get(server.Url).Send(_host.Runtime));
+        var refused = RunUntilDone(WebRequest.Get(server.BaseAddress + "/").Send(_host.Runtime));
         Assert.Equal(WebRequestResult.ConnectionError, refused.Result);
         Assert.Contains("SSL", refused.Error, StringComparison.Ordinal);
 
@@ -156,7 +157,7 @@ public sealed class WebRequestTests : IDisposable
             seen = errors;
             return certificate?.Subject == "CN=127.0.0.1";
         };
-        var accepted = RunUntilDone(WebRequest.Get(server.Url).Send(_host.Runtime));
+        var accepted = RunUntilDone(WebRequest.Get(server.BaseAddress + "/").Send(_host.Runtime));
 
         Assert.Equal((WebRequestResult.Success, "ok"), (accepted.Result, accepted.Text));
         Assert.True(seen.HasFlag(SslPolicyErrors.RemoteCertificateChainErrors));

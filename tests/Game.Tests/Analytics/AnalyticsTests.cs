@@ -6,6 +6,7 @@ using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
 using Game.Tests.Scenes;
+using Tests.Support;
 using Zelvane.Common;
 
 namespace Game.Tests.Analytics;

@@ -5,11 +5,13 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
-namespace Game.Tests.Analytics;
+namespace Tests.Support;
 
 /// <summary>
-/// A one-request-at-a-time HTTPS server on 127.0.0.1 with a self-signed certificate, which records each request as it
-/// arrives (request line, headers, body) and answers 200 "ok". Nothing leaves the machine.
+/// A one-request-at-a-time HTTPS server on 127.0.0.1, which records each request as it arrives (request line, headers,
+/// body) and answers 200 "ok". Nothing leaves the machine. By default it shows a self-signed certificate no system
+/// trusts, else the certificate (with its private key) it is given, which it then owns. Shared by the test projects
+/// as a linked source file.
 /// </summary>
 internal sealed class LoopbackHttpsServer : IDisposable
 {
@@ -17,9 +19,9 @@ internal sealed class LoopbackHttpsServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
 
-    public LoopbackHttpsServer()
+    public LoopbackHttpsServer(X509Certificate2? certificate = null)
     {
-        Certificate = MakeCertificate();
+        Certificate = certificate ?? MakeCertificate();
         _listener.Start();
         _loop = Task.Run(ServeAsync);
     }
