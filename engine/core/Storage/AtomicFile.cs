@@ -3,10 +3,10 @@ using System.Text;
 namespace Engine.Storage;
 
 /// <summary>
-/// Replaces a file's content in one step: the new bytes go to a temporary file beside it, reach the disk, and are renamed
-/// over the old one. A crash mid-write leaves the old file whole instead of half a file. The rename replaces whatever
-/// sits at the final name, a symbolic link included, so a link planted there is never followed to overwrite its target;
-/// the temporary file is made fresh (never opened through a link left at its name).
+/// Replaces a file's content in one step, under the fixed temporary name <see cref="TemporaryPathOf"/> (removed first if
+/// a crash left it or someone planted it, so it is made fresh and never opened through a link). The replace itself is
+/// <see cref="DurableFile"/>'s: the bytes reach the disk, are renamed over the old file (a link planted at the final name
+/// is replaced, never followed to its target) and the folder is synced. A crash mid-write leaves the old file whole.
 /// </summary>
 public static class AtomicFile
 {
@@ -20,36 +20,8 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var temp = TemporaryPathOf(path);
-        try
-        {
-            // Left over from a crash, or planted: removed (a link itself, never its target) so CreateNew can make it afresh.
-            File.Delete(temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-            // The temporary file is only litter; the caller reports the failure that matters.
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
+        // Left over from a crash, or planted: removed (a link itself, never its target) so the write can make it afresh.
+        File.Delete(temp);
+        DurableFile.ReplaceThrough(temp, path, bytes);
     }
 }

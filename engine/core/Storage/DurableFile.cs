@@ -22,7 +22,16 @@ public static class DurableFile
     public static void Write(string path, byte[] bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
+        ReplaceThrough(Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}"), path, bytes);
+    }
+
+    /// <summary>
+    /// The one atomic replace: the bytes go to <paramref name="temp"/> (created new, never opened through a link), reach
+    /// the disk, the temporary file is renamed over <paramref name="path"/> (which replaces a link there, never its
+    /// target), and the folder is synced so the rename survives a power cut. On failure the temporary file is removed.
+    /// </summary>
+    internal static void ReplaceThrough(string temp, string path, ReadOnlySpan<byte> bytes)
+    {
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -37,7 +46,7 @@ public static class DurableFile
             TryDelete(temp);
             throw;
         }
-        SyncFolder(folder);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
     }
 
     /// <summary>
