@@ -39,7 +39,7 @@ internal static class NavigationBarBuilder
         var gap = (Canvas.ReferenceWidth - 5 * BUTTON_WIDTH) / 6f;
         var buttons = new Dictionary<NavigationButton, Button>();
         var parts = new Dictionary<NavigationButton, (Image Back, Image Icon, Text Label, Image? Badge)>();
-        var specs = new (NavigationButton Button, string Name, string Sprite, string Label, bool Badge)[]
+        var entries = new (NavigationButton Button, string Name, string Sprite, string Label, bool Badge)[]
         {
             (NavigationButton.Home, "Home", "Nav_Home", "Home", true),
             (NavigationButton.Buildings, "Buildings", "Nav_City", "City", false),
@@ -47,28 +47,28 @@ internal static class NavigationBarBuilder
             (NavigationButton.Boosters, "Boosters", "Nav_Boosters", "Boosters", false),
             (NavigationButton.TrainSets, "TrainSets", "Nav_Collection", "Trains", true),
         };
-        for (var i = 0; i < specs.Length; i++)
+        for (var i = 0; i < entries.Length; i++)
         {
-            var spec = specs[i];
+            var entry = entries[i];
             var left = gap + i * (BUTTON_WIDTH + gap);
-            var node = Ui.Pinned("Nav" + spec.Name + "Button", bar, Ui.BottomLeft, new Vector2(left, 0f), new Vector2(BUTTON_WIDTH, HEIGHT));
+            var node = Ui.Pinned("Nav" + entry.Name + "Button", bar, Ui.BottomLeft, new Vector2(left, 0f), new Vector2(BUTTON_WIDTH, HEIGHT));
             var back = node.AddFill(Strip, CORNER_RADIUS);
-            var icon = Ui.Pinned("Icon", node, Ui.Top, new Vector2(0f, -ICON_TOP), new Vector2(ICON_SIZE, ICON_SIZE)).AddSprite(spec.Sprite);
+            var icon = Ui.Pinned("Icon", node, Ui.Top, new Vector2(0f, -ICON_TOP), new Vector2(ICON_SIZE, ICON_SIZE)).AddSprite(entry.Sprite);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             var label = Ui.Pinned("Label", node, Ui.Bottom, new Vector2(0f, LABEL_BOTTOM), new Vector2(BUTTON_WIDTH, LABEL_HEIGHT))
-                .AddLabel(spec.Label, LABEL_FONT_SIZE, Color.White);
+                .AddLabel(entry.Label, LABEL_FONT_SIZE, Color.White);
             label.RaycastTarget = false;
             Image? badge = null;
-            if (spec.Badge)
+            if (entry.Badge)
             {
                 badge = Ui.Centered("Badge", node, Ui.TopRight, new Vector2(-40f, -28f), new Vector2(BADGE_SIZE, BADGE_SIZE))
                     .AddSprite("Badge_Red");
                 badge.RaycastTarget = false;
                 badge.SceneObject.SetActive(false);
             }
-            buttons[spec.Button] = node.AddComponent<Button>();
-            parts[spec.Button] = (back, icon, label, badge);
+            buttons[entry.Button] = node.AddComponent<Button>();
+            parts[entry.Button] = (back, icon, label, badge);
         }
 
         var manager = bar.AddComponent<NavigationUIManager>(m =>
