@@ -30,9 +30,11 @@ public sealed class GameContent
     /// Loads every asset the game reaches from its root packages now, so content that does not load (or holds figures out
     /// of range) stops the start with its reason, as an InvalidDataException naming the file, before any screen is built.
     /// </summary>
-    public static void LoadAll(EngineRuntime runtime)
+    public static void LoadAll(EngineRuntime runtime) => LoadRoots(Of(runtime));
+
+    /// <summary>Loads the root packages of these assets and, through their references, everything the game reaches.</summary>
+    public static void LoadRoots(DataAssets assets)
     {
-        var assets = Of(runtime);
         assets.Get<DPlayerData>(nameof(DPlayerData));
         assets.Get<DGameData>(nameof(DGameData));
         assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets));

@@ -1,8 +1,6 @@
 using System.Text.RegularExpressions;
-using Data;
-using Data.Bonus;
-using Data.Shop;
 using Game.Content;
+using Game.Scenes;
 
 namespace Game.Tests.Content;
 
@@ -31,7 +29,7 @@ public sealed class ContentFiguresTests : IDisposable
         File.WriteAllText(path, new Regex($"\"{field}\": *[0-9.]+").Replace(File.ReadAllText(path), $"\"{field}\": {value}", 1));
         var assets = new DataAssets(_folder);
 
-        var error = Assert.Throws<InvalidDataException>(() => LoadRoots(assets));
+        var error = Assert.Throws<InvalidDataException>(() => GameContent.LoadRoots(assets));
 
         Assert.Contains(path, error.Message, StringComparison.Ordinal);
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
@@ -40,17 +38,6 @@ public sealed class ContentFiguresTests : IDisposable
     [Fact]
     public void The_shipped_figures_are_all_in_range()
     {
-        LoadRoots(new DataAssets(_folder));
-    }
-
-    private static void LoadRoots(DataAssets assets)
-    {
-        assets.Get<DPlayerData>(nameof(DPlayerData));
-        assets.Get<DGameData>(nameof(DGameData));
-        assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets));
-        assets.Get<DPackageBuildings>(nameof(DPackageBuildings));
-        assets.Get<DCityTaskCollection>(nameof(DCityTaskCollection));
-        assets.Get<DPackageShopOffers>(nameof(DPackageShopOffers));
-        assets.Get<DPackageBonuses>(nameof(DPackageBonuses));
+        GameContent.LoadRoots(new DataAssets(_folder));
     }
 }
