@@ -29,6 +29,11 @@ public static class GameScene
         var data = GameScreenData.From(assets);
         var events = GameScreenEvents.From(assets);
 
+        // The save files are read before anything shows the player's figures: components wake in the order of the
+        // scene's roots and of their own order on an object, so the managers come first and the game manager leads them.
+        var managers = new SceneObject(ManagersName);
+        var gameManager = KeepingProgressBuilder.AddGameManager(managers, data, assets);
+
         var canvas = new SceneObject("GameCanvas");
         canvas.AddComponent<Canvas>();
         Ui.Stretched("Backdrop", canvas).AddSprite("Backdrop").RaycastTarget = false;
@@ -36,7 +41,6 @@ public static class GameScene
         var topBar = TopBarBuilder.Build(canvas);
         CoinFlightBuilder.Build(canvas, topBar, slots);
 
-        var managers = new SceneObject(ManagersName);
         managers.AddComponent<TimeTickSystem>(t => t._tickTimerMax = TICK_SECONDS);
         var gold = managers.AddComponent<GoldResourcesManager>(m =>
         {
@@ -91,7 +95,7 @@ public static class GameScene
             s._packageTrainSets = data.TrainSets;
             s._events = assets.Get<Data.DPlayerDataEvents>(GameScreenEvents.PlayerDataEventsAsset);
         });
-        var gameUI = KeepingProgressBuilder.Build(managers, canvas, data, assets, slots);
+        var gameUI = KeepingProgressBuilder.Build(managers, canvas, data, assets, slots, gameManager);
         managers.AddComponent<BoosterHotkeys>(h =>
         {
             h._packageShopOffers = data.ShopOffers;

@@ -29,7 +29,7 @@ internal static class KeepingProgressBuilder
     private static readonly Color Muted = Color.FromBytes(0x5B, 0x6B, 0x85);
 
     public static GameUI Build(SceneObject managers, SceneObject canvas, GameScreenData data, DataAssets assets,
-        TrainSlotController[] slots)
+        TrainSlotController[] slots, GameManager gameManager)
     {
         var bonuses = assets.Get<DPackageBonuses>(nameof(DPackageBonuses));
         var views = managers.Runtime.Get<ViewManager>();
@@ -50,18 +50,20 @@ internal static class KeepingProgressBuilder
             g._trainSlotControllers = slots;
         });
         ReportCityLevels(managers, assets.Get<IntGameEvent>(CITY_LEVEL_UP_EVENT));
-        var notice = BuildSaveNotice(canvas);
+        gameManager._saveNotice = BuildSaveNotice(canvas);
+        return gameUI;
+    }
+
+    /// <summary>The game manager reads the saves as it wakes; it must be the first component of the first object to wake.</summary>
+    public static GameManager AddGameManager(SceneObject managers, GameScreenData data, DataAssets assets) =>
         managers.AddComponent<GameManager>(m =>
         {
             m._playerData = data.Player;
             m._gameData = data.Game;
             m._packageTrainSets = data.TrainSets;
             m._packageShopOffers = data.ShopOffers;
-            m._packageBonuses = bonuses;
-            m._saveNotice = notice;
+            m._packageBonuses = assets.Get<DPackageBonuses>(nameof(DPackageBonuses));
         });
-        return gameUI;
-    }
 
     /// <summary>Every building bought raises the city's level; the analytics hear it as a level-up event.</summary>
     private static void ReportCityLevels(SceneObject managers, IntGameEvent onCityLevelUp)

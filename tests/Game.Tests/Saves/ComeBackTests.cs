@@ -47,6 +47,21 @@ public sealed class ComeBackTests : IDisposable
     }
 
     [Fact]
+    public void The_counters_show_the_saved_figures_from_the_first_frame()
+    {
+        using (var first = new GameHost(_folder))
+        {
+            first.Start();
+            Player(first)._countGold = 4321;
+            first.Runtime.Quit();
+        }
+        using var game = new GameHost(_folder);
+        game.Start();
+
+        Assert.Equal("4.3K", game.Host.ReadText("GoldText"));
+    }
+
+    [Fact]
     public void The_doubling_video_pays_the_away_gold_once_more_and_says_so()
     {
         var goldWhenLeaving = PlayAndQuit(autoCollect: true);
