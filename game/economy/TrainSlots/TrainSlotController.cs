@@ -402,8 +402,8 @@ public sealed class TrainSlotController : Component
     }
 
     /// <summary>
-    /// The "+gold" rises a little out of the pile and fades, staying clear of the number, the profit and the bar above it, so
-    /// a slot that collects every cycle never hides them.
+    /// The "+gold" rises a little beside the pile and fades, staying clear of the number, the profit, the bar and the
+    /// buttons, so a slot that collects every cycle never hides them.
     /// </summary>
     private void PlayGoldTextEffect(long gold)
     {

@@ -78,7 +78,9 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.Equal(0, Player._countGems);
         Assert.True(Violet._ownsByPlayer);
         Assert.Equal([2], _purchases);
+        // The bought row shows a tick where its button was.
         Assert.False(Row._purchaseButton!.SceneObject.ActiveSelf);
+        Assert.True(Row._ownedMark!.ActiveSelf);
     }
 
     [Fact]
@@ -95,6 +97,7 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.False(Violet._ownsByPlayer);
         Assert.Empty(_purchases);
         Assert.True(Row._purchaseButton!.SceneObject.ActiveSelf);
+        Assert.False(Row._ownedMark!.ActiveSelf);
     }
 
     [Fact]
@@ -113,6 +116,7 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.Empty(_game.Problems);
         Assert.Equal(ShopTrainSetController.ALREADY_OWNED_TEXT, _game.Host.ReadText(FloatingTextName));
         Assert.False(Row._purchaseButton!.SceneObject.ActiveSelf);
+        Assert.True(Row._ownedMark!.ActiveSelf);
     }
 
     private const string FloatingTextName = "FloatingNotificationText";
