@@ -39,6 +39,7 @@ public sealed class FrameStatistics
     private double _steadyWork;
     private double _worstSteadySeconds;
     private long _maxSteadyAllocated;
+    private long _steadyFramesAllocating;
 
     public FrameStatistics() => _previousFrameStart = _frameStartTimestamp = Stopwatch.GetTimestamp();
 
@@ -144,6 +145,7 @@ public sealed class FrameStatistics
         _worstSteadySeconds = Math.Max(_worstSteadySeconds, seconds);
         _steadyAllocated += allocated;
         _maxSteadyAllocated = Math.Max(_maxSteadyAllocated, allocated);
+        if (allocated > 0) _steadyFramesAllocating++;
     }
 
     /// <summary>Draw commands of the last finished frame.</summary>
@@ -169,6 +171,8 @@ public sealed class FrameStatistics
         json.WriteNumber("meanWorkSeconds", _steadyFrames == 0 ? 0 : _steadyWork / _steadyFrames);
         json.WriteNumber("allocatedBytesPerFrame", _steadyFrames == 0 ? 0 : (double)_steadyAllocated / _steadyFrames);
         json.WriteNumber("maxAllocatedBytesInAFrame", _maxSteadyAllocated);
+        // How often garbage is made at all: a mean of a few bytes can be one big frame or many small ones.
+        json.WriteNumber("framesThatAllocated", _steadyFramesAllocating);
         json.WriteNumber("drawCommandsLastFrame", LastDrawCommands);
         json.WriteNumber("cachedCommandsLastFrame", LastCachedCommands);
         json.WriteNumber("layerRedraws", LayerRedraws);
