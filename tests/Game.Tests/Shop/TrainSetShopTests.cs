@@ -66,6 +66,19 @@ public sealed class TrainSetShopTests : IDisposable
     }
 
     [Fact]
+    public void The_way_to_the_city_stands_where_the_locked_rows_begin_and_moves_down_as_they_unlock()
+    {
+        Start(0);
+        var more = _game.Host.Get("MoreLocomotives");
+        Assert.Equal(Row.SceneObject.SiblingIndex - 1, more.SiblingIndex);
+
+        ChangePopulation(20);
+
+        Assert.Equal(Row.SceneObject.SiblingIndex + 1, more.SiblingIndex);
+        Assert.Same(more.Parent!.Children[^1], more);
+    }
+
+    [Fact]
     public void A_price_equal_to_the_balance_can_be_paid_down_to_nothing()
     {
         Start(20);
