@@ -40,6 +40,7 @@ public sealed class FrameStatistics
     private double _worstSteadySeconds;
     private long _maxSteadyAllocated;
     private double _steadyRedrawnShare;
+    private long _steadyFramesAllocating;
 
     public FrameStatistics() => _previousFrameStart = _frameStartTimestamp = Stopwatch.GetTimestamp();
 
@@ -147,6 +148,7 @@ public sealed class FrameStatistics
         _steadyAllocated += allocated;
         _maxSteadyAllocated = Math.Max(_maxSteadyAllocated, allocated);
         _steadyRedrawnShare += RedrawnShare;
+        if (allocated > 0) _steadyFramesAllocating++;
     }
 
     /// <summary>Draw commands of the last finished frame.</summary>
@@ -175,6 +177,8 @@ public sealed class FrameStatistics
         json.WriteNumber("meanWorkSeconds", _steadyFrames == 0 ? 0 : _steadyWork / _steadyFrames);
         json.WriteNumber("allocatedBytesPerFrame", _steadyFrames == 0 ? 0 : (double)_steadyAllocated / _steadyFrames);
         json.WriteNumber("maxAllocatedBytesInAFrame", _maxSteadyAllocated);
+        // How often garbage is made at all: a mean of a few bytes can be one big frame or many small ones.
+        json.WriteNumber("framesThatAllocated", _steadyFramesAllocating);
         json.WriteNumber("drawCommandsLastFrame", LastDrawCommands);
         json.WriteNumber("keptCommandsLastFrame", LastKeptCommands);
         json.WriteNumber("redrawnShare", _steadyFrames == 0 ? 0 : _steadyRedrawnShare / _steadyFrames);

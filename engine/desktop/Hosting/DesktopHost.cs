@@ -131,6 +131,8 @@ public sealed class DesktopHost : GameHost
         if (!_windowOpen || _renderer is null || _metrics is null) throw new InvalidOperationException("Open the window first.");
         var window = new WindowStateTracker(Runtime);
         var input = new InputQueue(new RaylibInputPoller());
+        // Made once: a method group passed in the loop would be a new delegate every frame.
+        Action poll = input.Poll;
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(() => clock.Elapsed, Nap);
         var activeFrame = TimeSpan.FromSeconds(1.0 / _options.FramesPerSecond);
@@ -174,7 +176,7 @@ public sealed class DesktopHost : GameHost
                 if (_options.StatsFile is { } statsFile) WriteStatistics(statsFile);
                 return;
             }
-            pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, input.Poll);
+            pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, poll);
             longestFrame = idle ? idleFrame + MaxFrameTime : MaxFrameTime;
         }
     }
