@@ -7,8 +7,14 @@ namespace Game.City;
 /// <summary>Moves the population panel out of the way while the buildings area is shown, and opens that area on a tap.</summary>
 public sealed class BuildingsViewController : Component
 {
+    /// <summary>
+    /// Where the panel stands while the buildings area is shown: at the left of the buy button and level with it, clear
+    /// of the navigation bar and of its selected button, which stands taller than the bar.
+    /// </summary>
+    public static readonly Vector2 PanelPositionBottom = new(75f, -1263f);
+
     private readonly Vector2 m_peopleResourcesTextPosTop = new(18f, -370f);
-    private readonly Vector2 m_peopleResourcesTextPosBottom = new(130f, -1330f);
+    private readonly Vector2 m_peopleResourcesTextPosBottom = PanelPositionBottom;
 
     public RectTransform? _peopleResourcesPanel;
     public VoidGameEvent? _onActivateBuildingsManager;

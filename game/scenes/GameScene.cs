@@ -39,7 +39,7 @@ public static class GameScene
         Ui.Stretched("Backdrop", canvas).AddSprite("Backdrop").RaycastTarget = false;
         var slots = SlotListBuilder.Build(canvas, events);
         var topBar = TopBarBuilder.Build(canvas);
-        CoinFlightBuilder.Build(canvas, topBar, slots);
+        var coins = CoinFlightBuilder.Build(canvas, topBar, slots);
 
         managers.AddComponent<TimeTickSystem>(t => t._tickTimerMax = TICK_SECONDS);
         var gold = managers.AddComponent<GoldResourcesManager>(m =>
@@ -96,6 +96,7 @@ public static class GameScene
             s._events = assets.Get<Data.DPlayerDataEvents>(GameScreenEvents.PlayerDataEventsAsset);
         });
         var gameUI = KeepingProgressBuilder.Build(managers, canvas, data, assets, slots, gameManager);
+        CoinFlightBuilder.DrawOverTheHomeScreen(coins);
         managers.AddComponent<BoosterHotkeys>(h =>
         {
             h._packageShopOffers = data.ShopOffers;

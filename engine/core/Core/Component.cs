@@ -50,40 +50,54 @@ public abstract class Component
     /// <summary>Called when the object's rectangle or a child's changed, for layout components.</summary>
     protected internal virtual void OnTransformChanged() { }
 
-    internal void InvokeAwake() { Awoken = true; Guard(Awake); }
-    internal void InvokeOnEnable() { EnabledCalled = true; Guard(OnEnable); }
-    internal void InvokeOnDisable() { EnabledCalled = false; Guard(OnDisable); }
-    internal void InvokeStart() { Started = true; StartPending = false; Guard(Start); }
-    // The per-frame hooks catch inline rather than through Guard: a delegate per call per frame adds up.
-    internal void InvokeUpdate()
-    {
-        try
-        {
-            Update();
-        }
-        catch (Exception e)
-        {
-            Diagnostics.EngineLog.LogException(e);
-        }
-    }
-
-    internal void InvokeLateUpdate()
-    {
-        try
-        {
-            LateUpdate();
-        }
-        catch (Exception e)
-        {
-            Diagnostics.EngineLog.LogException(e);
-        }
-    }
+    internal void InvokeAwake() { Awoken = true; Run(Hook.Awake); }
+    internal void InvokeOnEnable() { EnabledCalled = true; Run(Hook.OnEnable); }
+    internal void InvokeOnDisable() { EnabledCalled = false; Run(Hook.OnDisable); }
+    internal void InvokeStart() { Started = true; StartPending = false; Run(Hook.Start); }
+    internal void InvokeUpdate() => Run(Hook.Update);
+    internal void InvokeLateUpdate() => Run(Hook.LateUpdate);
 
     /// <summary>Whether this component's class has an Update of its own (most UI components have none).</summary>
     internal bool HasUpdate => FrameHooks.Of(GetType()).Update;
 
     internal bool HasLateUpdate => FrameHooks.Of(GetType()).LateUpdate;
-    internal void InvokeOnDestroy() => Guard(OnDestroy);
+    internal void InvokeOnDestroy() => Run(Hook.OnDestroy);
+
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        Start,
+        Update,
+        LateUpdate,
+        OnDisable,
+        OnDestroy,
+    }
+
+    /// <summary>
+    /// Calls one lifecycle hook like <see cref="Guard"/>, without a delegate: the frame hooks run every frame, and objects
+    /// are shown and hidden many times a second, so a delegate per call would be garbage.
+    /// </summary>
+    private void Run(Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: Awake(); break;
+                case Hook.OnEnable: OnEnable(); break;
+                case Hook.Start: Start(); break;
+                case Hook.Update: Update(); break;
+                case Hook.LateUpdate: LateUpdate(); break;
+                case Hook.OnDisable: OnDisable(); break;
+                case Hook.OnDestroy: OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Diagnostics.EngineLog.LogException(e);
+        }
+    }
 
     /// <summary>An exception in one component's hook is logged and never stops the frame for the others.</summary>
     internal static void Guard(Action hook)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine.Scenes;
 
 namespace Engine.Core;
@@ -237,26 +238,46 @@ public sealed class SceneObject
 
     // ----- lifecycle plumbing -----
 
+    // The hooks called below may add or remove components and children, so each walk goes over a copy as it was when
+    // the walk began. The copies are rented, because objects are shown and hidden many times a second (a coin, a
+    // "+gold"); the hooks are guarded, so a copy always goes back.
     internal void PropagateActivation(bool active)
     {
-        if (active)
-            foreach (var c in _components.ToArray()) Activate(c);
-        else
-            DisableComponents();
-        foreach (var child in _children.ToArray())
+        if (active) ActivateComponents();
+        else DisableComponents();
+        var count = _children.Count;
+        var children = ArrayPool<SceneObject>.Shared.Rent(count);
+        _children.CopyTo(children);
+        for (var i = 0; i < count; i++)
         {
+            var child = children[i];
             if (child._activeSelf && !child.IsDestroyed) child.PropagateActivation(active);
         }
+        ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+    }
+
+    private void ActivateComponents()
+    {
+        var count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        for (var i = 0; i < count; i++) Activate(components[i]);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
     }
 
     /// <summary>Routines belong to an active object only, so leaving the hierarchy ends them before OnDisable.</summary>
     private void DisableComponents()
     {
-        foreach (var c in _components.ToArray())
+        var count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        for (var i = 0; i < count; i++)
         {
+            var c = components[i];
             c.StopAllRoutines();
             if (c.EnabledCalled) c.InvokeOnDisable();
         }
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
     }
 
     private void Activate(Component c)

@@ -12,6 +12,7 @@ namespace Engine.Notifications;
 public sealed class LocalNotifications : IFrameSystem
 {
     private readonly List<Notification> _pending = [];
+    private readonly List<Notification> _due = [];
     private int _nextId;
     private bool _incrementalId;
 
@@ -55,13 +56,29 @@ public sealed class LocalNotifications : IFrameSystem
     {
         if (_pending.Count == 0) return;
         if (runtime.HasFocus && !runtime.IsPaused) return;
+        // Every frame in the background comes here: find what is due in a kept list, and make nothing when nothing is.
         var now = runtime.Clock.Now;
-        var due = _pending.Where(n => n.FireTime <= now).OrderBy(n => n.FireTime).ToList();
-        foreach (var notification in due)
-        {
-            _pending.Remove(notification);
-            var presenter = Presenter;
-            Component.Guard(() => presenter.Present(notification));
-        }
+        _due.Clear();
+        foreach (var notification in _pending)
+            if (notification.FireTime <= now) InsertByFireTime(notification);
+        if (_due.Count == 0) return;
+        foreach (var notification in _due) _pending.Remove(notification);
+        PresentDue();
+    }
+
+    // Apart from the tick, so the closure below is made only when something is due, not on every frame.
+    private void PresentDue()
+    {
+        var presenter = Presenter;
+        foreach (var notification in _due) Component.Guard(() => presenter.Present(notification));
+        _due.Clear();
+    }
+
+    /// <summary>Keeps the due list in firing order; ones that fire together stay in the order they were scheduled.</summary>
+    private void InsertByFireTime(Notification notification)
+    {
+        var at = _due.Count;
+        while (at > 0 && _due[at - 1].FireTime > notification.FireTime) at--;
+        _due.Insert(at, notification);
     }
 }

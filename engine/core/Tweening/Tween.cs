@@ -5,7 +5,9 @@ namespace Engine.Tweening;
 /// <summary>
 /// A running change of one value over time, advanced once a frame by <see cref="TweenManager"/>. The position is worked
 /// out from the total time played, so the frame rate never changes where a tween is. Settings are fluent:
-/// <c>image.TweenFill(1f, 2f).SetEase(Ease.Linear).OnComplete(Done)</c>.
+/// <c>image.TweenFill(1f, 2f).SetEase(Ease.Linear).OnComplete(Done)</c>. An owner that plays the same change again and
+/// again (a cycle, a pulse, a coin's flight) keeps its tween and calls <see cref="Restart"/>, so repeating it makes no new
+/// tween, getter, setter or callback.
 /// </summary>
 public abstract class Tween
 {
@@ -23,14 +25,14 @@ public abstract class Tween
     protected Tween(object? target, float duration)
     {
         Target = target;
-        Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
+        SetDuration(duration);
     }
 
     /// <summary>What the tween changes; a destroyed component or object ends the tween quietly.</summary>
     public object? Target { get; }
 
     /// <summary>Length of one cycle in seconds.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public float Delay { get; private set; }
     public Ease Ease { get; private set; } = DefaultEase;
@@ -40,7 +42,7 @@ public abstract class Tween
 
     public LoopType LoopType { get; private set; } = LoopType.Restart;
 
-    /// <summary>False once the tween completed or was killed; it never runs again.</summary>
+    /// <summary>False once the tween completed or was killed; it runs again only if restarted.</summary>
     public bool IsActive { get; private set; } = true;
 
     public bool IsComplete { get; private set; }
@@ -52,8 +54,21 @@ public abstract class Tween
     /// <summary>Seconds from the first cycle's start to the last one's end; infinite for endless loops.</summary>
     public double FullDuration => Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;
 
-    /// <summary>The frame the tween was created in; it first moves in the frame after.</summary>
+    /// <summary>The frame the tween was created or restarted in; it first moves in the frame after.</summary>
     internal long StartFrame { get; set; }
+
+    /// <summary>The manager that advances it, once added to one.</summary>
+    internal TweenManager? Manager { get; set; }
+
+    /// <summary>Whether the manager's list holds it (it stays there for the rest of the frame it ended in).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Changes the length of one cycle; a running tween keeps its time played, so it is meant for a restart.</summary>
+    public Tween SetDuration(float seconds)
+    {
+        Duration = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+        return this;
+    }
 
     public Tween SetEase(Ease ease)
     {
@@ -75,7 +90,7 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Sets the callback run once when the last cycle ends (replacing an earlier one).</summary>
+    /// <summary>Sets the callback run when the last cycle ends (replacing an earlier one); it runs again after each restart.</summary>
     public Tween OnComplete(Action callback)
     {
         _onComplete = callback;
@@ -94,7 +109,25 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end and reports completion.</summary>
+    /// <summary>
+    /// Plays the tween again from its beginning, with its settings and its callback, whether it finished, was killed or
+    /// still runs; like a new tween it first moves in the next frame. Its start value is read again as it begins, unless
+    /// <see cref="ValueTween{T}.From"/> gives one after this call.
+    /// </summary>
+    public Tween Restart()
+    {
+        var manager = Manager ?? throw new InvalidOperationException("Only a tween a manager runs can be restarted.");
+        _time = 0;
+        _begun = false;
+        _paused = false;
+        IsActive = true;
+        IsComplete = false;
+        ForgetStart();
+        manager.Add(this);
+        return this;
+    }
+
+    /// <summary>Stops the tween until it is restarted; with <paramref name="complete"/> it first jumps to its end and reports completion.</summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive) return;
@@ -132,6 +165,9 @@ public abstract class Tween
     /// <summary>Reads the start value when the tween first plays, unless one was given.</summary>
     protected abstract void Begin();
 
+    /// <summary>A restart reads the start value again.</summary>
+    protected abstract void ForgetStart();
+
     /// <summary>Sets the target to the value at eased progress (0 = start, 1 = end; may overshoot).</summary>
     protected abstract void Apply(float easedProgress);
 
@@ -160,8 +196,7 @@ public abstract class Tween
         Apply(IsBackwards(lastCycle) ? 0f : 1f);
         IsActive = false;
         IsComplete = true;
-        var callback = _onComplete;
-        _onComplete = null;
-        if (callback is not null) Component.Guard(callback);
+        // Kept for a restart: the callback may restart this very tween.
+        if (_onComplete is { } callback) Component.Guard(callback);
     }
 }

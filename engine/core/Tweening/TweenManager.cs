@@ -7,6 +7,7 @@ namespace Engine.Tweening;
 /// <summary>
 /// Advances every tween once a frame after the updates, on the main thread; completion callbacks run inside that step.
 /// A tween starts moving in the frame after the one that created it, so it lasts its duration from the moment it began.
+/// Stepping, killing and dropping ended tweens walk the one kept list, so a frame of running tweens makes no garbage.
 /// </summary>
 public sealed class TweenManager : IFrameSystem
 {
@@ -16,7 +17,16 @@ public sealed class TweenManager : IFrameSystem
     public FramePhase Phase => FramePhase.AfterUpdate;
 
     /// <summary>The tweens still running or waiting to run.</summary>
-    public int ActiveCount => _tweens.Count(t => t.IsActive);
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in _tweens)
+                if (tween.IsActive) count++;
+            return count;
+        }
+    }
 
     /// <summary>The manager of a runtime, ready to stamp new tweens with its frame.</summary>
     public static TweenManager Of(EngineRuntime runtime)
@@ -26,10 +36,16 @@ public sealed class TweenManager : IFrameSystem
         return manager;
     }
 
+    /// <summary>Runs the tween from the next frame on; a tween already in the list (restarted) is not listed twice.</summary>
     public T Add<T>(T tween) where T : Tween
     {
         var runtime = _runtime ?? EngineRuntime.Current;
         tween.StartFrame = runtime?.Time.FrameCount ?? 0;
+        if (tween.Manager is { } other && other != this)
+            throw new InvalidOperationException("A tween belongs to the manager it was first added to.");
+        tween.Manager = this;
+        if (tween.Listed) return tween;
+        tween.Listed = true;
         _tweens.Add(tween);
         return tween;
     }
@@ -44,9 +60,12 @@ public sealed class TweenManager : IFrameSystem
     /// <summary>Kills every tween of the target; returns how many there were.</summary>
     public int Kill(object target, bool complete = false)
     {
+        // Only the tick removes from the list, and what a completion callback adds lands past this count.
         var killed = 0;
-        foreach (var tween in _tweens.ToArray())
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
         {
+            var tween = _tweens[i];
             if (!tween.IsActive || !ReferenceEquals(tween.Target, target)) continue;
             tween.Kill(complete);
             killed++;
@@ -56,10 +75,16 @@ public sealed class TweenManager : IFrameSystem
 
     public void KillAll()
     {
-        foreach (var tween in _tweens.ToArray()) tween.Kill();
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++) _tweens[i].Kill();
     }
 
-    public bool IsTweening(object target) => _tweens.Exists(t => t.IsActive && ReferenceEquals(t.Target, target));
+    public bool IsTweening(object target)
+    {
+        foreach (var tween in _tweens)
+            if (tween.IsActive && ReferenceEquals(tween.Target, target)) return true;
+        return false;
+    }
 
     public void Tick(EngineRuntime runtime)
     {
@@ -79,7 +104,24 @@ public sealed class TweenManager : IFrameSystem
             }
             Step(tween, deltaTime);
         }
-        _tweens.RemoveAll(t => !t.IsActive);
+        DropEnded();
+    }
+
+    /// <summary>Takes the ended tweens out of the list, keeping the order of the others.</summary>
+    private void DropEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (!tween.IsActive)
+            {
+                tween.Listed = false;
+                continue;
+            }
+            _tweens[kept++] = tween;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     private static void Step(Tween tween, float deltaTime)

@@ -18,8 +18,15 @@ public sealed class ValueTween<T> : Tween
         End = end;
     }
 
-    public T End { get; }
+    public T End { get; private set; }
     public T Start => _hasStart ? _start : _getter();
+
+    /// <summary>Aims the tween at a new end value, for a restart.</summary>
+    public ValueTween<T> SetEnd(T end)
+    {
+        End = end;
+        return this;
+    }
 
     /// <summary>Starts from this value instead of the current one, and shows it at once.</summary>
     public ValueTween<T> From(T start)
@@ -29,6 +36,8 @@ public sealed class ValueTween<T> : Tween
         _setter(start);
         return this;
     }
+
+    protected override void ForgetStart() => _hasStart = false;
 
     protected override void Begin()
     {

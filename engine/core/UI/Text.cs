@@ -25,8 +25,12 @@ public sealed class Text : Graphic, ILayoutElement
     private float _maxFontSize = 72f;
     private Material? _material;
 
-    private List<TextSpan>? _spans;
+    // The content cut into styled spans, and its layouts by size, wrap width and measure; a change keeps the lists and
+    // the blocks for the next layout, so a text whose content changes every second makes no garbage.
+    private readonly List<TextSpan> _spans = [];
+    private bool _spansRead;
     private readonly Dictionary<(float Size, float? Wrap, IFontMetrics Metrics), TextBlock> _blocks = [];
+    private readonly Stack<TextBlock> _spareBlocks = new();
 
     public Text() => RaycastTarget = false;
 
@@ -59,7 +63,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     public float PreferredHeight => Block(FontSize, Wrap ? Transform.Size.X : null, LayoutMetrics).Height;
 
-    /// <summary>The lines as they are drawn with the given measure.</summary>
+    /// <summary>The lines as they are drawn with the given measure, until the text changes.</summary>
     public TextBlock Layout(IFontMetrics metrics) => Layout(FittedSize(metrics), metrics);
 
     private TextBlock Layout(float fittedSize, IFontMetrics metrics) => Block(fittedSize, Wrap ? Transform.Size.X : null, metrics);
@@ -175,21 +179,34 @@ public sealed class Text : Graphic, ILayoutElement
 
     private TextBlock Block(float size, float? wrapWidth, IFontMetrics metrics)
     {
-        _spans ??= _richText ? RichTextParser.Parse(_content, _bold) : [new TextSpan(_content, new TextStyle(null, _bold))];
+        if (!_spansRead)
+        {
+            _spans.Clear();
+            if (_richText) RichTextParser.Parse(_content, _bold, _spans);
+            else _spans.Add(new TextSpan(_content, new TextStyle(null, _bold)));
+            _spansRead = true;
+        }
         var key = (size, wrapWidth, metrics);
         if (_blocks.TryGetValue(key, out var cached)) return cached;
-        if (_blocks.Count >= MaxCachedBlocks) _blocks.Clear();
-        var block = TextLayouter.Layout(_spans, size, metrics, wrapWidth);
+        if (_blocks.Count >= MaxCachedBlocks) ForgetLayouts();
+        var block = _spareBlocks.Count > 0 ? _spareBlocks.Pop() : new TextBlock();
+        TextLayouter.Layout(_spans, size, metrics, wrapWidth, block);
         _blocks[key] = block;
         return block;
+    }
+
+    private void ForgetLayouts()
+    {
+        foreach (var block in _blocks.Values) _spareBlocks.Push(block);
+        _blocks.Clear();
     }
 
     private void Set<T>(ref T field, T value, bool reparse = false)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        if (reparse) _spans = null;
-        _blocks.Clear();
+        if (reparse) _spansRead = false;
+        ForgetLayouts();
         if (SceneObject is not null) LayoutRebuilder.MarkLayoutForRebuild(Transform);
     }
 }

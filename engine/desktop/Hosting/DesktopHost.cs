@@ -81,7 +81,7 @@ public sealed class DesktopHost : GameHost
 
         _fonts = FontSet.Load(Path.Combine(_options.ContentRoot, _options.RegularFont), Path.Combine(_options.ContentRoot, _options.BoldFont));
         _textures = new TextureCache(_options.ContentRoot);
-        _renderer = new RaylibRenderer(_fonts, _textures, _statistics) { KeepStillLayer = _options.KeepStillLayer };
+        _renderer = new RaylibRenderer(_fonts, _textures, _statistics) { DrawChangesOnly = _options.DrawChangesOnly };
         _statsOverlay = new StatsOverlay(_fonts, _statistics);
         _metrics = new RaylibFontMetrics(_fonts);
         // Layout measures texts with the real faces, and the audio model plays through the sound device.
@@ -131,6 +131,8 @@ public sealed class DesktopHost : GameHost
         if (!_windowOpen || _renderer is null || _metrics is null) throw new InvalidOperationException("Open the window first.");
         var window = new WindowStateTracker(Runtime);
         var input = new InputQueue(new RaylibInputPoller());
+        // Made once: a method group passed in the loop would be a new delegate every frame.
+        Action poll = input.Poll;
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(() => clock.Elapsed, Nap);
         var activeFrame = TimeSpan.FromSeconds(1.0 / _options.FramesPerSecond);
@@ -167,14 +169,14 @@ public sealed class DesktopHost : GameHost
                 drawnSize = size;
                 // The window library takes its F12 screenshot while it shows the frame.
                 if (f12) _screenshotFolder?.KeepNewShots(DateTime.Now);
-                _statistics.EndFrame(_renderer.LayerRedrawn);
+                _statistics.EndFrame();
             }
             if (FinishFrame())
             {
                 if (_options.StatsFile is { } statsFile) WriteStatistics(statsFile);
                 return;
             }
-            pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, input.Poll);
+            pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, poll);
             longestFrame = idle ? idleFrame + MaxFrameTime : MaxFrameTime;
         }
     }
@@ -188,9 +190,10 @@ public sealed class DesktopHost : GameHost
     private void Draw(CanvasViewport viewport)
     {
         Raylib.BeginDrawing();
-        // The renderer clears the window itself, and not at all when its still picture covers every pixel.
+        // The renderer clears the window itself, and only where it draws again.
         _renderer!.Begin(viewport, _options.Backdrop);
         CanvasWalker.Draw(Runtime, _renderer, _metrics!);
+        if (_statsOverlay!.AreaToRefresh is { } panel) _renderer.Invalidate(panel);
         _renderer.End();
         _statsOverlay!.Draw();
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.Save(path);

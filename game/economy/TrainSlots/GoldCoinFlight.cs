@@ -8,8 +8,9 @@ namespace Game;
 /// <summary>
 /// The reward of a collection, shown over the whole screen: a handful of coins burst out of the collected pile, curve up to
 /// the gold counter on the top bar and make it pulse as they land. The coins come from a pool and go back to it on landing,
-/// so a game that collects every few seconds for hours builds no more coins than fly at once. Nothing here takes a tap,
-/// and a flight under a hidden screen simply lands unseen.
+/// so a game that collects every few seconds for hours builds no more coins than fly at once; the coins and the pulse keep
+/// their tweens, so a flight makes no garbage. Nothing here takes a tap, and a flight under a hidden screen simply lands
+/// unseen.
 /// </summary>
 public sealed class GoldCoinFlight : Component
 {
@@ -36,30 +37,21 @@ public sealed class GoldCoinFlight : Component
     public void Fly(Vector2 from)
     {
         if (_coinTemplate is null || _target is null) return;
-        var tweens = TweenManager.Of(Runtime);
         for (var i = 0; i < COINS_PER_COLLECTION; i++)
         {
             var coin = ObjectPool.RetrieveInstanceFromPool<FlyingCoin>(SceneObject, _coinTemplate);
             m_inFlight.Add(coin);
-            coin.Transform.SetWorldPosition(from);
             // Each coin bends out to its own side before it turns to the counter, so the handful reads as a spray.
             var side = (i - (COINS_PER_COLLECTION - 1) / 2f) / ((COINS_PER_COLLECTION - 1) / 2f);
             var bend = from + new Vector2(side * SPREAD, RISE + (i % 2) * RISE / 2);
-            var progress = 0f;
-            tweens.To(() => progress, t =>
-                {
-                    progress = t;
-                    coin.Transform.SetWorldPosition(Bezier(from, bend, _target.WorldPosition, t));
-                }, 1f, FLIGHT_DURATION, coin)
-                .SetEase(Ease.InOutQuad)
-                .SetDelay(i * STAGGER)
-                .OnComplete(() => Land(coin));
+            coin.Launch(this, from, bend, FLIGHT_DURATION, i * STAGGER);
         }
     }
 
-    private void Land(FlyingCoin coin)
+    /// <summary>A coin reached the counter: it goes back to the pool, and the counter pulses.</summary>
+    internal void Land(FlyingCoin coin)
     {
-        m_inFlight.Remove(coin);
+        if (!m_inFlight.Remove(coin)) return;
         ObjectPool.ReturnInstanceToPool(coin, _coinTemplate!);
         Pulse();
     }
@@ -70,12 +62,7 @@ public sealed class GoldCoinFlight : Component
         if (_target is null) return;
         m_pulse?.Kill();
         _target.LocalScale = Vector2.One;
-        m_pulse = _target.TweenScale(PULSE_SCALE, PULSE_HALF).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
-    }
-
-    private static Vector2 Bezier(Vector2 a, Vector2 b, Vector2 c, float t)
-    {
-        var u = 1f - t;
-        return u * u * a + 2f * u * t * b + t * t * c;
+        m_pulse ??= _target.TweenScale(PULSE_SCALE, PULSE_HALF).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        m_pulse.Restart();
     }
 }

@@ -15,6 +15,8 @@ namespace Game;
 /// finished cycle waits as a pile of gold for the player's tap (or is collected at once under auto-collect), pays its gold
 /// and starts the next. A cycle is timed twice over: its start is stored in the train set, which survives restarts, and a
 /// fill tween of the indicator ends it while the game runs. The slot also carries the unlocking states of the rail.
+/// A collection comes every few seconds for hours, so its path keeps everything it uses (the fill tween, the tweens of the
+/// "+gold" text and that text itself for the last figure) and makes no garbage.
 /// </summary>
 public sealed class TrainSlotController : Component
 {
@@ -32,9 +34,11 @@ public sealed class TrainSlotController : Component
     private ProductionData m_productionData;
     private ValueTween<float>? m_tween;
     private TrainSlotState m_trainSlotState;
-    private Tween? m_goldTextTween;
-    private Tween? m_goldTextFade;
+    private ValueTween<Vector2>? m_goldTextTween;
+    private ValueTween<float>? m_goldTextFade;
     private Vector2 m_goldTextRest;
+    private long m_goldTextValue = -1;
+    private string m_goldTextContent = "";
     private float m_fill = 1f;
 
     public int _index;
@@ -337,14 +341,15 @@ public sealed class TrainSlotController : Component
 
     private void StartFillTween(float startFill, float duration)
     {
-        m_tween = TweenManager.Of(Runtime).To(() => Fill, v => Fill = v, 1f, duration, this);
-        m_tween.From(startFill).SetEase(Ease.Linear).OnComplete(OnCompleteProduction);
+        m_tween ??= (ValueTween<float>)TweenManager.Of(Runtime).To(() => Fill, v => Fill = v, 1f, duration, this)
+            .SetEase(Ease.Linear).OnComplete(OnCompleteProduction);
+        m_tween.SetDuration(duration).Restart();
+        m_tween.From(startFill);
     }
 
     private void ResetProductionIndicator()
     {
         m_tween?.Kill();
-        m_tween = null;
         Fill = 1f;
     }
 
@@ -378,21 +383,27 @@ public sealed class TrainSlotController : Component
         OnStartProduction();
     }
 
-    private bool IsAutoCollectMechanics() =>
-        m_dataTrainSet is not null && m_dataTrainSet._bonuses.Any(b => b._bonusType == BonusType.AutoCollector && b._ownsByPlayer);
+    private bool IsAutoCollectMechanics()
+    {
+        if (m_dataTrainSet is null) return false;
+        foreach (var bonus in m_dataTrainSet._bonuses)
+            if (bonus._bonusType == BonusType.AutoCollector && bonus._ownsByPlayer) return true;
+        return false;
+    }
 
     /// <summary>Gold bonuses in force add their multipliers: x2 and x3 together pay x5.</summary>
     private void CalculateGoldBonus()
     {
-        var multiplier = m_dataTrainSet!._bonuses
-            .Where(b => b._bonusType == BonusType.ModifyGoldProductionValue && b._ownsByPlayer)
-            .Sum(b => b.GetMultiplier());
-        m_productionData = multiplier != 0 ? new ProductionData(m_dataTrainSet, multiplier) : new ProductionData(m_dataTrainSet);
+        var trainSet = m_dataTrainSet!;
+        var multiplier = 0;
+        foreach (var bonus in trainSet._bonuses)
+            if (bonus._bonusType == BonusType.ModifyGoldProductionValue && bonus._ownsByPlayer) multiplier += bonus.GetMultiplier();
+        m_productionData = multiplier != 0 ? new ProductionData(trainSet, multiplier) : new ProductionData(trainSet);
     }
 
     /// <summary>
-    /// The "+gold" rises a little out of the pile and fades, staying clear of the number, the profit and the bar above it, so
-    /// a slot that collects every cycle never hides them.
+    /// The "+gold" rises a little beside the pile and fades, staying clear of the number, the profit, the bar and the
+    /// buttons, so a slot that collects every cycle never hides them.
     /// </summary>
     private void PlayGoldTextEffect(long gold)
     {
@@ -401,21 +412,33 @@ public sealed class TrainSlotController : Component
         var group = text.SceneObject.GetComponent<InteractionGroup>();
         m_goldTextTween?.Kill();
         m_goldTextFade?.Kill();
-        text.Content = "+" + gold.FormatToPlayer();
+        // A slot pays the same figure cycle after cycle: the text is made again only when the figure changes.
+        if (gold != m_goldTextValue)
+        {
+            m_goldTextValue = gold;
+            m_goldTextContent = "+" + gold.FormatToPlayer();
+        }
+        text.Content = m_goldTextContent;
         text.Transform.AnchoredPosition = m_goldTextRest;
         if (group is not null) group.Alpha = 1f;
         text.Activate();
-        m_goldTextTween = text.Transform.TweenAnchorPos(m_goldTextRest + new Vector2(0f, GOLD_TEXT_RISE), GOLD_TEXT_EFFECT_DURATION)
+        m_goldTextTween ??= GoldTextRise(text, group);
+        m_goldTextTween.Restart();
+        if (group is null) return;
+        m_goldTextFade ??= (ValueTween<float>)group.TweenAlpha(0f, GOLD_TEXT_FADE_DURATION)
+            .SetDelay(GOLD_TEXT_EFFECT_DURATION - GOLD_TEXT_FADE_DURATION).SetEase(Ease.InQuad);
+        m_goldTextFade.Restart();
+    }
+
+    // Apart from the effect, so the callback's captured text is made once with the tween, not on every collection.
+    private ValueTween<Vector2> GoldTextRise(Text text, InteractionGroup? group) =>
+        (ValueTween<Vector2>)text.Transform.TweenAnchorPos(m_goldTextRest + new Vector2(0f, GOLD_TEXT_RISE), GOLD_TEXT_EFFECT_DURATION)
             .OnComplete(() =>
             {
                 text.Deactivate();
                 text.Transform.AnchoredPosition = m_goldTextRest;
                 if (group is not null) group.Alpha = 1f;
             });
-        if (group is not null)
-            m_goldTextFade = group.TweenAlpha(0f, GOLD_TEXT_FADE_DURATION)
-                .SetDelay(GOLD_TEXT_EFFECT_DURATION - GOLD_TEXT_FADE_DURATION).SetEase(Ease.InQuad);
-    }
 
     // ----- drawing the train set -----
 

@@ -26,14 +26,15 @@ internal static class CityTaskViewBuilder
     private static readonly Color s_doneColour = Color.FromBytes(0xDD, 0xF7, 0xE3);
 
     /// <summary>
-    /// The second card, listed under the rails of the home screen: the earning tasks count there, so the player sees
-    /// the progress and can claim where the gold is made. Being part of the list it scrolls with the rails and never
-    /// covers one.
+    /// The second card, first in the list of the home screen, above the rails: the earning tasks count there, so the
+    /// player sees the progress and can claim where the gold is made, without scrolling past fifteen rails to find it.
+    /// Being part of the list it scrolls with the rails and never covers one; while no task waits it takes no room.
     /// </summary>
     public static CityTaskBehaviour BuildOnHome(TrainSlotController[] slots, DPackageTrainSets trainSets, DPackageShopOffers offers,
         Action onClaim)
     {
         var view = Build(slots[0].SceneObject.Parent!, Ui.Top, Vector2.Zero, trainSets, offers, onClaim);
+        view.SceneObject.SetAsFirstSibling();
         view.SceneObject.Name = HomeViewName;
         view.SceneObject.Find("PanelCompleted/" + ClaimButtonName)!.Name = HomeClaimButtonName;
         return view;

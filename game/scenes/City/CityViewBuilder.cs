@@ -25,6 +25,7 @@ internal static class CityViewBuilder
     private const float FRONT_ROW_Y = -480f;
     private const float BACK_SIZE = 190f;
     private const float FRONT_SIZE = 210f;
+    private const float PILL_HEIGHT = 70f;
     private static readonly Color s_lotEdge = Color.FromBytes(0x7A, 0x5A, 0x34, 0xC0);
     private static readonly Color s_lotSoil = Color.FromBytes(0xB8, 0x93, 0x5E, 0xE0);
 
@@ -42,35 +43,40 @@ internal static class CityViewBuilder
         var progress = Ui.Pinned("CityProgress", body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 30f), new Vector2(900f, 70f));
         var bar = Ui.Stretched("Bar", progress);
         bar.AddSprite("Bar_Back");
-        var handle = Ui.Stretched("Fill", bar);
-        handle.AddSprite("Bar_Fill").RaycastTarget = false;
+        // The scroll bar's handle keeps the fraction as its size; the fill drawn is the bar's picture cut at it.
+        var handle = Ui.Stretched("Handle", bar);
         var scrollbar = bar.AddComponent<Scrollbar>(s =>
         {
             s.HandleRect = handle.Transform;
             s.Interactable = false;
         });
+        var fill = Ui.Stretched("Fill", bar).AddSprite("Bar_Fill");
+        fill.FillMethod = Engine.Rendering.FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
         var progressText = Ui.Stretched(ProgressTextName, progress).AddLabel("", 42f, Color.White);
 
         var task = CityTaskViewBuilder.Build(body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 110f), trainSets, offers, onClaimTask);
 
         var buy = Ui.Centered(BuyButtonName, body, Ui.BottomRight, new Vector2(-330f, 115f), new Vector2(600f, 200f));
         var buyLook = buy.AddSprite(BuildBlockedLook.ReadySprite);
-        Ui.Pinned("Label", buy, Ui.Top, new Vector2(0f, -16f), new Vector2(560f, 70f)).AddLabel("Build", 52f, Color.White);
-        var pricePill = Ui.Pinned("Price", buy, Ui.BottomLeft, new Vector2(30f, 26f), new Vector2(300f, 76f));
-        pricePill.AddFill(Color.White, 38f).RaycastTarget = false;
+        // The title sits in the middle of the face above the pills, and the pills stay on the face, off its darker edge.
+        Ui.Pinned("Label", buy, Ui.Top, new Vector2(0f, -27f), new Vector2(560f, 60f)).AddLabel("Build", 50f, Color.White);
+        var pricePill = Ui.Pinned("Price", buy, Ui.BottomLeft, new Vector2(30f, 38f), new Vector2(300f, PILL_HEIGHT));
+        pricePill.AddFill(Color.White, PILL_HEIGHT / 2).RaycastTarget = false;
         Icon(pricePill, "Icon_Gold");
-        var price = Ui.Pinned("PriceText", pricePill, Ui.Left, new Vector2(84f, 0f), new Vector2(200f, 76f))
+        var price = Ui.Pinned("PriceText", pricePill, Ui.Left, new Vector2(84f, 0f), new Vector2(200f, PILL_HEIGHT))
             .AddLabel("", 42f, GoldText).Shrinking();
         price.Transform.Pivot = Ui.Left;
-        var peoplePill = Ui.Pinned("People", buy, Ui.BottomRight, new Vector2(-30f, 26f), new Vector2(220f, 76f));
-        peoplePill.AddFill(Color.White, 38f).RaycastTarget = false;
+        var peoplePill = Ui.Pinned("People", buy, Ui.BottomRight, new Vector2(-30f, 38f), new Vector2(220f, PILL_HEIGHT));
+        peoplePill.AddFill(Color.White, PILL_HEIGHT / 2).RaycastTarget = false;
         Icon(peoplePill, "Icon_Population");
-        var people = Ui.Pinned("PopulationValueText", peoplePill, Ui.Left, new Vector2(84f, 0f), new Vector2(120f, 76f))
+        var people = Ui.Pinned("PopulationValueText", peoplePill, Ui.Left, new Vector2(84f, 0f), new Vector2(120f, PILL_HEIGHT))
             .AddLabel("", 42f, Navy).Shrinking();
         people.Transform.Pivot = Ui.Left;
 
         // The population panel the buildings area moves out of its way.
-        var populationPanel = Ui.Pinned("CityPopulation", root, Ui.TopLeft, new Vector2(130f, -1330f), new Vector2(300f, 84f));
+        var populationPanel = Ui.Pinned("CityPopulation", root, Ui.TopLeft, BuildingsViewController.PanelPositionBottom, new Vector2(300f, 84f));
         // Only a display: where the bar moves it, it must not take the taps meant for the task panel under it.
         populationPanel.AddFill(Color.White, 42f).RaycastTarget = false;
         Icon(populationPanel, "Icon_Population", 70f);
@@ -91,7 +97,12 @@ internal static class CityViewBuilder
             m._upgradePriceText = price;
             m._populationValueText = people;
             m._onCompleteFirstBuilding = onCompleteFirstBuilding;
-            m._buildingsProgress = new BuildingsProgress { _cityProgressText = progressText, _cityProgressIndicator = scrollbar };
+            m._buildingsProgress = new BuildingsProgress
+            {
+                _cityProgressText = progressText,
+                _cityProgressIndicator = scrollbar,
+                _cityProgressFill = fill,
+            };
         });
         manager._addButton!.OnClick.AddListener(manager.OnClickPurchaseBuilding);
         buy.AddComponent<BuildBlockedLook>(l =>

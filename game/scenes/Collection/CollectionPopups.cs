@@ -56,16 +56,17 @@ internal static class CollectionPopups
 
     private static void BuildToStorage(SceneObject root)
     {
-        var panel = Frame(root, new Vector2(900f, 640f), Vector2.Zero);
+        var panel = Frame(root, new Vector2(900f, 560f), Vector2.Zero);
         Title(panel, ToStorageQuestion);
         var text = Ui.Pinned("Explanation", panel, Ui.Top, new Vector2(0f, -180f), new Vector2(800f, 130f))
             .AddLabel(ToStorageExplanation, 40f, ScreenFrame.Muted, bold: false);
         text.Wrap = true;
-        // The two slots the game fills: a small note of which rail asked.
-        var slot = Ui.Pinned("Note1", panel, Ui.Top, new Vector2(-120f, -330f), new Vector2(300f, 44f))
-            .AddLabel("", 28f, ScreenFrame.Muted, bold: false);
-        var note = Ui.Pinned("Note2", panel, Ui.Top, new Vector2(120f, -330f), new Vector2(200f, 44f))
-            .AddLabel("", 28f, ScreenFrame.Muted, bold: false);
+        // The two slots the game fills carry the developers' markers ("Test 01: 3", "Test 02"), not words for a player:
+        // the popup keeps them, never shown.
+        var slot = Ui.Pinned("Note1", panel, Ui.Top, Vector2.Zero, new Vector2(300f, 44f)).AddLabel("", 28f, ScreenFrame.Muted, bold: false);
+        var note = Ui.Pinned("Note2", panel, Ui.Top, Vector2.Zero, new Vector2(200f, 44f)).AddLabel("", 28f, ScreenFrame.Muted, bold: false);
+        slot.SceneObject.SetActive(false);
+        note.SceneObject.SetActive(false);
         var (move, _) = ScreenFrame.SpriteButton(panel, "Move", "Button_Blue", "Move", Ui.Bottom, new Vector2(-210f, 100f), new Vector2(360f, 130f));
         var (cancel, _) = ScreenFrame.SpriteButton(panel, "Cancel", "Button_Grey", "Cancel", Ui.Bottom, new Vector2(210f, 100f), new Vector2(360f, 130f));
         root.AddComponent<Popup>(p =>

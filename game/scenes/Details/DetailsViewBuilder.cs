@@ -68,15 +68,16 @@ internal static class DetailsViewBuilder
             .AddLabel(MaxLevelInfo, 52f, ScreenFrame.Green);
         maxInfo.Deactivate();
 
-        var upgrade = Ui.Centered(UpgradeButtonName, body, Ui.Top, new Vector2(0f, -1180f), new Vector2(640f, 190f));
+        var upgrade = Ui.Centered(UpgradeButtonName, body, Ui.Top, new Vector2(0f, -1166f), new Vector2(640f, 190f));
         upgrade.AddSprite("Button_Green");
-        Ui.Pinned("Label", upgrade, Ui.Top, new Vector2(0f, -18f), new Vector2(600f, 70f)).AddLabel("Upgrade", 52f, Color.White);
-        var pricePill = Ui.Pinned("Price", upgrade, Ui.Bottom, new Vector2(0f, 24f), new Vector2(360f, 72f));
-        pricePill.AddFill(Color.White, 36f).RaycastTarget = false;
+        // The title sits in the middle of the face above the pill, and the pill stays on the face, off its darker edge.
+        Ui.Pinned("Label", upgrade, Ui.Top, new Vector2(0f, -24f), new Vector2(600f, 60f)).AddLabel("Upgrade", 50f, Color.White);
+        var pricePill = Ui.Pinned("Price", upgrade, Ui.Bottom, new Vector2(0f, 36f), new Vector2(360f, 68f));
+        pricePill.AddFill(Color.White, 34f).RaycastTarget = false;
         var coin = Ui.Centered("Coin", pricePill, Ui.Left, new Vector2(44f, 0f), new Vector2(56f, 56f)).AddSprite("Icon_Gold");
         coin.PreserveAspect = true;
         coin.RaycastTarget = false;
-        var price = Ui.Pinned("PriceText", pricePill, Ui.Left, new Vector2(84f, 0f), new Vector2(260f, 72f))
+        var price = Ui.Pinned("PriceText", pricePill, Ui.Left, new Vector2(84f, 0f), new Vector2(260f, 68f))
             .AddLabel("", 44f, GoldText).Shrinking();
         price.Transform.Pivot = Ui.Left;
 

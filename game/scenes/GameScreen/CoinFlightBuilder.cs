@@ -28,4 +28,12 @@ internal static class CoinFlightBuilder
         foreach (var slot in slots) slot._coinFlight = flight;
         return flight;
     }
+
+    /// <summary>
+    /// The coins fly over every part of the home screen on their way to the counter: they are the last thing its canvas
+    /// draws, after whatever was added to it since (the save notice). The full screens, the tutorial, the settings and the
+    /// popups draw on canvases of their own above this one, so a screen or popup opened while coins fly hides them: what
+    /// the player opened comes first, and the coins show again over the top bar, which those screens leave in view.
+    /// </summary>
+    public static void DrawOverTheHomeScreen(GoldCoinFlight flight) => flight.SceneObject.SetAsLastSibling();
 }

@@ -21,6 +21,8 @@ internal static class RailSlotBuilder
     private const float PILL_HEIGHT = 52f;
     private const float NUMBER_WIDTH = 112f;
     private const float PROFIT_WIDTH = 182f;
+    /// <summary>The right edge of the info column (number, gold per hour, bar and buttons), from the slot's left.</summary>
+    public const float COLUMN_RIGHT = COLUMN_LEFT + NUMBER_WIDTH + COLUMN_GAP + PROFIT_WIDTH;
     private const float BAR_TOP = 80f;
     private static readonly Vector2 s_barSize = new(NUMBER_WIDTH + COLUMN_GAP + PROFIT_WIDTH, 46f);
     private const float BUTTONS_TOP = 140f;

@@ -16,9 +16,11 @@ internal static class SlotGoldBuilder
     private const float PILE_SCALE = 2f;
     private static readonly Vector2 s_pileBaseSize = new(78f, 78f);
     private static readonly Vector2 s_glowSize = new(210f, 210f);
-    // The "+gold" starts low on the pile and rises by less than the room left under the production bar.
-    private static readonly Vector2 s_collectedCenter = new(174f, 90f);
+    // The "+gold" pops up just right of the info column, over the back of the train that earned it: the upgrade and
+    // storage buttons come back where the pile stood at the moment of the tap, and the "+gold" must not pass over them.
     private static readonly Vector2 s_collectedSize = new(220f, 60f);
+    private const float COLLECTED_GAP = 16f;
+    private static readonly Vector2 s_collectedCenter = new(RailSlotBuilder.COLUMN_RIGHT + COLLECTED_GAP + s_collectedSize.X / 2, 90f);
 
     public static SlotGold Build(SceneObject slot)
     {
@@ -48,7 +50,7 @@ internal static class SlotGoldBuilder
             p.Seed = 7;
         });
 
-    /// <summary>The "+gold" that pops up over the pile: bright gold on a dark pill, readable over the sky and the bar.</summary>
+    /// <summary>The "+gold" that pops up beside the pile: bright gold on a dark pill, readable over the sky and the train.</summary>
     private static Text Collected(SceneObject slot)
     {
         var node = Ui.Centered("CollectedGold", slot, Ui.BottomLeft, s_collectedCenter, s_collectedSize);

@@ -41,7 +41,7 @@ internal static class SlotListBuilder
         {
             l.Padding = new Padding(0f, 0f, TOP_PADDING, BOTTOM_PADDING);
             l.Spacing = SLOT_SPACING;
-            // The slots fill the width; anything narrower listed under them (the city task card) sits in the middle.
+            // The slots fill the width; anything narrower in the list (the city task card above them) sits in the middle.
             l.ChildAlignment = ChildAlignment.UpperCenter;
         });
         content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);

@@ -25,7 +25,8 @@ internal static class TopBarBuilder
     public const float SETTINGS_ROOM = 110f;
     private const float COUNTER_ICON_SIZE = 100f;
     private const float COUNTER_ICON_INSET = 18f;
-    private const float COUNTER_TEXT_GAP = 10f;
+    // Room for the icon's pulse (it grows by a tenth of its size on each side) before the number starts.
+    private const float COUNTER_TEXT_GAP = 14f;
     private const float DIVIDER_WIDTH = 3f;
     private const float DIVIDER_HEIGHT = 72f;
 
@@ -66,7 +67,8 @@ internal static class TopBarBuilder
     /// <summary>An icon and a big bold number in one segment of the counters panel.</summary>
     private static (Image Icon, Text Text) Counter(SceneObject panel, string name, string iconSprite, float left, float width)
     {
-        var icon = Ui.Pinned(name + "Icon", panel, Ui.Left, new Vector2(left + COUNTER_ICON_INSET, 0f),
+        // Centred on its spot, so the pulse when the coins land grows it evenly instead of into the number.
+        var icon = Ui.Centered(name + "Icon", panel, Ui.Left, new Vector2(left + COUNTER_ICON_INSET + COUNTER_ICON_SIZE / 2, 0f),
             new Vector2(COUNTER_ICON_SIZE, COUNTER_ICON_SIZE)).AddSprite(iconSprite);
         icon.PreserveAspect = true;
         var textLeft = left + COUNTER_ICON_INSET + COUNTER_ICON_SIZE + COUNTER_TEXT_GAP;

@@ -106,7 +106,26 @@ internal static class ShopScreensBuilder
             m._shopTrainSetController = rows;
         });
         button.AddComponent<Button>().OnClick.AddListener(manager.OnClickMoreLocomotives);
+        manager.RowsChanged += () => PlaceBeforeTheLockedRows(more, rows);
         return manager;
+    }
+
+    /// <summary>
+    /// The way to the city stands where the locked rows begin: right under the train sets the player can buy now, where
+    /// the question "how do I get more?" comes up, not under some ninety locked rows at the end of the list.
+    /// </summary>
+    private static void PlaceBeforeTheLockedRows(SceneObject button, ShopTrainSetController[] rows)
+    {
+        var firstLocked = Array.Find(rows, r => r.SceneObject.ActiveSelf && !r.IsActive);
+        if (firstLocked is null)
+        {
+            button.SetAsLastSibling();
+            return;
+        }
+        var at = firstLocked.SceneObject.SiblingIndex;
+        // Taken out of the list first, the button leaves a gap before the row when it stood above it.
+        if (button.SiblingIndex < at) at--;
+        button.SiblingIndex = at;
     }
 
     private static void Wire(SceneObject managers, DataAssets assets, GameScreenEvents events, IntGameEvent onSelection,

@@ -30,6 +30,10 @@ internal static class SpecialCardsBuilder
             c._onSelectionShopOffer = onSelection;
         });
         button.OnClick.AddListener(controller.OnClickItem);
+        // A gem package is sold for real money, and the game has no store to take it: a card that could never be paid
+        // for would only puzzle the player (and a tap would hand the gems out free). The card keeps its hidden scene
+        // visibility, which the card never changes for an offer that is visible, so it stays out of the shop.
+        card.SetActive(false);
         return controller;
     }
 

@@ -30,6 +30,11 @@ internal static class TrainSetRowBuilder
         buy.AddSprite("Button_Green");
         Ui.Stretched("Label", buy).AddLabel(BuyLabel, 46f, Color.White).RaycastTarget = false;
         var button = buy.AddComponent<Button>();
+        // Once bought, a tick stands where the button was, so the row reads as the player's and not as out of reach.
+        var owned = Ui.Centered("Owned", face, Ui.Right, new Vector2(-140f, 0f), new Vector2(100f, 100f)).AddSprite("Icon_Tick");
+        owned.PreserveAspect = true;
+        owned.RaycastTarget = false;
+        owned.SceneObject.SetActive(false);
 
         var locked = Ui.Stretched("Locked", face);
         locked.AddFill(Locked, CARD_RADIUS);
@@ -60,6 +65,7 @@ internal static class TrainSetRowBuilder
             c._events = events;
             c._lockedPanel = locked;
             c._lockedText = lockedText;
+            c._ownedMark = owned.SceneObject;
         });
         button.OnClick.AddListener(controller.OnClickPurchaseTrainSet);
         return controller;

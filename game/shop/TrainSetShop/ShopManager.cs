@@ -20,6 +20,9 @@ public sealed class ShopManager : Component
     public DPackageTrainSets? _packageTrainSets;
     public ShopTrainSetController[] _shopTrainSetController = [];
 
+    /// <summary>Told when rows were filled or unlocked, so the screen can keep its button where the locked rows begin.</summary>
+    public event Action? RowsChanged;
+
     protected override void Start()
     {
         m_navigationUIManager ??= SceneObject.GetComponent<NavigationUIManager>();
@@ -43,6 +46,7 @@ public sealed class ShopManager : Component
             if (_playerData._countPopulation < m_shopTrainSets[i]._populationLimit) row.InitDeactivate(m_shopTrainSets[i], _playerData);
             else row.InitActivate(m_shopTrainSets[i], _playerData);
         }
+        RowsChanged?.Invoke();
     }
 
     /// <summary>A row unlocks on the population change that lands exactly on its limit; the shop's badge tells the player.</summary>
@@ -61,6 +65,7 @@ public sealed class ShopManager : Component
         if (!unlocked) return;
         _playerData._isNavShopNotification = true;
         m_navigationUIManager?.SetNotificationNavShop();
+        RowsChanged?.Invoke();
     }
 
     public void OnChangeGemsResources() => ControlResources();

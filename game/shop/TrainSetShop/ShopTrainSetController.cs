@@ -28,6 +28,9 @@ public sealed class ShopTrainSetController : Component
     public SceneObject? _lockedPanel;
     public Text? _lockedText;
 
+    /// <summary>The tick that takes the button's place once the row's train set is the player's.</summary>
+    public SceneObject? _ownedMark;
+
     /// <summary>Told when the row was bought, so the shop tutorial can move on.</summary>
     public event Action? Purchased;
 
@@ -109,7 +112,7 @@ public sealed class ShopTrainSetController : Component
         if (player.OwnsTrainSet(trainSet))
         {
             FloatingNotificationTextProvider.ShowText(Runtime, ALREADY_OWNED_TEXT, NOTICE_SECONDS);
-            _purchaseButton.Deactivate();
+            ShowOwned();
             return;
         }
         var bought = trainSet._receiveMethod == TrainSetReceiveMethod.Gold
@@ -122,7 +125,13 @@ public sealed class ShopTrainSetController : Component
             return;
         }
         _events?._onPurchaseTrainSet?.Raise(trainSet._index);
-        _purchaseButton.Deactivate();
+        ShowOwned();
         Purchased?.Invoke();
+    }
+
+    private void ShowOwned()
+    {
+        _purchaseButton.Deactivate();
+        _ownedMark.Activate();
     }
 }

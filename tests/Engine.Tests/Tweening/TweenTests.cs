@@ -304,6 +304,66 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(expected, read());
     }
 
+    [Fact]
+    public void A_restarted_tween_plays_again_from_a_fresh_start_and_completes_again()
+    {
+        var image = NewImage();
+        var completions = 0;
+        var tween = image.TweenFill(1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        _host.Steps(6);
+        Assert.Equal(1, completions);
+
+        // The start is read again as it begins, and the new duration holds.
+        image.FillAmount = 0.5f;
+        tween.SetDuration(1f).Restart();
+        Assert.True(tween.IsActive);
+        Assert.False(tween.IsComplete);
+        _host.Steps(5);
+        Assert.Equal(0.75f, image.FillAmount, 4);
+        _host.Steps(6);
+        Assert.Equal(1f, image.FillAmount);
+        Assert.Equal(2, completions);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("running")]
+    [InlineData("from its own callback")]
+    public void A_restart_runs_the_tween_once_a_frame_from_the_frame_after(string when)
+    {
+        var value = 0f;
+        var cycles = 0;
+        ValueTween<float>? tween = null;
+        tween = Tweens.To(() => value, v => value = v, 1f, 1f);
+        tween.SetEase(Ease.Linear).OnComplete(() =>
+        {
+            cycles++;
+            if (when == "from its own callback" && cycles == 1) tween.Restart();
+        });
+        _host.Steps(when == "from its own callback" ? 10 : 3);
+        if (when == "killed") tween.Kill();
+        // Restarted twice in one frame, or while it is still listed: it still moves once a frame, not twice.
+        if (when != "from its own callback")
+        {
+            tween.Restart();
+            tween.Restart();
+        }
+        tween.From(0f);
+
+        _host.Steps(4);
+        Assert.Equal(0.4f, value, 4);
+        Assert.Equal(1, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void Only_a_tween_a_manager_runs_can_restart()
+    {
+        var value = 0f;
+        var loose = new ValueTween<float>(null, () => value, v => value = v, 1f, 1f, float.Lerp);
+        Assert.Throws<InvalidOperationException>(() => loose.Restart());
+    }
+
     private static (Tween, Func<Vector2>, Vector2) Case(Tween tween, Func<Vector2> read, Vector2 expected) => (tween, read, expected);
 
     private sealed class TweenOnFirstUpdate : Component

@@ -46,6 +46,27 @@ public sealed class TextLayouterTests
     }
 
     [Fact]
+    public void A_block_laid_out_again_holds_only_the_new_text()
+    {
+        var metrics = new ApproximateFontMetrics();
+        var block = TextLayouter.Layout(RichTextParser.Parse("aaa <b>bbb</b> ccc\nddd"), Size, metrics, 40f);
+        Assert.Equal(4, block.Lines.Count);
+
+        TextLayouter.Layout(RichTextParser.Parse("+12"), Size, metrics, null, block);
+
+        var line = Assert.Single(block.Lines);
+        var run = Assert.Single(line.Runs);
+        Assert.Equal("+12", run.Text);
+        Assert.False(run.Style.Bold);
+        Assert.Equal(33f, block.Width, 3);
+        Assert.Equal(33f, line.Width, 3);
+
+        TextLayouter.Layout([], Size, metrics, null, block);
+        Assert.Empty(block.Lines);
+        Assert.Equal(0f, block.Width);
+    }
+
+    [Fact]
     public void Empty_text_has_no_lines_and_no_height()
     {
         var block = TextLayouter.Layout([], Size, new ApproximateFontMetrics(), 100f);

@@ -124,7 +124,7 @@ public sealed class CityTaskTests : IDisposable
     }
 
     [Fact]
-    public void The_card_under_the_rails_shows_the_same_task_and_claims_it_without_visiting_the_city()
+    public void The_card_above_the_rails_shows_the_same_task_and_claims_it_without_visiting_the_city()
     {
         StartWithTask(45);
         var home = Tasks.CityTaskBehaviours[1];

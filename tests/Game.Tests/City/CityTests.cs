@@ -54,6 +54,8 @@ public sealed class CityTests : IDisposable
         Assert.Equal((140L, 5, 1), (_rig.Player._countGold, _rig.Player._countPopulation, _rig.Player._positionLastBuilding));
         Assert.Equal("1 / 49", City._buildingsProgress._cityProgressText.Content);
         Assert.Equal(1f / 49f, City._buildingsProgress._cityProgressIndicator!.Size, 4);
+        // The bar's picture is cut at the fraction, not squeezed into a sliver.
+        Assert.Equal(1f / 49f, City._buildingsProgress._cityProgressFill!.FillAmount, 4);
         Assert.Equal(("20", "+7"), (City._upgradePriceText.Content, City._populationValueText.Content));
         Assert.True(City._buildingControllers[0].IsBuilt);
         Assert.Equal(0, _rig.Player._buildingIndexes[0]);

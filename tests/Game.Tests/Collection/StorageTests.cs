@@ -81,6 +81,8 @@ public sealed class StorageTests : IDisposable
         _rig.Tap(_rig.Slot(0)._moveToStorageButton!);
         var popup = _rig.Popup("TrainSetToStorage");
         Assert.Equal(["Test 01: 0", "Test 02"], popup.Labels.Select(l => l.Content));
+        // Those are markers for developers: the player never sees them.
+        Assert.All(popup.Labels, l => Assert.False(l.SceneObject.ActiveInHierarchy));
 
         _rig.Tap(popup.Buttons[1].Button);
         Assert.Empty(_rig.ShownPopups());

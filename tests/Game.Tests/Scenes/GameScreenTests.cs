@@ -131,8 +131,12 @@ public sealed class GameScreenTests : IDisposable
         var flight = _game.Host.Get("CoinFlight").GetComponent<GoldCoinFlight>()!;
         Assert.Equal(GoldCoinFlight.COINS_PER_COLLECTION, flight.CoinsInFlight.Count);
 
-        // The rising "+2" never covers the slot's number, gold per hour or bar.
-        var covered = new[] { slot._trainSetIdText!.Transform, slot._profitPerHourText!.Transform, slot._productionIndicator!.Transform };
+        // The rising "+2" never covers the slot's number, gold per hour, bar or the buttons that came back with the tap.
+        var covered = new[]
+        {
+            slot._trainSetIdText!.Transform, slot._profitPerHourText!.Transform, slot._productionIndicator!.Transform,
+            slot._upgradeButton!.Transform, slot._moveToStorageButton!.Transform,
+        };
         for (var t = 0; t < 6; t++)
         {
             var text = slot._goldProduceValueText.Transform.WorldRect;

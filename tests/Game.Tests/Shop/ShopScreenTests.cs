@@ -197,6 +197,22 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
+    public void Gem_packages_stay_out_of_the_shop_even_when_their_offers_are_visible_for_there_is_no_store_to_pay()
+    {
+        Start();
+        _game.Host.TapButton("NavShopButton");
+        _game.Host.RunFor(0.3);
+
+        Assert.True(Offers[5]._isVisible && Offers[6]._isVisible);
+        Assert.False(Card<GemPackageController>(5).SceneObject.ActiveInHierarchy);
+        Assert.False(Card<GemPackageController>(6).SceneObject.ActiveInHierarchy);
+        // A return from the background fills the cards again; the packages stay hidden.
+        Manager.InitSpecialOffers();
+        _game.Host.Step();
+        Assert.False(Card<GemPackageController>(5).SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Without_a_video_the_video_offers_say_sorry_and_stay_as_they_were()
     {
         _game.Runtime.Register<IRewardedVideoService>(new NoRewardedVideoService(_game.Runtime));

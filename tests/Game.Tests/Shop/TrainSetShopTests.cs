@@ -66,6 +66,19 @@ public sealed class TrainSetShopTests : IDisposable
     }
 
     [Fact]
+    public void The_way_to_the_city_stands_where_the_locked_rows_begin_and_moves_down_as_they_unlock()
+    {
+        Start(0);
+        var more = _game.Host.Get("MoreLocomotives");
+        Assert.Equal(Row.SceneObject.SiblingIndex - 1, more.SiblingIndex);
+
+        ChangePopulation(20);
+
+        Assert.Equal(Row.SceneObject.SiblingIndex + 1, more.SiblingIndex);
+        Assert.Same(more.Parent!.Children[^1], more);
+    }
+
+    [Fact]
     public void A_price_equal_to_the_balance_can_be_paid_down_to_nothing()
     {
         Start(20);
@@ -78,7 +91,9 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.Equal(0, Player._countGems);
         Assert.True(Violet._ownsByPlayer);
         Assert.Equal([2], _purchases);
+        // The bought row shows a tick where its button was.
         Assert.False(Row._purchaseButton!.SceneObject.ActiveSelf);
+        Assert.True(Row._ownedMark!.ActiveSelf);
     }
 
     [Fact]
@@ -95,6 +110,7 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.False(Violet._ownsByPlayer);
         Assert.Empty(_purchases);
         Assert.True(Row._purchaseButton!.SceneObject.ActiveSelf);
+        Assert.False(Row._ownedMark!.ActiveSelf);
     }
 
     [Fact]
@@ -113,6 +129,7 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.Empty(_game.Problems);
         Assert.Equal(ShopTrainSetController.ALREADY_OWNED_TEXT, _game.Host.ReadText(FloatingTextName));
         Assert.False(Row._purchaseButton!.SceneObject.ActiveSelf);
+        Assert.True(Row._ownedMark!.ActiveSelf);
     }
 
     private const string FloatingTextName = "FloatingNotificationText";

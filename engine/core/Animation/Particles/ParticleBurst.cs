@@ -72,26 +72,13 @@ public sealed class ParticleBurst : Graphic, IAnimated
     public bool IsAlive => _particles.Count > 0;
 
     /// <summary>Throws out a new burst (also while an earlier one still flies); a looping effect already emitting is left alone.</summary>
-    public void Play(bool withChildren = true)
-    {
-        foreach (var effect in Effects(withChildren)) effect.PlaySelf();
-    }
+    public void Play(bool withChildren = true) => ForEachEffect(withChildren, Command.Play);
 
     /// <summary>Stops emitting; the particles in flight live out their lives unless <paramref name="clear"/> is set.</summary>
-    public void Stop(bool withChildren = true, bool clear = false)
-    {
-        foreach (var effect in Effects(withChildren))
-        {
-            effect.IsEmitting = false;
-            effect.IsPlaying = false;
-            if (clear) effect._particles.Clear();
-        }
-    }
+    public void Stop(bool withChildren = true, bool clear = false) =>
+        ForEachEffect(withChildren, clear ? Command.StopAndClear : Command.Stop);
 
-    public void Clear(bool withChildren = true)
-    {
-        foreach (var effect in Effects(withChildren)) effect._particles.Clear();
-    }
+    public void Clear(bool withChildren = true) => ForEachEffect(withChildren, Command.Clear);
 
     protected override void OnEnable()
     {
@@ -122,8 +109,55 @@ public sealed class ParticleBurst : Graphic, IAnimated
         }
     }
 
-    private IEnumerable<ParticleBurst> Effects(bool withChildren) =>
-        withChildren ? SceneObject.GetComponentsInChildren<ParticleBurst>(includeInactive: true) : [this];
+    private enum Command
+    {
+        Play,
+        Stop,
+        StopAndClear,
+        Clear,
+    }
+
+    /// <summary>
+    /// This effect, and with <paramref name="withChildren"/> every effect below it, active or not, in tree order. The
+    /// tree is walked in place: a collection plays its burst several times a second, and a list of effects would be garbage.
+    /// </summary>
+    private void ForEachEffect(bool withChildren, Command command)
+    {
+        if (!withChildren)
+        {
+            Apply(command);
+            return;
+        }
+        ApplyInTree(SceneObject, command);
+    }
+
+    private static void ApplyInTree(SceneObject obj, Command command)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ParticleBurst { IsDestroyed: false } effect) effect.Apply(command);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) ApplyInTree(children[i], command);
+    }
+
+    private void Apply(Command command)
+    {
+        switch (command)
+        {
+            case Command.Play:
+                PlaySelf();
+                break;
+            case Command.Stop:
+            case Command.StopAndClear:
+                IsEmitting = false;
+                IsPlaying = false;
+                if (command == Command.StopAndClear) _particles.Clear();
+                break;
+            case Command.Clear:
+                _particles.Clear();
+                break;
+        }
+    }
 
     private void PlaySelf()
     {

@@ -14,6 +14,19 @@ public static class RichTextParser
     public static List<TextSpan> Parse(string text, bool bold = false)
     {
         var spans = new List<TextSpan>();
+        Parse(text, bold, spans);
+        return spans;
+    }
+
+    /// <summary>Cuts the text into the list given, after what it holds; a text without tags is one span of its own string.</summary>
+    public static void Parse(string text, bool bold, List<TextSpan> spans)
+    {
+        // Most texts have no tags (every counter and countdown): they need no parsing and no new string.
+        if (!text.Contains('<'))
+        {
+            if (text.Length > 0) spans.Add(new TextSpan(text, new TextStyle(null, bold)));
+            return;
+        }
         var colors = new Stack<Color>();
         var boldDepth = 0;
         var links = new Stack<string>();
@@ -64,7 +77,6 @@ public static class RichTextParser
             i = close + 1;
         }
         Flush();
-        return spans;
     }
 
     private enum TagKind

@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -7,65 +6,57 @@ namespace Engine.UI;
 /// Breaks styled spans into lines: at every "\n", and, with a wrap width, between words so no line is wider than it.
 /// A word wider than the whole width is cut between characters rather than left to stick out. Spaces where a line
 /// wraps are dropped; a word may change style in the middle ("&lt;b&gt;Gold&lt;/b&gt;:") and still stays whole.
+/// The work is done in kept buffers and a run that is a whole span draws that span's own string, so laying out again a
+/// text of one line (a counter, a countdown, a "+gold") makes no garbage; only runs cut out of a longer span are new strings.
 /// </summary>
 public static class TextLayouter
 {
     private const float Epsilon = 0.001f;
 
+    [ThreadStatic] private static Workspace? t_workspace;
+
+    /// <summary>Lays the spans out into a new block.</summary>
     public static TextBlock Layout(IReadOnlyList<TextSpan> spans, float fontSize, IFontMetrics metrics, float? wrapWidth)
     {
-        var lineHeight = metrics.LineHeight(fontSize);
-        if (spans.All(s => s.Text.Length == 0)) return new TextBlock([], 0f, lineHeight);
-        var styles = new List<TextStyle>();
-        var lines = new List<TextLine>();
-        foreach (var paragraph in Paragraphs(spans, styles))
-        {
-            var measure = new RangeMeasure(paragraph, styles, fontSize, metrics);
-            if (wrapWidth is { } width) Wrap(measure, width, lines);
-            else lines.Add(measure.Line(0, paragraph.Count));
-        }
-        var widest = lines.Count == 0 ? 0f : lines.Max(l => l.Width);
-        return new TextBlock(lines, widest, lineHeight);
+        var block = new TextBlock();
+        Layout(spans, fontSize, metrics, wrapWidth, block);
+        return block;
     }
 
-    /// <summary>The text as lines of (character, style index), split at the explicit breaks.</summary>
-    private static List<List<(char C, int Style)>> Paragraphs(IReadOnlyList<TextSpan> spans, List<TextStyle> styles)
+    /// <summary>Lays the spans out into a block, replacing what it held.</summary>
+    public static void Layout(IReadOnlyList<TextSpan> spans, float fontSize, IFontMetrics metrics, float? wrapWidth, TextBlock block)
     {
-        var result = new List<List<(char, int)>> { new() };
-        foreach (var span in spans)
+        block.Begin(metrics.LineHeight(fontSize));
+        var work = t_workspace ??= new Workspace();
+        work.Load(spans, fontSize, metrics);
+        if (!work.IsEmpty)
         {
-            var style = styles.IndexOf(span.Style);
-            if (style < 0)
+            var start = 0;
+            foreach (var end in work.ParagraphEnds)
             {
-                style = styles.Count;
-                styles.Add(span.Style);
-            }
-            foreach (var c in span.Text)
-            {
-                if (c == '\r') continue;
-                if (c == '\n') result.Add([]);
-                else result[^1].Add((c, style));
+                if (wrapWidth is { } width) Wrap(work, start, end, width, block);
+                else work.Line(start, end, block);
+                start = end;
             }
         }
-        return result;
+        work.Release();
     }
 
-    private static void Wrap(RangeMeasure m, float width, List<TextLine> lines)
+    private static void Wrap(Workspace m, int first, int last, float width, TextBlock block)
     {
-        var chars = m.Chars;
-        var lineStart = 0;
-        var lineEnd = 0;
+        var lineStart = first;
+        var lineEnd = first;
         var hasWord = false;
-        var i = 0;
-        while (i < chars.Count)
+        var i = first;
+        while (i < last)
         {
-            if (chars[i].C == ' ')
+            if (m.Char(i) == ' ')
             {
                 i++;
                 continue;
             }
             var wordStart = i;
-            while (i < chars.Count && chars[i].C != ' ') i++;
+            while (i < last && m.Char(i) != ' ') i++;
             var wordEnd = i;
 
             if (hasWord && m.Width(lineStart, wordEnd) <= width + Epsilon)
@@ -75,7 +66,7 @@ public static class TextLayouter
             }
             if (hasWord)
             {
-                lines.Add(m.Line(lineStart, lineEnd));
+                m.Line(lineStart, lineEnd, block);
                 lineStart = wordStart;
             }
             // The word opens a line: cut it while it is wider than the whole line.
@@ -85,58 +76,145 @@ public static class TextLayouter
             {
                 var fit = cutFrom + 1;
                 while (fit < wordEnd && m.Width(pieceStart, fit + 1) <= width + Epsilon) fit++;
-                lines.Add(m.Line(pieceStart, fit));
+                m.Line(pieceStart, fit, block);
                 pieceStart = cutFrom = fit;
             }
             lineStart = pieceStart;
             lineEnd = wordEnd;
             hasWord = true;
         }
-        lines.Add(m.Line(lineStart, hasWord ? lineEnd : chars.Count));
+        m.Line(lineStart, hasWord ? lineEnd : last, block);
     }
 
-    /// <summary>Measures and cuts ranges of one paragraph's characters into runs of one style.</summary>
-    private sealed class RangeMeasure(List<(char C, int Style)> chars, List<TextStyle> styles, float fontSize, IFontMetrics metrics)
+    /// <summary>
+    /// The text being laid out as one row of characters without the line breaks, each with its style and where it came
+    /// from, and the ends of its paragraphs; measures and cuts ranges of it into runs of one style.
+    /// </summary>
+    private sealed class Workspace
     {
-        public List<(char C, int Style)> Chars => chars;
+        private readonly List<TextStyle> _styles = [];
+        private readonly List<int> _paragraphEnds = [];
+        private char[] _chars = new char[64];
+        private int[] _style = new int[64];
+        private int[] _span = new int[64];
+        private int[] _offset = new int[64];
+        private IReadOnlyList<TextSpan> _spans = [];
+        private float _fontSize;
+        private IFontMetrics _metrics = null!;
+
+        private int _length;
+
+        /// <summary>Every span is empty: no lines at all (a text of only line breaks still has its empty lines).</summary>
+        public bool IsEmpty { get; private set; }
+
+        public List<int> ParagraphEnds => _paragraphEnds;
+
+        public char Char(int index) => _chars[index];
+
+        public void Load(IReadOnlyList<TextSpan> spans, float fontSize, IFontMetrics metrics)
+        {
+            _spans = spans;
+            _fontSize = fontSize;
+            _metrics = metrics;
+            _styles.Clear();
+            _paragraphEnds.Clear();
+            _length = 0;
+            IsEmpty = true;
+            for (var s = 0; s < spans.Count; s++)
+            {
+                var span = spans[s];
+                if (span.Text.Length > 0) IsEmpty = false;
+                var style = _styles.IndexOf(span.Style);
+                if (style < 0)
+                {
+                    style = _styles.Count;
+                    _styles.Add(span.Style);
+                }
+                Reserve(_length + span.Text.Length);
+                for (var i = 0; i < span.Text.Length; i++)
+                {
+                    var c = span.Text[i];
+                    if (c == '\r') continue;
+                    if (c == '\n')
+                    {
+                        _paragraphEnds.Add(_length);
+                        continue;
+                    }
+                    _chars[_length] = c;
+                    _style[_length] = style;
+                    _span[_length] = s;
+                    _offset[_length] = i;
+                    _length++;
+                }
+            }
+            _paragraphEnds.Add(_length);
+        }
+
+        /// <summary>Lets go of the spans and the measure once a layout is done.</summary>
+        public void Release()
+        {
+            _spans = [];
+            _metrics = null!;
+        }
 
         public float Width(int start, int end)
         {
             var total = 0f;
-            foreach (var (text, style) in Pieces(start, end)) total += metrics.MeasureWidth(text, fontSize, styles[style].Bold);
+            for (var at = start; at < end;)
+            {
+                var pieceEnd = PieceEnd(at, end);
+                total += Measure(at, pieceEnd);
+                at = pieceEnd;
+            }
             return total;
         }
 
-        public TextLine Line(int start, int end)
+        public void Line(int start, int end, TextBlock block)
         {
-            var runs = new List<TextRun>();
-            var x = 0f;
-            foreach (var (text, style) in Pieces(start, end))
+            var line = block.AddLine();
+            for (var at = start; at < end;)
             {
-                var s = styles[style];
-                var w = metrics.MeasureWidth(text, fontSize, s.Bold);
-                runs.Add(new TextRun(text, x, w, s));
-                x += w;
+                var pieceEnd = PieceEnd(at, end);
+                line.Add(Piece(at, pieceEnd), Measure(at, pieceEnd), _styles[_style[at]]);
+                at = pieceEnd;
             }
-            return new TextLine(runs, x);
+            block.EndLine(line);
         }
 
-        private IEnumerable<(string Text, int Style)> Pieces(int start, int end)
+        /// <summary>Where the run of one style that starts at <paramref name="start"/> ends, at most at <paramref name="end"/>.</summary>
+        private int PieceEnd(int start, int end)
         {
-            var sb = new StringBuilder();
-            var style = -1;
-            for (var i = start; i < end; i++)
-            {
-                var (c, s) = chars[i];
-                if (s != style && sb.Length > 0)
-                {
-                    yield return (sb.ToString(), style);
-                    sb.Clear();
-                }
-                style = s;
-                sb.Append(c);
-            }
-            if (sb.Length > 0) yield return (sb.ToString(), style);
+            var i = start + 1;
+            while (i < end && _style[i] == _style[start]) i++;
+            return i;
+        }
+
+        private float Measure(int start, int end)
+        {
+            var bold = _styles[_style[start]].Bold;
+            return WholeSpan(start, end) is { } text
+                ? _metrics.MeasureWidth(text, _fontSize, bold)
+                : _metrics.MeasureWidth(_chars.AsSpan(start, end - start), _fontSize, bold);
+        }
+
+        private string Piece(int start, int end) => WholeSpan(start, end) ?? new string(_chars, start, end - start);
+
+        /// <summary>The span's own string when the range is exactly one whole span, as it is for a text of one line.</summary>
+        private string? WholeSpan(int start, int end)
+        {
+            var text = _spans[_span[start]].Text;
+            var whole = _offset[start] == 0 && end - start == text.Length && _span[end - 1] == _span[start];
+            return whole ? text : null;
+        }
+
+        private void Reserve(int length)
+        {
+            if (length <= _chars.Length) return;
+            var size = Math.Max(length, _chars.Length * 2);
+            Array.Resize(ref _chars, size);
+            Array.Resize(ref _style, size);
+            Array.Resize(ref _span, size);
+            Array.Resize(ref _offset, size);
         }
     }
 }

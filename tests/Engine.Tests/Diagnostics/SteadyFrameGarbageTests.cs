@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine.Animation.Particles;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Engine.Tests.Diagnostics;
+
+/// <summary>
+/// What a rail slot's collection does to the screen, built from the engine's parts: a "+gold" text that changes its
+/// figure, shrinks to fit, shows, rises, fades and hides; a burst of particles; a pulse; all drawn every frame. Once each
+/// part has run once, repeating it must make no garbage at all: the game collects several times a second for hours.
+/// Bytes are counted on this thread only, so tests running beside it do not disturb the count.
+/// </summary>
+public sealed class SteadyFrameGarbageTests : IDisposable
+{
+    private const int FramesPerCollection = 40;
+
+    private readonly HeadlessHost _host = new(frameTime: 1f / 60f);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Repeated_collection_effects_allocate_nothing_once_warm()
+    {
+        var effects = new CollectionEffects();
+        // The figures a slot pays are kept strings, as the game keeps its last one per slot.
+        string[] figures = ["+12", "+7", "+1.2K"];
+        for (var i = 0; i < 6; i++) Collect(effects, figures[i % figures.Length]);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 9; i++) Collect(effects, figures[i % figures.Length]);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(effects.Risen > 0, "the rise never completed");
+    }
+
+    private void Collect(CollectionEffects effects, string figure)
+    {
+        effects.Play(figure);
+        for (var f = 0; f < FramesPerCollection; f++) _host.Step();
+    }
+
+    private sealed class CollectionEffects
+    {
+        private readonly Text _text;
+        private readonly InteractionGroup _group;
+        private readonly ParticleBurst _burst;
+        private readonly RectTransform _counter;
+        private readonly ValueTween<Vector2> _rise;
+        private readonly ValueTween<float> _fade;
+        private readonly Tween _pulse;
+
+        public CollectionEffects()
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var node = new SceneObject("Collected", canvas);
+            node.Transform.SizeDelta = new Vector2(220, 60);
+            node.AddComponent<Image>();
+            _group = node.AddComponent<InteractionGroup>();
+            _text = node.AddComponent<Text>(t =>
+            {
+                t.AutoSize = true;
+                t.MinFontSize = 10;
+                t.MaxFontSize = 48;
+            });
+            node.SetActive(false);
+            _burst = new SceneObject("Burst", canvas).AddComponent<ParticleBurst>(p =>
+            {
+                p.Count = 12;
+                p.Gravity = 1600f;
+                p.Lifetime = 0.4f;
+            });
+            _counter = new SceneObject("Counter", canvas).Transform;
+            _rise = (ValueTween<Vector2>)_text.Transform.TweenAnchorPos(new Vector2(0, 32), 0.3f).OnComplete(Hide);
+            _fade = (ValueTween<float>)_group.TweenAlpha(0f, 0.2f).SetDelay(0.1f);
+            _pulse = _counter.TweenScale(1.2f, 0.08f).SetLoops(2, LoopType.Yoyo);
+        }
+
+        public int Risen { get; private set; }
+
+        public void Play(string figure)
+        {
+            _text.Content = figure;
+            _text.Transform.AnchoredPosition = Vector2.Zero;
+            _group.Alpha = 1f;
+            _text.SceneObject.SetActive(true);
+            _rise.Restart();
+            _fade.Restart();
+            _pulse.Restart();
+            _burst.Play();
+        }
+
+        private void Hide()
+        {
+            Risen++;
+            _text.SceneObject.SetActive(false);
+        }
+    }
+}
