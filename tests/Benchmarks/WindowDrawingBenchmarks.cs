@@ -45,6 +45,7 @@ public class WindowDrawingBenchmarks
         _viewport = CanvasViewport.Fit(540, 960);
         _runtime = new EngineRuntime(GameClock.Manual(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Local), out _));
         var screen = GameScreen.Build(_runtime);
+        Decorate(screen);
         foreach (var image in screen.GetComponentsInChildren<Image>())
             if (image.FillMethod == Engine.Rendering.FillMethod.Horizontal) _bars.Add(image);
         // Long enough for the still parts to settle into the picture before anything is measured.
@@ -61,10 +62,21 @@ public class WindowDrawingBenchmarks
         Raylib.CloseWindow();
     }
 
+    /// <summary>Adds to the screen before the frames settle.</summary>
+    protected virtual void Decorate(SceneObject screen)
+    {
+    }
+
+    /// <summary>What happens in the game in a frame, before it runs.</summary>
+    protected virtual void BeforeFrame(int frame)
+    {
+    }
+
     [Benchmark]
     public void Frame()
     {
         _frame++;
+        BeforeFrame(_frame);
         for (var i = 0; i < _bars.Count; i++) _bars[i].FillAmount = (_frame + i * 7) % 120 / 120f;
         _runtime.RunFrame(1f / 60f);
         Raylib.BeginDrawing();

@@ -13,6 +13,9 @@ public sealed class TimeTickSystem : Component
     private int m_tick;
     private float m_tickTimer;
 
+    // One for every tick: the handlers read the count as the tick is raised and keep nothing.
+    private readonly OnTickEventArgs m_args = new(0);
+
     /// <summary>
     /// The tick of the running game. The handlers belong to the engine runtime of the calling thread, so two games (two
     /// tests side by side) never hear each other's ticks. A handler added twice runs twice; removing an absent one does nothing.
@@ -36,6 +39,8 @@ public sealed class TimeTickSystem : Component
         m_tickTimer -= _tickTimerMax;
         m_tick += 1;
         var handlers = Runtime.Get<TimeTickHandlers>();
-        if (handlers.HasHandlers) handlers.Raise(this, new OnTickEventArgs(m_tick));
+        if (!handlers.HasHandlers) return;
+        m_args._tick = m_tick;
+        handlers.Raise(this, m_args);
     }
 }

@@ -16,13 +16,14 @@ public sealed class PulseWhileShown : Component
     {
         m_tween?.Kill();
         Transform.LocalScale = Vector2.One;
-        m_tween = Transform.TweenScale(_scale, _halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // One tween for all the times it is shown; the scale and period are read when it is first made.
+        m_tween ??= Transform.TweenScale(_scale, _halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        m_tween.Restart();
     }
 
     protected override void OnDisable()
     {
         m_tween?.Kill();
-        m_tween = null;
         Transform.LocalScale = Vector2.One;
     }
 }
