@@ -33,7 +33,7 @@ public sealed record AppOptions
     /// <summary>Where the run's frame statistics are written as JSON at quit.</summary>
     public string? StatsFile { get; init; }
 
-    /// <summary>Draw every frame from scratch (no still layer): to compare pictures and costs with the usual path.</summary>
+    /// <summary>Draw every frame whole instead of only where the window changed: to compare pictures and costs with the usual path.</summary>
     public bool RedrawAll { get; init; }
 
     public bool Help { get; init; }

@@ -23,7 +23,7 @@ public static class CommandLineParser
           --dev                       development keys on (F2 restart, F3 auto-collect, F4 gold bonus, F5-F8)
           --window-size WxH           open the window at this size in pixels (default 540x960)
           --stats FILE                write the run's frame statistics as JSON at quit (F11 shows them live)
-          --redraw-all                draw every frame from scratch, without the still layer (to compare)
+          --redraw-all                draw every frame whole, not only what changed (to compare)
           --help                      print this text
         Script actions (# starts a comment); positions are canvas units, 1080 wide and 1920 high,
         x from the left and y from the TOP, as you read them off a screenshot of the canvas:

@@ -90,7 +90,7 @@ public static class AppRunner
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             StatsFile = options.StatsFile,
-            KeepStillLayer = !options.RedrawAll,
+            DrawChangesOnly = !options.RedrawAll,
             ScreenshotFolder = runtime.Get<DataFolder>().Combine(ScreenshotsFolderName),
         });
         if (desktop.Open()) return desktop;

@@ -10,7 +10,7 @@ namespace Benchmarks;
 
 /// <summary>
 /// Whole frames of the game screen drawn into a real (hidden) window through the renderer the game uses: outlines,
-/// fans, feathered edges, fills, clipping and the still picture, with the bars filling every frame so there is always
+/// fans, feathered edges, fills, clipping and drawing only what changed, with the bars filling every frame so there is always
 /// something moving. Memory per frame is the figure that matters (steady frames allocate nothing); the time includes
 /// the software rasteriser on a machine without a graphics card. Needs an X display: run it under Xvfb.
 /// </summary>
@@ -26,9 +26,9 @@ public class WindowDrawingBenchmarks
     private CanvasViewport _viewport;
     private int _frame;
 
-    /// <summary>With the still picture (how the game draws) or drawing everything every frame.</summary>
+    /// <summary>Drawing only where the window changed (how the game draws) or everything every frame.</summary>
     [Params(true, false)]
-    public bool KeepStillLayer { get; set; }
+    public bool DrawChangesOnly { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -40,7 +40,7 @@ public class WindowDrawingBenchmarks
         Rlgl.DisableBackfaceCulling();
         _fonts = FontSet.Load(Path.Combine(content, "fonts", "Comfortaa-Regular.ttf"), Path.Combine(content, "fonts", "Comfortaa-Bold.ttf"));
         _textures = new TextureCache(content);
-        _renderer = new RaylibRenderer(_fonts, _textures) { KeepStillLayer = KeepStillLayer };
+        _renderer = new RaylibRenderer(_fonts, _textures) { DrawChangesOnly = DrawChangesOnly };
         _metrics = new RaylibFontMetrics(_fonts);
         _viewport = CanvasViewport.Fit(540, 960);
         _runtime = new EngineRuntime(GameClock.Manual(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Local), out _));
@@ -48,8 +48,8 @@ public class WindowDrawingBenchmarks
         Decorate(screen);
         foreach (var image in screen.GetComponentsInChildren<Image>())
             if (image.FillMethod == Engine.Rendering.FillMethod.Horizontal) _bars.Add(image);
-        // Long enough for the still parts to settle into the picture before anything is measured.
-        for (var i = 0; i < RaylibRenderer.SettleFrames + 10; i++) Frame();
+        // Past the renderer's look at the window's back buffer, and every texture uploaded, before anything is measured.
+        for (var i = 0; i < 30; i++) Frame();
     }
 
     [GlobalCleanup]
@@ -80,7 +80,6 @@ public class WindowDrawingBenchmarks
         for (var i = 0; i < _bars.Count; i++) _bars[i].FillAmount = (_frame + i * 7) % 120 / 120f;
         _runtime.RunFrame(1f / 60f);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
         _renderer.Begin(_viewport, new Engine.Core.Color(0.1f, 0.16f, 0.29f));
         CanvasWalker.Draw(_runtime, _renderer, _metrics);
         _renderer.End();

@@ -17,6 +17,9 @@ record["_trainSlotStates"] = ["ProfitProduction"] * 15
 record["_dataTrainSetIndex"] = list(range(15))
 record["_dataTrainSetState"] = ["Applied"] * 15
 record["_dataTrainSlotIndex"] = list(range(15))
+# A player with fifteen producing rails is long past the first steps, so no tutorial covers the screen.
+for flag in ("_finishedTrainGameLoop", "_finishedAddingTrain", "_finishedPurchaseLocomotive", "_finishedUpgradeCity"):
+    record[flag] = True
 with open(path, "w") as f:
     json.dump(record, f, indent=1)
 PY

@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// What each frame cost: its time, the bytes it allocated, the batch flushes by cause, what the still layer saved, and
-/// the garbage collections; kept for the last second (the overlay shows that) and for the whole run (written as JSON
+/// What each frame cost: its time, the bytes it allocated, the batch flushes by cause, how much of the window it drew
+/// again, and the garbage collections; kept for the last second (the overlay shows that) and for the whole run (written as JSON
 /// at quit). One thread, the frame loop's: the counters are plain fields, and allocation is read for that thread only.
 /// Nothing here allocates once the first frames have run, so measuring garbage adds none.
 /// </summary>
@@ -39,6 +39,7 @@ public sealed class FrameStatistics
     private double _steadyWork;
     private double _worstSteadySeconds;
     private long _maxSteadyAllocated;
+    private double _steadyRedrawnShare;
     private long _steadyFramesAllocating;
 
     public FrameStatistics() => _previousFrameStart = _frameStartTimestamp = Stopwatch.GetTimestamp();
@@ -60,14 +61,14 @@ public sealed class FrameStatistics
     /// <summary>The draw commands of the frame being drawn (rectangles, sprites and texts handed to the renderer).</summary>
     public int DrawCommands { get; set; }
 
-    /// <summary>Draw commands of the frame that came from the still layer's picture instead of being drawn again.</summary>
-    public int CachedCommands { get; set; }
+    /// <summary>Draw commands of the frame that were not drawn again: the window still showed their pixels.</summary>
+    public int KeptCommands { get; set; }
+
+    /// <summary>The share of the window's pixels the frame drew again (1 for a frame drawn whole).</summary>
+    public float RedrawnShare { get; set; }
 
     /// <summary>Textures on the graphics card.</summary>
     public int Textures { get; set; }
-
-    /// <summary>Times the still layer was redrawn over the whole run.</summary>
-    public long LayerRedraws { get; private set; }
 
     /// <summary>The figures of the last finished second.</summary>
     public SecondFigures LastSecond { get; private set; }
@@ -91,16 +92,17 @@ public sealed class FrameStatistics
         _frameStartAllocated = GC.GetAllocatedBytesForCurrentThread();
         Array.Clear(_flushes);
         DrawCommands = 0;
-        CachedCommands = 0;
+        KeptCommands = 0;
+        RedrawnShare = 0;
         if (Frames == SteadyAfterFrames)
             for (var g = 0; g < _gcAtStart.Length; g++) _gcAtStart[g] = GC.CollectionCount(g);
     }
 
     /// <summary>
-    /// Call once the frame is drawn; the still layer says whether it was redrawn. A frame's time is from the start of
-    /// the one before to its own start (what the player sees, waiting included); its work is from its start to here.
+    /// Call once the frame is drawn. A frame's time is from the start of the one before to its own start (what the
+    /// player sees, waiting included); its work is from its start to here.
     /// </summary>
-    public void EndFrame(bool layerRedrawn)
+    public void EndFrame()
     {
         var work = Stopwatch.GetElapsedTime(_frameStartTimestamp).TotalSeconds;
         var seconds = Frames == 0 ? work : Stopwatch.GetElapsedTime(_previousFrameStart, _frameStartTimestamp).TotalSeconds;
@@ -112,7 +114,6 @@ public sealed class FrameStatistics
             _firstScreenDue = false;
         }
         Frames++;
-        if (layerRedrawn) LayerRedraws++;
         long flushes = 0;
         for (var i = 0; i < _flushes.Length; i++)
         {
@@ -121,7 +122,8 @@ public sealed class FrameStatistics
             _lastFlushes[i] = _flushes[i];
         }
         LastDrawCommands = DrawCommands;
-        LastCachedCommands = CachedCommands;
+        LastKeptCommands = KeptCommands;
+        LastRedrawnShare = RedrawnShare;
 
         _windowFrames++;
         _windowSeconds += seconds;
@@ -145,14 +147,18 @@ public sealed class FrameStatistics
         _worstSteadySeconds = Math.Max(_worstSteadySeconds, seconds);
         _steadyAllocated += allocated;
         _maxSteadyAllocated = Math.Max(_maxSteadyAllocated, allocated);
+        _steadyRedrawnShare += RedrawnShare;
         if (allocated > 0) _steadyFramesAllocating++;
     }
 
     /// <summary>Draw commands of the last finished frame.</summary>
     public int LastDrawCommands { get; private set; }
 
-    /// <summary>Commands of the last finished frame that the still layer's picture stood in for.</summary>
-    public int LastCachedCommands { get; private set; }
+    /// <summary>Commands of the last finished frame that were not drawn again.</summary>
+    public int LastKeptCommands { get; private set; }
+
+    /// <summary>The share of the window the last finished frame drew again.</summary>
+    public float LastRedrawnShare { get; private set; }
 
     /// <summary>Garbage collections of a generation since the process started.</summary>
     public static int Collections(int generation) => GC.CollectionCount(generation);
@@ -174,8 +180,8 @@ public sealed class FrameStatistics
         // How often garbage is made at all: a mean of a few bytes can be one big frame or many small ones.
         json.WriteNumber("framesThatAllocated", _steadyFramesAllocating);
         json.WriteNumber("drawCommandsLastFrame", LastDrawCommands);
-        json.WriteNumber("cachedCommandsLastFrame", LastCachedCommands);
-        json.WriteNumber("layerRedraws", LayerRedraws);
+        json.WriteNumber("keptCommandsLastFrame", LastKeptCommands);
+        json.WriteNumber("redrawnShare", _steadyFrames == 0 ? 0 : _steadyRedrawnShare / _steadyFrames);
         json.WriteNumber("textures", Textures);
         json.WriteStartObject("flushesPerFrame");
         foreach (var cause in Enum.GetValues<FlushCause>())

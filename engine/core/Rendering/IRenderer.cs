@@ -23,8 +23,8 @@ public interface IRenderer
     void PopClip();
 
     /// <summary>
-    /// Everything drawn from now until the next call belongs to this graphic. A renderer that keeps still pictures
-    /// between frames tells by it what changed; others need not care.
+    /// Everything drawn from now until the next call belongs to this graphic. A renderer that draws only what changed
+    /// between frames tells by it what did; others need not care.
     /// </summary>
     void BeginGraphic(object graphic) { }
 }

@@ -15,7 +15,7 @@ internal enum DrawKind : byte
 
 /// <summary>
 /// One rectangle, sprite or text of a frame, already in window pixels with the clip it is drawn under. Kept so that
-/// a frame can be compared with the last one and drawn afterwards, into the window or into the still layer.
+/// a frame can be compared with the last one and drawn afterwards into the window.
 /// </summary>
 internal struct DrawCommand
 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Desktop.Window;
 using Engine.Diagnostics;
@@ -14,24 +13,26 @@ namespace Engine.Desktop.Drawing;
 /// mapped to pixels by the frame's viewport; everything is clipped to the canvas so nothing spills into the bars.
 /// </summary>
 /// <remarks>
-/// A frame is kept, not drawn at once: each graphic's commands are hashed and compared with its last frame's. A
-/// graphic unchanged for <see cref="SettleFrames"/> frames is still; the still graphics are drawn into a picture
-/// (<see cref="StillLayer"/>) only when that set or the window size changes. Every frame copies the picture and draws
-/// the regions where something changed again from scratch, so every pixel still sees its layers in their own order.
-/// The scissor is set only when the clip changes, and whatever falls outside its clip is not drawn at all. One
-/// thread: the frame loop's.
+/// A frame is kept, not drawn at once: each graphic's commands are hashed and compared with its last frame's, so the
+/// renderer knows where the window changed. Where the window's back buffer still holds the last frame after it was
+/// shown (<see cref="BackBufferCheck"/>; a software rasteriser that copies its one buffer to the screen does), a frame
+/// draws only those places again: each is cleared and every graphic touching it is drawn into it, in order, cut to it,
+/// so every pixel sees its layers in their own order and the window looks as if everything had been drawn. Software
+/// drawing spends nearly all its time filling pixels, and an idle game's screen is mostly still, so this is where the
+/// frame's cost goes. Where the buffer is not kept (a graphics card flipping buffers, which fills pixels cheaply),
+/// every frame is drawn whole. The scissor is set only when the clip changes, and whatever falls outside its clip is
+/// not drawn at all. One thread: the frame loop's.
 /// </remarks>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>
-    /// Frames a graphic must stay unchanged before it joins the still picture: two seconds at 60 frames a second,
-    /// longer than a once-a-second countdown's beat, so a ticking clock stays with the moving parts instead of
-    /// redrawing the picture at every tick.
-    /// </summary>
-    public const int SettleFrames = 120;
-
     /// <summary>Beyond this share of the window changing, the frame is drawn whole rather than region by region.</summary>
     private const float MaxRegionShare = 0.5f;
+
+    /// <summary>
+    /// Pixels two overlapping regions may take in beyond their own to be drawn as one box: about a tile of the software
+    /// rasteriser, roughly what another region's scissor change and walk over the pieces cost.
+    /// </summary>
+    private const float MergeSlackPixels = 64 * 64;
 
     /// <summary>Frames a graphic may go undrawn before what is known of it is forgotten (it was hidden or destroyed).</summary>
     private const int ForgetAfterFrames = 600;
@@ -44,15 +45,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FrameStatistics? _statistics;
     private readonly ShapePainter _painter = new();
     private readonly ScissorState _scissor;
-    private readonly StillLayer _layer;
+    private readonly BackBufferCheck _backBuffer = new();
     private readonly GrowBuffer<RectF> _clips = new(8);
     private readonly GrowBuffer<DrawCommand> _commands = new(512);
     private readonly GrowBuffer<DrawPiece> _pieces = new(256);
     private readonly GrowBuffer<RectF> _regions = new(64);
+    private readonly GrowBuffer<RectF> _damage = new(64);
+    private readonly GrowBuffer<RectF> _looseBounds = new(8);
     private readonly Dictionary<object, PieceTrack> _tracks = new(ReferenceEqualityComparer.Instance);
     private CanvasViewport _viewport = new(1f, Vector2.Zero);
     private EngineColor _clearColor;
     private long _frame;
+    private (int Width, int Height) _windowSize;
+    private bool _windowHoldsLastFrame;
+    private int _regionCommands;
 
     public RaylibRenderer(FontSet fonts, TextureCache textures, FrameStatistics? statistics = null)
     {
@@ -60,14 +66,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _textures = textures;
         _statistics = statistics;
         _scissor = new ScissorState(statistics);
-        _layer = new StillLayer(statistics);
     }
 
-    /// <summary>Whether still graphics are kept in a picture between frames; off, every frame draws everything.</summary>
-    public bool KeepStillLayer { get; set; } = true;
+    /// <summary>Whether a frame draws only where the window changed (the usual path); off, every frame draws everything.</summary>
+    public bool DrawChangesOnly { get; set; } = true;
 
-    /// <summary>Whether the still picture was redrawn in the frame just drawn.</summary>
-    public bool LayerRedrawn => _layer.RedrawnThisFrame;
+    /// <summary>Whether frames draw straight over the last one, the window's back buffer having been found to keep it.</summary>
+    public bool DrawsOverLastFrame => DrawChangesOnly && _backBuffer.Kept;
 
     /// <summary>Starts a frame's drawing: the base clip is the canvas itself, and the window is cleared to the colour.</summary>
     public void Begin(CanvasViewport viewport, EngineColor clearColor)
@@ -78,8 +83,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _clips.Add(viewport.PixelRect);
         _commands.Clear();
         _pieces.Clear();
-        _layer.BeginFrame();
+        _damage.Clear();
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size != _windowSize)
+        {
+            // New buffers for the new size: what they hold is unknown until looked at again.
+            _windowSize = size;
+            _backBuffer.Restart();
+        }
+        if (DrawChangesOnly) _backBuffer.BeforeDrawing();
     }
+
+    /// <summary>
+    /// Has the given pixels drawn again in this frame although no graphic there changed: something drawn over the
+    /// frame from outside (a statistics panel) moved or went away.
+    /// </summary>
+    public void Invalidate(RectF pixels) => Damage(pixels);
 
     /// <summary>Draws the frame that was handed over since <see cref="Begin"/>.</summary>
     public void End()
@@ -87,9 +106,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _frame++;
         ClosePiece();
         ReadPieces();
-        if (KeepStillLayer) DrawOverStillLayer();
+        var overLastFrame = DrawsOverLastFrame;
+        if (overLastFrame && _windowHoldsLastFrame) DrawChanges();
         else DrawAll();
+        // Only a frame drawn without the check's mark in its corner is one the next frame may draw over.
+        _windowHoldsLastFrame = overLastFrame;
         _scissor.End();
+        if (DrawChangesOnly) _backBuffer.AfterDrawing();
         if (_statistics is { } stats)
         {
             stats.DrawCommands = _commands.Count;
@@ -99,8 +122,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Draws the frame just drawn once more, from scratch and without the still picture, over a cleared window: the
-    /// picture a frame without the still layer would give, to compare with it.
+    /// Draws the frame just drawn once more, from scratch over a cleared window: the picture drawing everything would
+    /// give, to compare with the frame as drawn.
     /// </summary>
     public void RedrawAll()
     {
@@ -112,7 +135,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawAll()
     {
         Raylib.ClearBackground(_clearColor.ToRaylib());
-        DrawPieces(still: null);
+        for (var i = 0; i < _pieces.Count; i++)
+        {
+            ref var piece = ref _pieces[i];
+            if (piece.Count == 0 || piece.Bounds.Width <= 0 || piece.Bounds.Height <= 0) continue;
+            for (var c = piece.First; c < piece.First + piece.Count; c++) Paint(_commands[c]);
+        }
+        if (_statistics is { } stats) stats.RedrawnShare = 1f;
     }
 
     public void BeginGraphic(object graphic)
@@ -132,7 +161,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rotation = quad.Rotation,
             Tint = color.ToRaylib(),
             Radius = cornerRadius * _viewport.Scale,
-            Fill = fill,
+            Fill = ToWholePixels(fill, quad.Size * _viewport.Scale),
         });
     }
 
@@ -146,10 +175,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Size = quad.Size * _viewport.Scale,
             Rotation = quad.Rotation,
             Tint = tint.ToRaylib(),
-            Fill = fill,
+            Fill = ToWholePixels(fill, quad.Size * _viewport.Scale),
             Texture = texture,
             Region = sprite.Region,
         });
+    }
+
+    /// <summary>
+    /// A bar's fill with its edge on a whole pixel. A filling bar moves its edge by a fraction of a pixel a frame; at
+    /// whole pixels it looks the same, and the frames in between draw nothing there.
+    /// </summary>
+    private static ImageFill ToWholePixels(in ImageFill fill, Vector2 pixelSize)
+    {
+        var length = fill.Method switch
+        {
+            FillMethod.Horizontal => pixelSize.X,
+            FillMethod.Vertical => pixelSize.Y,
+            _ => 0f,
+        };
+        if (length < 1f) return fill;
+        return fill with { Amount = MathF.Round(Math.Clamp(fill.Amount, 0f, 1f) * length) / length };
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, EngineColor color, bool bold, float rotation)
@@ -183,7 +228,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count > 1) _clips.RemoveLast();
     }
 
-    public void Dispose() => _layer.Dispose();
+    public void Dispose()
+    {
+    }
 
     private void Add(DrawCommand command)
     {
@@ -200,9 +247,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         last.Count = _commands.Count - last.First;
     }
 
-    /// <summary>Hashes each piece, learns which changed, and finds where each lands (or that it lands nowhere).</summary>
+    /// <summary>
+    /// Hashes each piece, learns which changed, finds where each lands (or that it lands nowhere), and notes the
+    /// frame's damage: where a graphic changed, appeared, went away or moved in the drawing order, the pixels it
+    /// covered last frame and those it covers now.
+    /// </summary>
     private void ReadPieces()
     {
+        object? before = null;
         for (var i = 0; i < _pieces.Count; i++)
         {
             ref var piece = ref _pieces[i];
@@ -213,97 +265,151 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (piece.Owner is null)
             {
                 piece.Bounds = Bounds(piece);
-                piece.Moving = true;
                 continue;
             }
             if (!_tracks.TryGetValue(piece.Owner, out var track))
             {
-                track = new PieceTrack { Hash = ~piece.Hash };
+                track = new PieceTrack { Hash = ~piece.Hash, SeenFrame = long.MinValue };
                 _tracks[piece.Owner] = track;
             }
+            var shownLastFrame = track.SeenFrame == _frame - 1;
             if (track.Hash != piece.Hash)
             {
+                if (shownLastFrame) Damage(track.Bounds);
                 track.Hash = piece.Hash;
-                track.ChangedFrame = _frame;
                 track.Bounds = Bounds(piece);
+                Damage(track.Bounds);
+            }
+            else if (!shownLastFrame || !ReferenceEquals(track.Before, before))
+            {
+                Damage(track.Bounds);
             }
             track.SeenFrame = _frame;
+            track.Before = before;
+            before = piece.Owner;
             piece.Bounds = track.Bounds;
-            piece.Moving = _frame - track.ChangedFrame < SettleFrames;
         }
-    }
-
-    /// <summary>
-    /// Brings the still picture up to date (it holds every graphic that did not change lately), copies it, and then
-    /// draws the places where something changed again from scratch: each such region is cleared and every graphic that
-    /// touches it is drawn into it, in order, cut to the region. Outside the regions nothing changed, so the picture is
-    /// exactly what drawing everything would give; inside them everything is drawn, so each pixel sees its layers in
-    /// their own order. Changed regions are small (bars, piles, counters, the moving rails), so this costs far fewer
-    /// filled pixels than drawing the whole screen again.
-    /// </summary>
-    private void DrawOverStillLayer()
-    {
-        _regions.Clear();
-        var signature = new HashCode();
-        var stillCommands = 0;
+        foreach (var (_, track) in _tracks)
+            if (track.SeenFrame == _frame - 1) Damage(track.Bounds);
+        // Commands outside any graphic have no history: they count as changed where they were and where they are.
+        foreach (var bounds in _looseBounds.Span) Damage(bounds);
+        _looseBounds.Clear();
         for (var i = 0; i < _pieces.Count; i++)
         {
             ref var piece = ref _pieces[i];
-            if (piece.Count == 0 || piece.Bounds.Width <= 0 || piece.Bounds.Height <= 0) continue;
-            if (piece.Moving)
-            {
-                AddRegion(Snap(piece.Bounds));
-                continue;
-            }
-            signature.Add(RuntimeHelpers.GetHashCode(piece.Owner));
-            signature.Add(piece.Hash);
-            stillCommands += piece.Count;
+            if (piece.Count == 0 || piece.Owner is not null) continue;
+            Damage(piece.Bounds);
+            _looseBounds.Add(piece.Bounds);
         }
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        // When most of the window changes (a list scrolling), drawing it all is cheaper than drawing it in pieces.
-        if (stillCommands == 0 || RegionArea() > width * height * MaxRegionShare)
+    }
+
+    private void Damage(RectF pixels)
+    {
+        if (pixels.Width > 0 && pixels.Height > 0) _damage.Add(pixels);
+    }
+
+    /// <summary>
+    /// Draws this frame over the last one, which the window still holds: only the damaged places are cleared and
+    /// drawn again, every graphic touching one in order and cut to it. When most of the window changed (a list
+    /// scrolling), drawing it all is cheaper than drawing it in pieces.
+    /// </summary>
+    private void DrawChanges()
+    {
+        _regions.Clear();
+        _regionCommands = 0;
+        // Nothing is drawn outside the canvas, so no region needs to reach past it.
+        var canvas = ScissorState.Round(_viewport.PixelRect);
+        foreach (var rect in _damage.Span)
+        {
+            var region = Snap(rect).Intersect(canvas);
+            if (region.Width > 0 && region.Height > 0) AddRegion(region);
+        }
+        if (RegionArea() > _windowSize.Width * _windowSize.Height * MaxRegionShare)
         {
             DrawAll();
             return;
         }
-        signature.Add(stillCommands);
-        var sig = signature.ToHashCode();
-        if (!_layer.Holds(sig, width, height))
-        {
-            _layer.BeginRedraw(width, height, _clearColor.ToRaylib());
-            _scissor.Reset();
-            DrawPieces(still: true);
-            _scissor.End();
-            _layer.EndRedraw(sig);
-        }
-        _layer.CopyToWindow();
         for (var r = 0; r < _regions.Count; r++) RedrawRegion(_regions[r]);
-        if (_statistics is { } stats) stats.CachedCommands = stillCommands;
+        if (_statistics is { } stats)
+        {
+            stats.KeptCommands = Math.Max(0, _commands.Count - _regionCommands);
+            stats.RedrawnShare = RegionArea() / (_windowSize.Width * _windowSize.Height);
+        }
     }
 
-    /// <summary>Clears one changed region and draws every piece that touches it, cut to it.</summary>
+    /// <summary>
+    /// Draws one changed region again: every piece that touches it, cut to it, from the last command that covers the
+    /// whole region with opaque pixels (what lies under that one cannot show); the region is cleared first when no
+    /// command covers it.
+    /// </summary>
     private void RedrawRegion(RectF region)
     {
+        var (firstPiece, firstCommand) = LastCover(region);
         _scissor.Apply(region);
-        // A clear is not part of the draw batch: send what is queued first, so it lands before the clear.
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(_clearColor.ToRaylib());
-        for (var i = 0; i < _pieces.Count; i++)
+        if (firstPiece < 0)
+        {
+            // A clear is not part of the draw batch: send what is queued first, so it lands before the clear.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(_clearColor.ToRaylib());
+            firstPiece = 0;
+        }
+        for (var i = firstPiece; i < _pieces.Count; i++)
         {
             ref var piece = ref _pieces[i];
             if (piece.Count == 0 || !Overlaps(piece.Bounds, region)) continue;
-            for (var c = piece.First; c < piece.First + piece.Count; c++)
+            var first = i == firstPiece && firstCommand >= 0 ? firstCommand : piece.First;
+            for (var c = first; c < piece.First + piece.Count; c++)
             {
                 ref var command = ref _commands[c];
                 var clip = ScissorState.Round(command.Clip).Intersect(region);
                 if (clip.Width <= 0 || clip.Height <= 0) continue;
                 PaintClipped(command, clip);
+                _regionCommands++;
             }
         }
     }
 
-    /// <summary>Adds a changed region, merging it with every region it overlaps so the regions never overlap.</summary>
+    /// <summary>The last piece and command whose opaque pixels cover the whole region; (-1, -1) when none does.</summary>
+    private (int Piece, int Command) LastCover(RectF region)
+    {
+        for (var i = _pieces.Count - 1; i >= 0; i--)
+        {
+            ref var piece = ref _pieces[i];
+            if (piece.Count == 0 || !Overlaps(piece.Bounds, region)) continue;
+            for (var c = piece.First + piece.Count - 1; c >= piece.First; c--)
+                if (Covers(_commands[c], region)) return (i, c);
+        }
+        return (-1, -1);
+    }
+
+    /// <summary>
+    /// Whether a command paints every pixel of the region with opaque colour: an unturned, square-cornered, uncut
+    /// rectangle or opaque picture in a fully opaque tint whose inside (its soft edge aside) and clip hold the region.
+    /// </summary>
+    private bool Covers(in DrawCommand c, RectF region)
+    {
+        if (c.Tint.A != 255 || c.Rotation != 0f || c.Fill.Method != FillMethod.None || c.Fill.Amount < 1f) return false;
+        var opaque = c.Kind switch
+        {
+            DrawKind.Rect => c.Radius <= 0f,
+            DrawKind.Sprite => _textures.IsOpaque(c.Texture),
+            _ => false,
+        };
+        if (!opaque) return false;
+        // A picture's quad paints every pixel whose centre it holds; a rectangle's edge is softened by about a pixel.
+        var inset = c.Kind == DrawKind.Rect ? Vector2.One : Vector2.Zero;
+        var inside = RectF.FromMinMax(c.Position - c.Size / 2 + inset, c.Position + c.Size / 2 - inset);
+        return Contains(inside, region) && Contains(ScissorState.Round(c.Clip), region);
+    }
+
+    private static bool Contains(RectF outer, RectF inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
+
+    /// <summary>
+    /// Adds a changed region, merged with each region it overlaps where one box costs about what the two do; where the
+    /// box around both would take in much that did not change (a coin's path across the rails), the two stay apart and
+    /// their overlap is simply drawn twice, the same pixels each time.
+    /// </summary>
     private void AddRegion(RectF rect)
     {
         var merged = rect;
@@ -315,7 +421,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 i++;
                 continue;
             }
-            merged = RectF.FromMinMax(Vector2.Min(merged.Min, other.Min), Vector2.Max(merged.Max, other.Max));
+            var union = RectF.FromMinMax(Vector2.Min(merged.Min, other.Min), Vector2.Max(merged.Max, other.Max));
+            if (Area(union) > Area(merged) + Area(other) + MergeSlackPixels)
+            {
+                i++;
+                continue;
+            }
+            merged = union;
             // Swap the last one in and look at the whole list again: the grown region may now overlap earlier ones.
             _regions[i] = _regions[_regions.Count - 1];
             _regions.RemoveLast();
@@ -324,10 +436,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _regions.Add(merged);
     }
 
+    private static float Area(RectF r) => r.Width * r.Height;
+
     private float RegionArea()
     {
         var area = 0f;
-        foreach (var r in _regions.Span) area += r.Width * r.Height;
+        foreach (var r in _regions.Span) area += Area(r);
         return area;
     }
 
@@ -339,18 +453,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var x0 = MathF.Floor(r.X);
         var y0 = MathF.Floor(r.Y);
         return new RectF(x0, y0, MathF.Ceiling(r.XMax) - x0, MathF.Ceiling(r.YMax) - y0);
-    }
-
-    /// <summary>Draws the visible pieces: all of them (null), or only the still or only the moving ones.</summary>
-    private void DrawPieces(bool? still)
-    {
-        for (var i = 0; i < _pieces.Count; i++)
-        {
-            ref var piece = ref _pieces[i];
-            if (piece.Count == 0 || piece.Bounds.Width <= 0 || piece.Bounds.Height <= 0) continue;
-            if (still is { } wanted && piece.Moving == wanted) continue;
-            for (var c = piece.First; c < piece.First + piece.Count; c++) Paint(_commands[c]);
-        }
     }
 
     private void Paint(in DrawCommand c) => PaintClipped(c, c.Clip);
@@ -433,15 +535,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         public int Count;
         public int Hash;
         public RectF Bounds;
-        public bool Moving;
     }
 
-    /// <summary>What is known of a graphic across frames: its last hash, when it changed, and where it lands.</summary>
+    /// <summary>What is known of a graphic across frames: its last hash, when it was last drawn, and where it lands.</summary>
     private sealed class PieceTrack
     {
         public int Hash;
-        public long ChangedFrame;
         public long SeenFrame;
         public RectF Bounds;
+
+        /// <summary>The graphic drawn just before this one last frame: another one means the drawing order changed.</summary>
+        public object? Before;
     }
 }

@@ -8,8 +8,7 @@ using RaylibColor = Raylib_cs.Color;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws one rectangle, sprite or text into whatever is bound (the window or the still layer's picture), in window
-/// pixels. Outlines, fans and feathers are built in buffers this painter keeps, and texts are encoded into a byte
+/// Draws one rectangle, sprite or text into the window, in window pixels. Outlines, fans and feathers are built in buffers this painter keeps, and texts are encoded into a byte
 /// buffer it keeps, so a steady frame allocates nothing here. One thread: the frame loop's.
 /// </summary>
 public sealed class ShapePainter

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Raylib_cs;
@@ -9,7 +10,7 @@ namespace Engine.Desktop.Drawing;
 
 /// <summary>
 /// The frame-statistics panel the <see cref="ToggleKey"/> shows in the window's top-left corner: frames per second,
-/// frame time (mean and worst of the last second), draw commands and how many the still picture stood in for, batch
+/// frame time (mean and worst of the last second), draw commands and how many were not drawn again, batch
 /// flushes by cause, textures, bytes allocated per frame and garbage collections. Its lines are written into buffers
 /// it keeps, so showing it adds no garbage of its own to the figure it shows.
 /// </summary>
@@ -26,14 +27,26 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
     private readonly char[] _chars = new char[160];
     private readonly byte[] _bytes = new byte[480];
 
+    private bool _drawnLastFrame;
+
     public bool Visible { get; set; }
+
+    /// <summary>The window's pixels the panel covers.</summary>
+    public static RectF Area => new(4, 4, PanelWidth, Padding * 2 + LineStep * LineCount);
+
+    /// <summary>
+    /// The pixels to draw again under the panel this frame: its area while it shows (it is drawn over a frame that
+    /// may otherwise not touch them) and once more after it was put away; none otherwise.
+    /// </summary>
+    public RectF? AreaToRefresh => Visible || _drawnLastFrame ? Area : null;
 
     /// <summary>Draws the panel over the frame (call after the canvas, before the frame ends).</summary>
     public void Draw()
     {
+        _drawnLastFrame = Visible;
         if (!Visible) return;
         Raylib.EndScissorMode();
-        Raylib.DrawRectangle(4, 4, (int)PanelWidth, (int)(Padding * 2 + LineStep * LineCount), new Color(0, 0, 0, 190));
+        Raylib.DrawRectangle((int)Area.X, (int)Area.Y, (int)Area.Width, (int)Area.Height, new Color(0, 0, 0, 190));
         var second = statistics.LastSecond;
         var y = 4 + Padding;
         for (var line = 0; line < LineCount; line++, y += LineStep)
@@ -46,13 +59,13 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
                     span.TryWrite($"{second.Frames} fps  frame {second.MeanSeconds * 1000:0.0} ms, worst {second.WorstSeconds * 1000:0.0}, work {second.MeanWorkSeconds * 1000:0.0}", out written);
                     break;
                 case 1:
-                    span.TryWrite($"draws {statistics.LastDrawCommands}, {statistics.LastCachedCommands} from still layer", out written);
+                    span.TryWrite($"draws {statistics.LastDrawCommands}, {statistics.LastKeptCommands} kept, {statistics.LastRedrawnShare * 100:0}% of the window drawn", out written);
                     break;
                 case 2:
-                    span.TryWrite($"flushes: scissor {statistics.FlushesLastFrame(FlushCause.Scissor)}, layer {statistics.FlushesLastFrame(FlushCause.LayerRedraw)}+{statistics.FlushesLastFrame(FlushCause.LayerCopy)}, {second.FlushesPerFrame:0.0}/frame", out written);
+                    span.TryWrite($"flushes: scissor {statistics.FlushesLastFrame(FlushCause.Scissor)}, {second.FlushesPerFrame:0.0}/frame", out written);
                     break;
                 case 3:
-                    span.TryWrite($"textures {statistics.Textures}   layer redraws {statistics.LayerRedraws}", out written);
+                    span.TryWrite($"textures {statistics.Textures}", out written);
                     break;
                 default:
                     span.TryWrite($"alloc {second.AllocatedPerFrame} B/frame   GC {FrameStatistics.Collections(0)}/{FrameStatistics.Collections(1)}/{FrameStatistics.Collections(2)}", out written);

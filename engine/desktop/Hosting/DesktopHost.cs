@@ -81,7 +81,7 @@ public sealed class DesktopHost : GameHost
 
         _fonts = FontSet.Load(Path.Combine(_options.ContentRoot, _options.RegularFont), Path.Combine(_options.ContentRoot, _options.BoldFont));
         _textures = new TextureCache(_options.ContentRoot);
-        _renderer = new RaylibRenderer(_fonts, _textures, _statistics) { KeepStillLayer = _options.KeepStillLayer };
+        _renderer = new RaylibRenderer(_fonts, _textures, _statistics) { DrawChangesOnly = _options.DrawChangesOnly };
         _statsOverlay = new StatsOverlay(_fonts, _statistics);
         _metrics = new RaylibFontMetrics(_fonts);
         // Layout measures texts with the real faces, and the audio model plays through the sound device.
@@ -169,7 +169,7 @@ public sealed class DesktopHost : GameHost
                 drawnSize = size;
                 // The window library takes its F12 screenshot while it shows the frame.
                 if (f12) _screenshotFolder?.KeepNewShots(DateTime.Now);
-                _statistics.EndFrame(_renderer.LayerRedrawn);
+                _statistics.EndFrame();
             }
             if (FinishFrame())
             {
@@ -190,9 +190,10 @@ public sealed class DesktopHost : GameHost
     private void Draw(CanvasViewport viewport)
     {
         Raylib.BeginDrawing();
-        // The renderer clears the window itself, and not at all when its still picture covers every pixel.
+        // The renderer clears the window itself, and only where it draws again.
         _renderer!.Begin(viewport, _options.Backdrop);
         CanvasWalker.Draw(Runtime, _renderer, _metrics!);
+        if (_statsOverlay!.AreaToRefresh is { } panel) _renderer.Invalidate(panel);
         _renderer.End();
         _statsOverlay!.Draw();
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.Save(path);

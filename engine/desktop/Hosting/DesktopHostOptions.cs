@@ -36,6 +36,6 @@ public sealed record DesktopHostOptions
     /// <summary>Where the whole run's frame figures are written as JSON at quit; none when unset.</summary>
     public string? StatsFile { get; init; }
 
-    /// <summary>Keep still graphics in a picture between frames; off, every frame draws everything (to compare the two).</summary>
-    public bool KeepStillLayer { get; init; } = true;
+    /// <summary>Draw only where the window changed; off, every frame draws everything (to compare the two).</summary>
+    public bool DrawChangesOnly { get; init; } = true;
 }
