@@ -22,13 +22,13 @@ public sealed partial class FirstMinutesWindowTests(XServer x) : IDisposable
     private const string TapFirstTrainGold = "tap 170 490";
     private const string TapFreeRail = "tap 540 710";
     private const string TapFirstStoredTrain = "tap 984 568";
-    private const string TapFirstShopBuy = "tap 899 965";
+    private const string TapFirstShopBuy = "tap 899 985";
     private const string TapNewTrainSetGreat = "tap 540 1248";
     private const string TapBuild = "tap 747 1600";
     // The first building unlocks a rail and two trains: two popups, one over the other.
     private const string TapLowerUnlockedOk = "tap 540 1060";
     private const string TapUpperUnlockedOk = "tap 540 680";
-    private const string TapNightShiftGems = "tap 867 1136";
+    private const string TapNightShiftGems = "tap 867 1156";
     private const string TapActivatedOk = "tap 540 1163";
     private const string TapNavHome = "tap 108 1840";
     private const string TapNavCity = "tap 324 1840";

@@ -27,6 +27,9 @@ internal static class DetailsViewBuilder
     public static readonly Material NotAffordableMaterial = Material.WithFaceColor("PriceNotAffordable", Color.FromBytes(0xE5, 0x39, 0x35));
 
     private const float CARD_WIDTH = 1080f - 2 * ScreenFrame.MARGIN;
+    private const float LEVEL_PANEL_WIDTH = 400f;
+    public const string ProfitNowCaption = "Profit now";
+    public const string NextLevelCaption = "Next level";
     private static readonly Vector2 s_wagonSize = new(180f, 120f);
 
     public static TrainSetDetailsController Build(SceneObject canvas, SceneObject managers, DPlayerData player,
@@ -57,6 +60,16 @@ internal static class DetailsViewBuilder
         var levels = Ui.Pinned("Levels", body, Ui.Top, new Vector2(0f, -800f), new Vector2(CARD_WIDTH, 260f));
         var (left, profitLeft, productionLeft, levelLeft) = LevelPanel(levels, "Now", Ui.Left, ScreenFrame.MARGIN);
         var (right, profitRight, productionNext, levelRight) = LevelPanel(levels, "Next", Ui.Right, -ScreenFrame.MARGIN);
+        levels.AddComponent<TopLevelComparison>(c =>
+        {
+            c._nowSide = left;
+            c._otherSide = right.Transform;
+            c._otherCaption = profitRight;
+            c._besidePosition = right.Transform.AnchoredPosition;
+            c._alonePosition = new Vector2(-(CARD_WIDTH - LEVEL_PANEL_WIDTH) / 2, 0f);
+            c._besideCaption = NextLevelCaption;
+            c._aloneCaption = ProfitNowCaption;
+        });
         var productionRight = Ui.Pinned("ProductionTop", right, Ui.Top, new Vector2(0f, -80f), new Vector2(400f, 90f))
             .AddLabel("", 56f, GoldText).Shrinking();
         productionRight.Deactivate();
@@ -125,10 +138,10 @@ internal static class DetailsViewBuilder
     private static (SceneObject Panel, Text Caption, Text Production, Text Level) LevelPanel(SceneObject levels, string caption,
         Vector2 anchor, float x)
     {
-        var panel = Ui.Pinned(caption + "Panel", levels, anchor, new Vector2(x, 0f), new Vector2(400f, 260f));
+        var panel = Ui.Pinned(caption + "Panel", levels, anchor, new Vector2(x, 0f), new Vector2(LEVEL_PANEL_WIDTH, 260f));
         panel.AddFill(Color.White, 32f).RaycastTarget = false;
-        var title = Ui.Pinned("Caption", panel, Ui.Top, new Vector2(0f, -16f), new Vector2(400f, 60f))
-            .AddLabel(caption == "Now" ? "Profit now" : "Next level", 36f, ScreenFrame.Muted);
+        var title = Ui.Pinned("Caption", panel, Ui.Top, new Vector2(0f, -16f), new Vector2(LEVEL_PANEL_WIDTH, 60f))
+            .AddLabel(caption == "Now" ? ProfitNowCaption : NextLevelCaption, 36f, ScreenFrame.Muted);
         var production = Ui.Pinned("Production", panel, Ui.Top, new Vector2(0f, -80f), new Vector2(380f, 90f))
             .AddLabel("", 56f, GoldText).Shrinking();
         var level = Ui.Pinned("Level", panel, Ui.Bottom, new Vector2(0f, 20f), new Vector2(380f, 70f))

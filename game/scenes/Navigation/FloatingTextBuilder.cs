@@ -6,7 +6,11 @@ using Game.Scenes.GameScreen;
 
 namespace Game.Scenes.Navigation;
 
-/// <summary>The floating message over every screen: a dark pill above the navigation bar that fades on its own.</summary>
+/// <summary>
+/// The floating message over every screen: a white pill just under the top bar, under the counter that ran short, that
+/// fades on its own. Low on the screen it covered the very button that was refused (Build, Upgrade) and its red price;
+/// up here it stays between a screen's back button and its counter.
+/// </summary>
 internal static class FloatingTextBuilder
 {
     public const string Name = "FloatingNotification";
@@ -17,13 +21,16 @@ internal static class FloatingTextBuilder
     /// <summary>Over the full screens (100) and under the tutorial (150) and the settings panel (200).</summary>
     public const int SORTING_ORDER = 120;
 
-    private static readonly Color Pill = Color.FromBytes(0x1B, 0x2A, 0x4A, 0xE6);
+    private static readonly Vector2 s_size = new(630f, 100f);
 
     public static FloatingNotificationTextBehaviour Build(SceneObject canvasRoot)
     {
-        var pill = Ui.Pinned(Name, canvasRoot, Ui.Bottom, new Vector2(0f, NavigationBarBuilder.HEIGHT + 60f), new Vector2(860f, 110f));
-        pill.AddFill(Pill, 55f).RaycastTarget = false;
-        var text = Ui.Stretched(TextName, pill).AddLabel("", 40f, Color.White).Shrinking();
+        var pill = Ui.Pinned(Name, canvasRoot, Ui.Top, new Vector2(0f, -TopBarBuilder.HEIGHT - 24f), s_size);
+        // White with navy text and a shadow: it stands out on the navy headers of the screens as on the sky of the rails.
+        var face = Ui.ShadowedPanel("Face", pill, Ui.Center, Vector2.Zero, s_size, s_size.Y / 2);
+        face.RaycastTarget = false;
+        pill.Find("FaceShadow")!.GetComponent<Image>()!.RaycastTarget = false;
+        var text = Ui.Stretched(TextName, pill).AddLabel("", 40f, GameScreenStyle.Navy).Shrinking();
         var group = pill.AddComponent<InteractionGroup>(g =>
         {
             g.Alpha = 0f;

@@ -18,7 +18,8 @@ internal static class ScreenPanelsBuilder
     public const int SORTING_ORDER = 100;
 
     public static readonly Color PageBackground = Color.FromBytes(0xE8, 0xF4, 0xFD);
-    public const float TITLE_HEIGHT = 120f;
+    /// <summary>As tall as the other screens' headers, so the title stays put when the player switches screens.</summary>
+    public const float TITLE_HEIGHT = Collection.ScreenFrame.HEADER_HEIGHT;
     private const float TITLE_FONT_SIZE = 56f;
 
     public static ScreenPanels Build(ViewManager views)

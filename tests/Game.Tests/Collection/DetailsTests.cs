@@ -78,6 +78,20 @@ public sealed class DetailsTests : IDisposable
         Assert.True(Active(Details._maxLevelInfoText));
         Assert.False(Active(Details._leftLevelPanel));
         Assert.Equal("Level: 5", Details._levelRightText!.Content);
+
+        // The side left shows the level reached: in the middle, as the profit now, not as a next level.
+        _rig.Game.Host.RunFor(0.4);
+        var comparison = Details._levelLayoutPanel!.WorldRect;
+        var side = Details._profitRightText!.SceneObject.Parent!.Transform.WorldRect;
+        Assert.Equal(comparison.Center.X, side.Center.X, 1);
+        Assert.Equal("Profit now", Details._profitRightText.Content);
+
+        // A train set below the top level puts it back beside the other side.
+        _rig.TrainSets[0]._level = 2;
+        Details.OnUpgradePlayerTrainSet(0);
+        _rig.Game.Host.RunFor(0.4);
+        Assert.True(Details._profitRightText.SceneObject.Parent!.Transform.WorldRect.Center.X > comparison.Center.X + 100f);
+        Assert.Equal("Next level", Details._profitRightText.Content);
     }
 
     [Fact]
