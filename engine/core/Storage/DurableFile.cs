@@ -75,11 +75,18 @@ public static class DurableFile
                 return ReadStatus.NotRegular;
             }
             using var _ = stream;
-            // The size may change between the look and the read: never take more than the limit, whatever the file says.
-            var buffer = new byte[maxBytes + 1];
+            // Sized to the file as it looked, one byte over to see it grow: a save of a few kilobytes is read in a few
+            // kilobytes, not in a buffer of the limit's size every time. The size may change between the look and the
+            // read, so the buffer grows while the file goes on, and never takes more than the limit, whatever it says.
+            var buffer = new byte[(int)Math.Min(maxBytes + 1L, info.Length + 1)];
             var total = 0;
-            int read;
-            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+            while (true)
+            {
+                int read;
+                while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+                if (total < buffer.Length || buffer.Length > maxBytes) break;
+                Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
+            }
             if (total > maxBytes) return ReadStatus.TooLarge;
             text = s_utf8.GetString(buffer, 0, total);
             return ReadStatus.Ok;
