@@ -95,6 +95,31 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(drawn.FindLastIndex(d => IsCoin(d.Graphic)) < firstOfShop, "the coins fly over the shop");
     }
 
+    [Fact]
+    public void The_unlock_popups_of_a_building_stand_as_a_group_in_the_middle_of_the_screen()
+    {
+        _rig.Start();
+        _rig.Views.SendMessage("BuildingsManager");
+        Host.RunFor(0.4);
+        var buy = _rig.Get<Game.City.BuildingsManager>()._addButton!;
+        var middle = Host.Get("GameCanvas").Transform.WorldRect.Center.Y;
+        List<RectF> Panels() => _rig.ShownPopups().Select(p => p.SceneObject.Find("Panel")!.Transform.WorldRect).ToList();
+
+        // Population 5 opens a rail: one popup, in the middle.
+        _rig.Tap(buy);
+        Assert.Equal(middle, Assert.Single(Panels()).Center.Y, 1);
+        _rig.Tap(_rig.ShownPopups()[0].Buttons[0].Button);
+        _rig.Tap(buy);
+        _rig.Tap(_rig.ShownPopups()[0].Buttons[0].Button);
+
+        // Population 20 opens a special offer and a train set: two popups, apart, sharing the middle.
+        _rig.Tap(buy);
+        var panels = Panels();
+        Assert.Equal(2, panels.Count);
+        Assert.Equal(0f, Area(panels[0].Intersect(panels[1])), 1);
+        Assert.Equal(middle, (panels[0].Center.Y + panels[1].Center.Y) / 2, 1);
+    }
+
     private static bool IsCoin(Graphic g) => g.SceneObject.GetComponent<FlyingCoin>() is not null;
 
     private static bool IsUnder(SceneObject node, SceneObject root)
