@@ -30,7 +30,7 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
             $"compare-layers {File("kept-2.png")} {File("whole-2.png")}",
         ]);
 
-        var result = Run("--data-dir", File("data"), "--script", script, "--quit-after", "8", "--stats", File("stats.json"));
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "8", "--stats", File("stats.json"));
 
         Assert.True(result.ExitCode == 0, result.ToString());
         // Under the X server the tests use, the software rasteriser keeps its back buffer: the path under test is in use.
@@ -75,15 +75,5 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
                 largest = Math.Max(largest, d);
             }
         return (differing, largest);
-    }
-
-    /// <summary>A start that dies in the window library's GL start-up, before the window exists, gets one more go.</summary>
-    private AppResult Run(params string[] args)
-    {
-        var result = AppProcess.Run(x.Display, args);
-        if (result.ExitCode < 128 || result.Output.Contains("Locomara started", StringComparison.Ordinal)) return result;
-        output.WriteLine($"The program crashed opening its window; trying once more.\n{result}");
-        if (Directory.Exists(File("data"))) Directory.Delete(File("data"), recursive: true);
-        return AppProcess.Run(x.Display, args);
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Xunit.Abstractions;
 
 namespace End2End;
 
@@ -9,7 +8,7 @@ namespace End2End;
 /// development key that switches an auto-collect bonus on, as the shop does once it is paid.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed partial class KeepingProgressWindowTests(XServer x, ITestOutputHelper output) : IDisposable
+public sealed partial class KeepingProgressWindowTests(XServer x) : IDisposable
 {
     private const string TapGoldPile = "tap 350 948";
     // The come-back popup's first button, "Double it! (video)", in canvas units.
@@ -89,10 +88,6 @@ public sealed partial class KeepingProgressWindowTests(XServer x, ITestOutputHel
     {
         // The scripts switch a bonus on with a development key.
         string[] all = ["--data-dir", PathOf("data"), "--script", script, "--dev", .. args];
-        var result = AppProcess.Run(x.Display, all);
-        if (result.ExitCode < 128 || result.Output.Contains("Locomara started", StringComparison.Ordinal)) return result;
-        // The window library's own GL start-up dies now and then under Xvfb on a loaded machine, before anything is saved.
-        output.WriteLine($"The program crashed opening its window; trying once more.\n{result}");
         return AppProcess.Run(x.Display, all);
     }
 
