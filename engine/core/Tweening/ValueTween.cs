@@ -18,15 +18,8 @@ public sealed class ValueTween<T> : Tween
         End = end;
     }
 
-    public T End { get; private set; }
+    public T End { get; }
     public T Start => _hasStart ? _start : _getter();
-
-    /// <summary>Aims the tween at a new end value, for a restart.</summary>
-    public ValueTween<T> SetEnd(T end)
-    {
-        End = end;
-        return this;
-    }
 
     /// <summary>Starts from this value instead of the current one, and shows it at once.</summary>
     public ValueTween<T> From(T start)

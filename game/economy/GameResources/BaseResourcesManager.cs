@@ -62,7 +62,12 @@ public abstract class BaseResourcesManager : Component
 
     public void SetText(long value)
     {
-        if (_resourcesText is not null) _resourcesText.Content = value.FormatToPlayer();
+        if (_resourcesText is null) return;
+        // From 1000 on the counter shows one figure for many balances (1.2K from 1200 to 1299), and gold comes in several
+        // times a second: a new string only when the figure changes.
+        Span<char> figure = stackalloc char[DisplayNumbersExtensions.MAX_LENGTH];
+        var shown = figure[..value.FormatToPlayer(figure)];
+        if (!shown.SequenceEqual(_resourcesText.Content)) _resourcesText.Content = new string(shown);
     }
 
     private static Tween Blink(Graphic graphic) =>

@@ -59,6 +59,18 @@ public sealed class ResourceCountersTests : IDisposable
     }
 
     [Fact]
+    public void Gold_that_leaves_the_figure_as_it_was_keeps_the_counter_text_it_had()
+    {
+        var gold = Gold();
+        var shown = gold._resourcesText!.Content;
+
+        gold.OnCompleteProduction(40);
+        Assert.Same(shown, gold._resourcesText.Content);
+        gold.OnCompleteProduction(60);
+        Assert.Equal("1.6K", gold._resourcesText.Content);
+    }
+
+    [Fact]
     public void A_payment_of_exactly_the_balance_succeeds_and_a_larger_one_is_refused_with_the_signal()
     {
         var gold = Gold();
