@@ -71,6 +71,26 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Fact]
+    public void On_the_city_screen_the_task_card_the_build_button_and_the_population_stand_apart()
+    {
+        _rig.Player._cityTaskId = _rig.Player._countPopulation = 35;
+        _rig.Start();
+        _rig.Tap(Host.Get("NavBuildingsButton"));
+        var city = "ScreensCanvas/BuildingsManager/";
+        var parts = new[] { city + "Body/CityTask", city + "Body/BuyBuilding", city + "CityPopulation", city + "Body/CityProgress" }
+            .Select(path => (Path: path, Rect: Host.Get(path).Transform.WorldRect)).ToList();
+
+        Assert.All(parts, a => Assert.True(Host.Get(a.Path).ActiveInHierarchy, a.Path));
+        const float room = 8f;
+        foreach (var a in parts)
+        foreach (var b in parts.Where(b => b.Path != a.Path))
+        {
+            var grown = new RectF(a.Rect.X - room, a.Rect.Y - room, a.Rect.Width + 2 * room, a.Rect.Height + 2 * room);
+            Assert.True(Area(grown.Intersect(b.Rect)) < 1f, $"{a.Path} crowds {b.Path}");
+        }
+    }
+
+    [Fact]
     public void A_collection_s_coins_fly_over_everything_of_the_home_screen_and_under_a_screen_opened_meanwhile()
     {
         _rig.Start();
