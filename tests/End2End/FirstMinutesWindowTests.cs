@@ -25,9 +25,8 @@ public sealed partial class FirstMinutesWindowTests(XServer x) : IDisposable
     private const string TapFirstShopBuy = "tap 899 985";
     private const string TapNewTrainSetGreat = "tap 540 1248";
     private const string TapBuild = "tap 747 1600";
-    // The first building unlocks a rail and two trains: two popups, one over the other.
-    private const string TapLowerUnlockedOk = "tap 540 1060";
-    private const string TapUpperUnlockedOk = "tap 540 680";
+    // The first building unlocks a rail and two trains: two popups, one over the other; either OK puts both away.
+    private const string TapLowerUnlockedOk = "tap 540 1249";
     private const string TapNightShiftGems = "tap 867 1156";
     private const string TapActivatedOk = "tap 540 1163";
     private const string TapNavHome = "tap 108 1840";
@@ -49,7 +48,7 @@ public sealed partial class FirstMinutesWindowTests(XServer x) : IDisposable
             "key F7", "wait 0.3", TapNavShop, "wait 0.8", TapFirstShopBuy, "wait 1", $"screenshot {PathOf("4-bought.png")}",
             TapNewTrainSetGreat, "wait 0.6", TapNavHome, "wait 0.8",
             TapNavCity, "wait 0.8", $"screenshot {PathOf("5-city.png")}", "key F7", "wait 0.3", TapBuild, "wait 1.5",
-            $"screenshot {PathOf("6-built.png")}", TapLowerUnlockedOk, "wait 0.5", TapUpperUnlockedOk, "wait 0.5",
+            $"screenshot {PathOf("6-built.png")}", TapLowerUnlockedOk, "wait 0.5",
             "key F8", "wait 0.3", TapNavBoosters, "wait 0.8", TapNightShiftGems, "wait 1",
             $"screenshot {PathOf("7-activated.png")}", TapActivatedOk, "wait 0.5", TapNavHome, "wait 1.5", $"screenshot {PathOf("8-countdown.png")}",
         ]);

@@ -20,7 +20,7 @@ internal static class CityViewBuilder
     public const string ViewName = "BuildingsManager";
     public const string BuyButtonName = "BuyBuilding";
     public const string ProgressTextName = "CityProgressText";
-    private const float AREA_HEIGHT = 650f;
+    private const float AREA_HEIGHT = 620f;
     private const float BACK_ROW_Y = -250f;
     private const float FRONT_ROW_Y = -480f;
     private const float BACK_SIZE = 190f;

@@ -80,16 +80,17 @@ internal static class CollectionPopups
     /// <summary>The unlock popups stand a little apart, so the player sees that several came at once.</summary>
     private static void BuildUnlock(SceneObject root, int step)
     {
-        var panel = Frame(root, new Vector2(860f, 330f), new Vector2(0f, 380f - step * 380f), dim: step == 0);
+        var panel = Frame(root, new Vector2(860f, 330f), Vector2.Zero, dim: step == 0);
         var title = Ui.Pinned("Title", panel, Ui.Top, new Vector2(0f, -24f), new Vector2(800f, 70f)).AddLabel(UnlockTitle, 46f, Navy);
         title.RaycastTarget = false;
         var message = Ui.Pinned("Message", panel, Ui.Top, new Vector2(0f, -100f), new Vector2(800f, 90f)).AddLabel("", 48f, GoldText).Shrinking();
         var (ok, _) = ScreenFrame.SpriteButton(panel, "Ok", "Button_Green", "OK", Ui.Bottom, new Vector2(0f, 66f), new Vector2(280f, 100f));
-        root.AddComponent<Popup>(p =>
+        var popup = root.AddComponent<Popup>(p =>
         {
             p.Labels.Add(message);
             p.AddButton(ok);
         });
+        UnlockPopupStack.Attach(popup, step, panel.Transform, root.Find("PanelShadow")?.Transform);
     }
 
     /// <summary>A dimmed screen (it takes the taps behind the popup) with a white rounded panel.</summary>

@@ -58,6 +58,18 @@ internal static class ShopCardParts
         return (pill, price, icon);
     }
 
+    /// <summary>
+    /// A price pill that counts down: its time ("05:59:44") is the longest text a pill holds, and centred beside an icon
+    /// inside the pill it ran under the clock. The clock sits on the pill's left edge instead and leaves the pill to the time.
+    /// </summary>
+    public static (SceneObject Pill, Text Time, Image Clock) CountdownPill(SceneObject layer, string name)
+    {
+        var (pill, time, clock) = PricePillWithIcon(layer, name, "Icon_Clock");
+        // The clock's middle on the pill's left edge.
+        clock.Transform.AnchoredPosition = Vector2.Zero;
+        return (pill, time, clock);
+    }
+
     /// <summary>The video pill: watch a video to take the offer.</summary>
     public static Image VideoPill(SceneObject layer, string name)
     {

@@ -61,7 +61,7 @@ internal static class ShopOfferCardBuilder
             GameScreenStyle.Navy);
         var production = Label(special, "Production", Ui.TopLeft, new Vector2(210f, -104f), new Vector2(440f, 56f), DETAIL_FONT_SIZE,
             GoldPrice);
-        var (_, specialPrice, _) = PricePillWithIcon(special, "Price", "Icon_Clock");
+        var (_, specialPrice, _) = CountdownPill(special, "Price");
         specialPrice.Color = GameScreenStyle.Navy;
 
         var owned = Layer(card, "OwnsByPanel");
@@ -71,7 +71,7 @@ internal static class ShopOfferCardBuilder
         var tick = Ui.Centered("Tick", owned, Ui.Right, new Vector2(-100f, 0f), new Vector2(100f, 100f)).AddSprite("Icon_Tick");
         tick.PreserveAspect = true;
         tick.RaycastTarget = false;
-        var (recoverPill, recoverText, _) = PricePillWithIcon(owned, "Recover", "Icon_Clock");
+        var (recoverPill, recoverText, _) = CountdownPill(owned, "Recover");
         recoverText.Color = GameScreenStyle.Navy;
         var recoverBack = recoverPill.GetComponent<Image>()!;
 

@@ -45,7 +45,7 @@ internal static class SpecialCardsBuilder
         var gems = Label(face, "Gems", Ui.TopLeft, new Vector2(210f, -34f), new Vector2(440f, 64f), NAME_FONT_SIZE, GemPrice);
         var note = Label(face, "Note", Ui.TopLeft, new Vector2(210f, -104f), new Vector2(440f, 56f), DETAIL_FONT_SIZE, Muted, bold: false);
         note.Content = "Gems gift, tap to take";
-        var (_, timeLeft, _) = PricePillWithIcon(face, "TimeLeft", "Icon_Clock");
+        var (_, timeLeft, _) = CountdownPill(face, "TimeLeft");
         timeLeft.Color = GameScreenStyle.Navy;
         var controller = card.AddComponent<SpecialOfferGemsController>(c =>
         {
@@ -66,7 +66,7 @@ internal static class SpecialCardsBuilder
         var id = Label(face, "Id", Ui.TopLeft, new Vector2(210f, -34f), new Vector2(100f, 64f), NAME_FONT_SIZE, GameScreenStyle.Navy);
         var name = Label(face, "Name", Ui.TopLeft, new Vector2(310f, -34f), new Vector2(340f, 64f), NAME_FONT_SIZE, GameScreenStyle.Navy);
         var production = Label(face, "Production", Ui.TopLeft, new Vector2(210f, -104f), new Vector2(440f, 56f), DETAIL_FONT_SIZE, GoldPrice);
-        var (_, timeLeft, _) = PricePillWithIcon(face, "TimeLeft", "Icon_Clock");
+        var (_, timeLeft, _) = CountdownPill(face, "TimeLeft");
         timeLeft.Color = GameScreenStyle.Navy;
         var controller = card.AddComponent<SpecialOfferTrainController>(c =>
         {

@@ -71,6 +71,26 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Fact]
+    public void On_the_city_screen_the_task_card_the_build_button_and_the_population_stand_apart()
+    {
+        _rig.Player._cityTaskId = _rig.Player._countPopulation = 35;
+        _rig.Start();
+        _rig.Tap(Host.Get("NavBuildingsButton"));
+        var city = "ScreensCanvas/BuildingsManager/";
+        var parts = new[] { city + "Body/CityTask", city + "Body/BuyBuilding", city + "CityPopulation", city + "Body/CityProgress" }
+            .Select(path => (Path: path, Rect: Host.Get(path).Transform.WorldRect)).ToList();
+
+        Assert.All(parts, a => Assert.True(Host.Get(a.Path).ActiveInHierarchy, a.Path));
+        const float room = 8f;
+        foreach (var a in parts)
+        foreach (var b in parts.Where(b => b.Path != a.Path))
+        {
+            var grown = new RectF(a.Rect.X - room, a.Rect.Y - room, a.Rect.Width + 2 * room, a.Rect.Height + 2 * room);
+            Assert.True(Area(grown.Intersect(b.Rect)) < 1f, $"{a.Path} crowds {b.Path}");
+        }
+    }
+
+    [Fact]
     public void A_collection_s_coins_fly_over_everything_of_the_home_screen_and_under_a_screen_opened_meanwhile()
     {
         _rig.Start();
@@ -93,6 +113,31 @@ public sealed class ScreenLayoutTests : IDisposable
         var shop = Host.Get("ShopScreensCanvas/Shop");
         var firstOfShop = drawn.FindIndex(d => IsUnder(d.Graphic.SceneObject, shop));
         Assert.True(drawn.FindLastIndex(d => IsCoin(d.Graphic)) < firstOfShop, "the coins fly over the shop");
+    }
+
+    [Fact]
+    public void The_unlock_popups_of_a_building_stand_as_a_group_in_the_middle_of_the_screen()
+    {
+        _rig.Start();
+        _rig.Views.SendMessage("BuildingsManager");
+        Host.RunFor(0.4);
+        var buy = _rig.Get<Game.City.BuildingsManager>()._addButton!;
+        var middle = Host.Get("GameCanvas").Transform.WorldRect.Center.Y;
+        List<RectF> Panels() => _rig.ShownPopups().Select(p => p.SceneObject.Find("Panel")!.Transform.WorldRect).ToList();
+
+        // Population 5 opens a rail: one popup, in the middle.
+        _rig.Tap(buy);
+        Assert.Equal(middle, Assert.Single(Panels()).Center.Y, 1);
+        _rig.Tap(_rig.ShownPopups()[0].Buttons[0].Button);
+        _rig.Tap(buy);
+        _rig.Tap(_rig.ShownPopups()[0].Buttons[0].Button);
+
+        // Population 20 opens a special offer and a train set: two popups, apart, sharing the middle.
+        _rig.Tap(buy);
+        var panels = Panels();
+        Assert.Equal(2, panels.Count);
+        Assert.Equal(0f, Area(panels[0].Intersect(panels[1])), 1);
+        Assert.Equal(middle, (panels[0].Center.Y + panels[1].Center.Y) / 2, 1);
     }
 
     private static bool IsCoin(Graphic g) => g.SceneObject.GetComponent<FlyingCoin>() is not null;

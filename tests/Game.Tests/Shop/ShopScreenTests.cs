@@ -168,6 +168,10 @@ public sealed class ShopScreenTests : IDisposable
         var card = Card<SpecialOfferGemsController>(7);
         Assert.True(header.ActiveSelf);
         Assert.Equal("01:00:00", card._timeLeftText!.Content);
+        // The longest time a pill holds starts clear of its clock.
+        var time = card._timeLeftText;
+        var clock = time.SceneObject.Children[0].Transform.WorldRect;
+        Assert.True(time.Transform.WorldRect.Center.X - time.PreferredWidth / 2 >= clock.XMax, "the time runs under the clock");
 
         _game.Host.RunFor(1.05);
         Assert.Equal("59:59", card._timeLeftText.Content);
