@@ -9,8 +9,12 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    /// <summary>Glyph height the faces are rasterised at; drawing scales them down from here.</summary>
-    public const int RasterSize = 96;
+    /// <summary>
+    /// Glyph height the faces are rasterised at; drawing scales them from here. The game's largest texts are 60 canvas
+    /// units, so up to a window 1.2 times the canvas's size no text is drawn larger than its glyphs. At 96 each face's
+    /// atlas was 1024 pixels square, at 72 it is half that: about 4 MB less for the two faces with their mipmaps.
+    /// </summary>
+    public const int RasterSize = 72;
 
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
