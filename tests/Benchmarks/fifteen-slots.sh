@@ -2,7 +2,8 @@
 # Makes a copy of the built game whose first player record has a train producing on every one of the 15 rails:
 # the screen the frame-cost figures in docs/PERFORMANCE.md are measured on. Usage: fifteen-slots.sh BUILD_DIR COPY_DIR
 # (BUILD_DIR is the program's output folder, e.g. app/bin/Release/net10.0). Start the copy with --dev and a script whose first
-# line is "key F3" to switch auto-collect on.
+# line is "key F3" to switch auto-collect on, and with an empty --data-dir for each run: a folder kept from the run before
+# makes the next one a player coming back, under the come-back popup.
 set -eu
 build=${1:?the build output folder}
 copy=${2:?the folder to make the copy in}
