@@ -56,7 +56,6 @@ public class WindowDrawingBenchmarks
     public void Cleanup()
     {
         _runtime.Dispose();
-        _renderer.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();

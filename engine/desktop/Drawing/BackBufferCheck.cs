@@ -29,9 +29,7 @@ internal sealed class BackBufferCheck
 
     private int _round;
     private bool _markShown;
-
-    /// <summary>Whether the answer is in: <see cref="Kept"/> says what it is.</summary>
-    public bool Decided { get; private set; }
+    private bool _decided;
 
     /// <summary>Whether the back buffer was found to hold the last frame shown.</summary>
     public bool Kept { get; private set; }
@@ -41,14 +39,14 @@ internal sealed class BackBufferCheck
     {
         _round = 0;
         _markShown = false;
-        Decided = false;
+        _decided = false;
         Kept = false;
     }
 
     /// <summary>Reads the mark the last frame left, before anything of this frame is drawn.</summary>
     public void BeforeDrawing()
     {
-        if (Decided || !_markShown) return;
+        if (_decided || !_markShown) return;
         _markShown = false;
         var found = ReadCorner();
         if (found == Pack(Marks[_round]))
@@ -57,7 +55,7 @@ internal sealed class BackBufferCheck
             if (_round < Rounds) return;
             Kept = true;
         }
-        Decided = true;
+        _decided = true;
         EngineLog.Log(Kept
             ? "The window keeps its last frame: each frame draws only what changed"
             : $"The window does not keep its last frame (round {_round + 1} found {found:x6}): still parts are kept in a picture");
@@ -66,7 +64,7 @@ internal sealed class BackBufferCheck
     /// <summary>Leaves this round's mark in the corner, after everything of the frame was drawn.</summary>
     public void AfterDrawing()
     {
-        if (Decided) return;
+        if (_decided) return;
         Raylib.EndScissorMode();
         Raylib.DrawRectangle(0, 0, 1, 1, Marks[_round]);
         Rlgl.DrawRenderBatchActive();

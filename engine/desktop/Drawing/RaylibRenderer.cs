@@ -23,7 +23,7 @@ namespace Engine.Desktop.Drawing;
 /// every frame is drawn whole. The scissor is set only when the clip changes, and whatever falls outside its clip is
 /// not drawn at all. One thread: the frame loop's.
 /// </remarks>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRenderer
 {
     /// <summary>Beyond this share of the window changing, the frame is drawn whole rather than region by region.</summary>
     private const float MaxRegionShare = 0.5f;
@@ -71,10 +71,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether a frame draws only where the window changed (the usual path); off, every frame draws everything.</summary>
     public bool DrawChangesOnly { get; set; } = true;
 
-    /// <summary>Whether frames draw straight over the last one, the window's back buffer having been found to keep it.</summary>
-    public bool DrawsOverLastFrame => DrawChangesOnly && _backBuffer.Kept;
-
-    /// <summary>Starts a frame's drawing: the base clip is the canvas itself, and the window is cleared to the colour.</summary>
+    /// <summary>Starts a frame's drawing: the base clip is the canvas itself, and whatever is drawn again is cleared to the colour first.</summary>
     public void Begin(CanvasViewport viewport, EngineColor clearColor)
     {
         _viewport = viewport;
@@ -106,7 +103,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _frame++;
         ClosePiece();
         ReadPieces();
-        var overLastFrame = DrawsOverLastFrame;
+        var overLastFrame = DrawChangesOnly && _backBuffer.Kept;
         if (overLastFrame && _windowHoldsLastFrame) DrawChanges();
         else DrawAll();
         // Only a frame drawn without the check's mark in its corner is one the next frame may draw over.
@@ -228,13 +225,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count > 1) _clips.RemoveLast();
     }
 
-    public void Dispose()
-    {
-    }
-
     private void Add(DrawCommand command)
     {
-        // Commands outside any graphic form a piece of their own, which is always drawn as moving.
+        // Commands outside any graphic form a piece of their own, which counts as changed every frame.
         if (_pieces.Count == 0) _pieces.Add(new DrawPiece { First = 0 });
         command.Clip = _clips.Count > 0 ? _clips[_clips.Count - 1] : _viewport.PixelRect;
         _commands.Add(command);
@@ -254,6 +247,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private void ReadPieces()
     {
+        // Commands outside any graphic have no history: they count as changed where they were and where they are.
+        foreach (var bounds in _looseBounds.Span) Damage(bounds);
+        _looseBounds.Clear();
         object? before = null;
         for (var i = 0; i < _pieces.Count; i++)
         {
@@ -265,6 +261,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (piece.Owner is null)
             {
                 piece.Bounds = Bounds(piece);
+                Damage(piece.Bounds);
+                _looseBounds.Add(piece.Bounds);
                 continue;
             }
             if (!_tracks.TryGetValue(piece.Owner, out var track))
@@ -289,18 +287,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             before = piece.Owner;
             piece.Bounds = track.Bounds;
         }
+        // Graphics drawn last frame and not in this one went away.
         foreach (var (_, track) in _tracks)
             if (track.SeenFrame == _frame - 1) Damage(track.Bounds);
-        // Commands outside any graphic have no history: they count as changed where they were and where they are.
-        foreach (var bounds in _looseBounds.Span) Damage(bounds);
-        _looseBounds.Clear();
-        for (var i = 0; i < _pieces.Count; i++)
-        {
-            ref var piece = ref _pieces[i];
-            if (piece.Count == 0 || piece.Owner is not null) continue;
-            Damage(piece.Bounds);
-            _looseBounds.Add(piece.Bounds);
-        }
     }
 
     private void Damage(RectF pixels)

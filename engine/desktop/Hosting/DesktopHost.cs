@@ -226,7 +226,6 @@ public sealed class DesktopHost : GameHost
         if (_windowOpen)
         {
             _audio?.Dispose();
-            _renderer?.Dispose();
             _textures?.Dispose();
             _fonts?.Dispose();
             Raylib.CloseWindow();

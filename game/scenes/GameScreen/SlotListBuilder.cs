@@ -21,35 +21,11 @@ internal static class SlotListBuilder
     public static TrainSlotController[] Build(SceneObject canvas, GameScreenEvents events)
     {
         var view = new SceneObject("SlotList", canvas);
-        var rect = view.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = Ui.Bottom;
-        rect.AnchoredPosition = new Vector2(0f, BOTTOM_RESERVE);
-        rect.SizeDelta = new Vector2(0f, -TopBarBuilder.HEIGHT - BOTTOM_RESERVE);
-        // The empty parts of the list catch drags too.
-        view.AddFill(GameScreenStyle.Transparent);
-        view.AddComponent<RectMask>();
-
-        var content = new SceneObject("Content", view);
-        var contentRect = content.Transform;
-        contentRect.AnchorMin = Ui.TopLeft;
-        contentRect.AnchorMax = Ui.TopRight;
-        contentRect.Pivot = Ui.Top;
-        contentRect.SizeDelta = Vector2.Zero;
-        content.AddComponent<VerticalLayoutGroup>(l =>
-        {
-            l.Padding = new Padding(0f, 0f, TOP_PADDING, BOTTOM_PADDING);
-            l.Spacing = SLOT_SPACING;
-            // The slots fill the width; anything narrower in the list (the city task card above them) sits in the middle.
-            l.ChildAlignment = ChildAlignment.UpperCenter;
-        });
-        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
-        view.AddComponent<ScrollView>(s =>
-        {
-            s.Content = contentRect;
-            s.Horizontal = false;
-        });
+        // The slots fill the width; anything narrower in the list (the city task card above them) sits in the middle.
+        var content = Ui.VerticalScrollList(view, new Padding(0f, 0f, TOP_PADDING, BOTTOM_PADDING), SLOT_SPACING,
+            ChildAlignment.UpperCenter);
+        view.Transform.AnchoredPosition = new Vector2(0f, BOTTOM_RESERVE);
+        view.Transform.SizeDelta = new Vector2(0f, -TopBarBuilder.HEIGHT - BOTTOM_RESERVE);
 
         var slots = new TrainSlotController[DPlayerData.MAX_COUNT_TRAIN_SLOTS];
         for (var i = 0; i < slots.Length; i++) slots[i] = RailSlotBuilder.Build(content, i, events);

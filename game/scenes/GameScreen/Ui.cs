@@ -90,6 +90,40 @@ internal static class Ui
     }
 
     /// <summary>A picture from the shipped textures; null (drawn as a plain rectangle) when it is missing.</summary>
+    /// <summary>
+    /// Makes a view stretched over its parent (the caller trims it) scroll a vertical list: it catches drags on its
+    /// empty parts, cuts what lies outside it, and holds a content column as long as its visible children, whose
+    /// hidden ones take no room. Returns the column to add the rows to.
+    /// </summary>
+    public static SceneObject VerticalScrollList(SceneObject view, Padding padding, float spacing, ChildAlignment alignment)
+    {
+        var rect = view.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = Bottom;
+        view.AddFill(GameScreenStyle.Transparent);
+        view.AddComponent<RectMask>();
+        var content = new SceneObject("Content", view);
+        var contentRect = content.Transform;
+        contentRect.AnchorMin = TopLeft;
+        contentRect.AnchorMax = TopRight;
+        contentRect.Pivot = Top;
+        contentRect.SizeDelta = Vector2.Zero;
+        content.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Padding = padding;
+            l.Spacing = spacing;
+            l.ChildAlignment = alignment;
+        });
+        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        view.AddComponent<ScrollView>(s =>
+        {
+            s.Content = contentRect;
+            s.Horizontal = false;
+        });
+        return content;
+    }
+
     public static Sprite? Sprite(string name) =>
         (EngineRuntime.Current ?? throw new InvalidOperationException("Scenes are built inside a running frame."))
             .Get<Resources>().Load<Sprite>(GameContent.TexturesFolder + name);

@@ -105,30 +105,9 @@ internal static class ShopCardParts
     public static SceneObject ScrollList(SceneObject parent, float top)
     {
         var view = new SceneObject("List", parent);
-        var rect = view.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = Ui.Bottom;
-        rect.SizeDelta = new Vector2(0f, -top);
-        view.AddFill(GameScreenStyle.Transparent);
-        view.AddComponent<RectMask>();
-        var content = new SceneObject("Content", view);
-        var contentRect = content.Transform;
-        contentRect.AnchorMin = Ui.TopLeft;
-        contentRect.AnchorMax = Ui.TopRight;
-        contentRect.Pivot = Ui.Top;
-        contentRect.SizeDelta = Vector2.Zero;
-        content.AddComponent<VerticalLayoutGroup>(l =>
-        {
-            l.Padding = new Padding((Canvas.ReferenceWidth - CARD_WIDTH) / 2, 0f, 24f, 60f);
-            l.Spacing = 18f;
-        });
-        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
-        view.AddComponent<ScrollView>(s =>
-        {
-            s.Content = contentRect;
-            s.Horizontal = false;
-        });
+        var content = Ui.VerticalScrollList(view, new Padding((Canvas.ReferenceWidth - CARD_WIDTH) / 2, 0f, 24f, 60f), 18f,
+            ChildAlignment.UpperLeft);
+        view.Transform.SizeDelta = new Vector2(0f, -top);
         return content;
     }
 }
