@@ -10,7 +10,7 @@ public sealed class TextLayouterTests
 
     private static List<string> Lines(string text, float? wrap) =>
         TextLayouter.Layout(RichTextParser.Parse(text), Size, new ApproximateFontMetrics(), wrap).Lines
-            .Select(l => string.Concat(l.Runs.Select(r => r.Text))).ToList();
+            .Select(l => string.Concat(l.Runs.Select(r => r.Text.ToString()))).ToList();
 
     [Theory]
     [InlineData("aaa bbb ccc", 80f, "aaa bbb|ccc")]
@@ -39,7 +39,7 @@ public sealed class TextLayouterTests
 
         Assert.Equal(2, block.Lines.Count);
         var runs = block.Lines[1].Runs;
-        Assert.Equal(["Go", "ld"], runs.Select(r => r.Text));
+        Assert.Equal(["Go", "ld"], runs.Select(r => r.Text.ToString()));
         Assert.True(runs[0].Style.Bold);
         Assert.Equal(24f, runs[1].X, 3);
         Assert.Equal(24f + 22f, block.Lines[1].Width, 3);
@@ -56,7 +56,7 @@ public sealed class TextLayouterTests
 
         var line = Assert.Single(block.Lines);
         var run = Assert.Single(line.Runs);
-        Assert.Equal("+12", run.Text);
+        Assert.Equal("+12", run.Text.ToString());
         Assert.False(run.Style.Bold);
         Assert.Equal(33f, block.Width, 3);
         Assert.Equal(33f, line.Width, 3);
