@@ -68,6 +68,7 @@ public sealed class Text : Graphic, ILayoutElement
         _contentString = null;
         Changed(reparse: true);
     }
+
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
     public bool Bold { get => _bold; set => Set(ref _bold, value, reparse: true); }
     public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Center;

@@ -27,9 +27,24 @@ public sealed class TextLayouterTests
     [InlineData("one\n\ntwo", null, "one||two")]
     [InlineData("aaa bbb\nccc", 40f, "aaa|bbb|ccc")]
     [InlineData("aaa bbb ccc", null, "aaa bbb ccc")]
+    // A "\r" is left out, also from the middle of a run.
+    [InlineData("one\r\ntwo", null, "one|two")]
+    [InlineData("ab\rc de", 40f, "abc|de")]
     public void Wraps_between_words_and_at_breaks(string text, float? wrap, string expected)
     {
         Assert.Equal(expected, string.Join("|", Lines(text, wrap)));
+    }
+
+    [Fact]
+    public void Runs_are_pieces_of_their_spans_characters()
+    {
+        var content = "aaa bbb ccc\nddd".ToCharArray();
+        var block = TextLayouter.Layout([new TextSpan(content, default)], Size, new ApproximateFontMetrics(), 40f);
+
+        // Writing into the characters shows through every run: none of them is a copy.
+        content.AsSpan().Replace('a', 'x');
+        content.AsSpan().Replace('d', 'y');
+        Assert.Equal(["xxx", "bbb", "ccc", "yyy"], block.Lines.Select(l => Assert.Single(l.Runs).Text.ToString()));
     }
 
     [Fact]
