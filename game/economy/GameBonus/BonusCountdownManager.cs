@@ -1,4 +1,3 @@
-using System.Globalization;
 using Data.Shop;
 using Engine.Core;
 using Engine.UI;
@@ -29,17 +28,7 @@ public abstract class BonusCountdownManager : Component
     protected abstract Text? LabelText { get; }
     protected abstract Text? TimeText { get; }
 
-    /// <summary>The countdown text: "24h+" beyond a day, else hh:mm:ss, mm:ss or ss.</summary>
-    public static string FormatTimer(long seconds)
-    {
-        if (seconds > 86400) return "24h+";
-        var span = TimeSpan.FromSeconds(seconds);
-        if (seconds >= 3600) return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
-        if (seconds >= 60) return span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
-        return span.ToString("ss", CultureInfo.InvariantCulture);
-    }
-
-    public void SetOutputTimer(long seconds) => Show(TimeText, FormatTimer(seconds));
+    public void SetOutputTimer(long seconds) => Show(TimeText, DisplayTime.FormatCountdown(seconds));
 
     /// <summary>The latest of the end times, or none.</summary>
     public void SetDateTimeForNotification(List<DateTime> endTimes) =>

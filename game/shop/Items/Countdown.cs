@@ -19,7 +19,7 @@ public sealed class Countdown
         Stop();
         m_label = label;
         TimeCounter = seconds;
-        Write(TimeText(seconds));
+        Write(DisplayTime.FormatCountdown(seconds));
         TimeTickSystem.OnTimeTick += OnTick;
         m_subscribed = true;
     }
@@ -36,7 +36,7 @@ public sealed class Countdown
         TimeCounter -= 1;
         if (TimeCounter > 0)
         {
-            Write(TimeText(TimeCounter));
+            Write(DisplayTime.FormatCountdown(TimeCounter));
             return;
         }
         Stop();
@@ -47,15 +47,5 @@ public sealed class Countdown
     private void Write(string text)
     {
         if (m_label is not null) m_label.Content = text;
-    }
-
-    /// <summary>"24h+" beyond a day; otherwise hh:mm:ss from an hour, mm:ss from a minute, ss below (hours of the day, so a full day reads 00:00:00).</summary>
-    public static string TimeText(long seconds)
-    {
-        if (seconds > 86400) return "24h+";
-        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        if (seconds >= 3600) return span.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
-        if (seconds >= 60) return span.ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
-        return span.ToString("ss", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

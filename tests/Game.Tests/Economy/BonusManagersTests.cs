@@ -71,7 +71,7 @@ public sealed class BonusManagersTests : IDisposable
     [InlineData(59L, "59")]
     [InlineData(0L, "00")]
     public void Countdowns_read_as_hours_minutes_and_seconds(long seconds, string text) =>
-        Assert.Equal(text, BonusCountdownManager.FormatTimer(seconds));
+        Assert.Equal(text, DisplayTime.FormatCountdown(seconds));
 
     [Fact]
     public void Queued_auto_collects_count_down_together_while_the_running_one_keeps_running()
