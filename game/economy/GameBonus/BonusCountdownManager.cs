@@ -28,7 +28,12 @@ public abstract class BonusCountdownManager : Component
     protected abstract Text? LabelText { get; }
     protected abstract Text? TimeText { get; }
 
-    public void SetOutputTimer(long seconds) => Show(TimeText, DisplayTime.FormatCountdown(seconds));
+    /// <summary>Shows the time left; written as characters, so the countdown makes no string a second.</summary>
+    public void SetOutputTimer(long seconds)
+    {
+        Span<char> time = stackalloc char[DisplayTime.MAX_LENGTH];
+        TimeText?.SetContent(time[..DisplayTime.FormatCountdown(seconds, time)]);
+    }
 
     /// <summary>The latest of the end times, or none.</summary>
     public void SetDateTimeForNotification(List<DateTime> endTimes) =>

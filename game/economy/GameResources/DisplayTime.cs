@@ -13,12 +13,6 @@ public static class DisplayTime
 
     private const long SECONDS_PER_DAY = 86400;
 
-    public static string FormatCountdown(long seconds)
-    {
-        Span<char> text = stackalloc char[MAX_LENGTH];
-        return new string(text[..FormatCountdown(seconds, text)]);
-    }
-
     /// <summary>
     /// Writes the countdown into <paramref name="into"/> (<see cref="MAX_LENGTH"/> characters hold any) and answers its
     /// length, so a countdown that changes every second makes no string.

@@ -19,7 +19,7 @@ public sealed class Countdown
         Stop();
         m_label = label;
         TimeCounter = seconds;
-        Write(DisplayTime.FormatCountdown(seconds));
+        WriteTime(seconds);
         TimeTickSystem.OnTimeTick += OnTick;
         m_subscribed = true;
     }
@@ -36,7 +36,7 @@ public sealed class Countdown
         TimeCounter -= 1;
         if (TimeCounter > 0)
         {
-            Write(DisplayTime.FormatCountdown(TimeCounter));
+            WriteTime(TimeCounter);
             return;
         }
         Stop();
@@ -47,5 +47,12 @@ public sealed class Countdown
     private void Write(string text)
     {
         if (m_label is not null) m_label.Content = text;
+    }
+
+    // Written as characters: a card counts down every second while the shop is open.
+    private void WriteTime(long seconds)
+    {
+        Span<char> time = stackalloc char[DisplayTime.MAX_LENGTH];
+        m_label?.SetContent(time[..DisplayTime.FormatCountdown(seconds, time)]);
     }
 }
