@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.UI;
 
@@ -11,12 +13,16 @@ namespace Engine.Events;
 /// a handler for it, and then to every handler component on that object. A pointer that moves past the drag threshold
 /// is handed to the nearest drag handler (a scroll view) and no longer clicks, so a button inside a list clicks on a tap
 /// and lets the list scroll on a drag.
+/// Every press, drag, release and wheel notch passes through here, so none of them makes garbage: a pointer's data is
+/// reused once it was let go, and handlers are called without closures.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly HashSet<int> _seen = [];
     private readonly List<int> _unseen = [];
+    private readonly Stack<PointerEventData> _spare = [];
+    private readonly PointerEventData _wheel = new(-1);
     private EngineRuntime? _runtime;
 
     /// <summary>How far (canvas units) a pointer moves before a press becomes a drag.</summary>
@@ -37,7 +43,7 @@ public sealed class EventSystem : IFrameSystem
     public bool IsPointerOverUI => PointerPosition is { } p && Raycast(p) is not null;
 
     /// <summary>The topmost graphic that takes pointer hits at a canvas point, or null.</summary>
-    public Graphic? Raycast(Vector2 canvasPoint) => RaycastAll(canvasPoint).FirstOrDefault();
+    public Graphic? Raycast(Vector2 canvasPoint) => _runtime is null ? null : GraphicRaycaster.Raycast(_runtime, canvasPoint);
 
     public List<Graphic> RaycastAll(Vector2 canvasPoint) =>
         _runtime is null ? [] : GraphicRaycaster.RaycastAll(_runtime, canvasPoint);
@@ -55,8 +61,9 @@ public sealed class EventSystem : IFrameSystem
         }
 
         _seen.Clear();
-        foreach (var touch in input.Touches)
+        for (var i = 0; i < input.TouchCount; i++)
         {
+            var touch = input.GetTouch(i);
             _seen.Add(touch.FingerId);
             var position = input.PixelToCanvas(touch.Position);
             switch (touch.Phase)
@@ -89,15 +96,19 @@ public sealed class EventSystem : IFrameSystem
     {
         // A new press on a finger we still hold means its end was lost: finish that one first.
         if (_pointers.TryGetValue(id, out var stale)) Release(stale, clickAllowed: false);
-        var data = new PointerEventData(id) { Position = position, PressPosition = position, EligibleForClick = true };
+        // A pointer's data is reused after its release; whoever reads it later sees it as it ended until then.
+        var data = _spare.Count > 0 ? _spare.Pop() : new PointerEventData(id);
+        data.Reset(id, position);
+        data.EligibleForClick = true;
         _pointers[id] = data;
 
         var hit = Raycast(position)?.SceneObject;
         var down = FindHandler<IPointerDownHandler>(hit);
-        if (down is not null) Execute<IPointerDownHandler>(down, h => h.OnPointerDown(data));
+        if (down is not null) Execute<IPointerDownHandler>(down, data, static (h, d) => h.OnPointerDown(d));
         data.PressTarget = down ?? FindHandler<IPointerClickHandler>(hit);
         data.DragTarget = FindDragTarget(hit);
-        if (data.DragTarget is { } drag) Execute<IInitializePotentialDragHandler>(drag, h => h.OnInitializePotentialDrag(data));
+        if (data.DragTarget is { } drag)
+            Execute<IInitializePotentialDragHandler>(drag, data, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     private void Move(PointerEventData data, Vector2 position)
@@ -106,7 +117,7 @@ public sealed class EventSystem : IFrameSystem
         data.Position = position;
         if (!data.IsDragging && data.DragTarget is { } target && PastThreshold(data)) BeginDrag(data, target);
         if (data.IsDragging && data.Delta != Vector2.Zero && data.DragTarget is { } dragged)
-            Execute<IDragHandler>(dragged, h => h.OnDrag(data));
+            Execute<IDragHandler>(dragged, data, static (h, d) => h.OnDrag(d));
     }
 
     private bool PastThreshold(PointerEventData data) =>
@@ -116,11 +127,11 @@ public sealed class EventSystem : IFrameSystem
     {
         data.IsDragging = true;
         data.EligibleForClick = false;
-        Execute<IBeginDragHandler>(target, h => h.OnBeginDrag(data));
+        Execute<IBeginDragHandler>(target, data, static (h, d) => h.OnBeginDrag(d));
         // The drag takes the pointer over: whatever was pressed is let go and will not click.
         if (data.PressTarget is { } pressed && pressed != target)
         {
-            Execute<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
+            Execute<IPointerUpHandler>(pressed, data, static (h, d) => h.OnPointerUp(d));
             data.PressTarget = null;
         }
     }
@@ -130,29 +141,34 @@ public sealed class EventSystem : IFrameSystem
         _pointers.Remove(data.PointerId);
         if (data.PressTarget is { } pressed)
         {
-            Execute<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
+            Execute<IPointerUpHandler>(pressed, data, static (h, d) => h.OnPointerUp(d));
             var hit = clickAllowed && data.EligibleForClick ? Raycast(data.Position)?.SceneObject : null;
             if (hit is not null && FindHandler<IPointerClickHandler>(hit) == pressed)
-                Execute<IPointerClickHandler>(pressed, h => h.OnPointerClick(data));
+                Execute<IPointerClickHandler>(pressed, data, static (h, d) => h.OnPointerClick(d));
         }
         if (data.IsDragging && data.DragTarget is { } dragged)
         {
-            Execute<IEndDragHandler>(dragged, h => h.OnEndDrag(data));
+            Execute<IEndDragHandler>(dragged, data, static (h, d) => h.OnEndDrag(d));
             data.IsDragging = false;
         }
+        _spare.Push(data);
     }
 
     private void ReleaseAll()
     {
-        foreach (var data in _pointers.Values.ToList()) Release(data, clickAllowed: false);
+        // Off, this runs every frame: a kept list of the held ids, not a copy of the pointers.
+        _unseen.Clear();
+        foreach (var id in _pointers.Keys) _unseen.Add(id);
+        foreach (var id in _unseen) Release(_pointers[id], clickAllowed: false);
     }
 
     private void Scroll(Vector2 position, float notches)
     {
         var target = FindHandler<IScrollHandler>(Raycast(position)?.SceneObject);
         if (target is null) return;
-        var data = new PointerEventData(-1) { Position = position, PressPosition = position, ScrollDelta = new Vector2(0, notches) };
-        Execute<IScrollHandler>(target, h => h.OnScroll(data));
+        _wheel.Reset(-1, position);
+        _wheel.ScrollDelta = new Vector2(0, notches);
+        Execute<IScrollHandler>(target, _wheel, static (h, d) => h.OnScroll(d));
     }
 
     /// <summary>The nearest object, from <paramref name="start"/> upwards, with an active handler of type T.</summary>
@@ -173,16 +189,32 @@ public sealed class EventSystem : IFrameSystem
         return null;
     }
 
-    /// <summary>Sends an event to every active handler of type T on the object; returns whether any took it.</summary>
-    public static bool Execute<T>(SceneObject target, Action<T> send) where T : class
+    /// <summary>
+    /// Sends an event to every active handler of type T on the object; returns whether any took it. A handler may add
+    /// or remove components, so the walk goes over a rented copy of them as they were; a failing handler is logged
+    /// and the others still hear the event.
+    /// </summary>
+    public static bool Execute<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> send) where T : class
     {
+        var components = target.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = components[i];
         var any = false;
-        foreach (var c in target.Components.ToArray())
+        for (var i = 0; i < count; i++)
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
+            if (copy[i] is not T handler || !copy[i].IsActiveAndEnabled) continue;
             any = true;
-            Component.Guard(() => send(handler));
+            try
+            {
+                send(handler, data);
+            }
+            catch (Exception e)
+            {
+                EngineLog.LogException(e);
+            }
         }
+        ArrayPool<Component>.Shared.Return(copy, clearArray: true);
         return any;
     }
 }

@@ -11,25 +11,53 @@ namespace Engine.Events;
 /// </summary>
 public static class GraphicRaycaster
 {
-    /// <summary>Every graphic under the point, topmost first.</summary>
+    /// <summary>Every graphic under the point, topmost first (a new list).</summary>
     public static List<Graphic> RaycastAll(EngineRuntime runtime, Vector2 canvasPoint)
     {
-        var visitor = new HitVisitor(canvasPoint);
-        CanvasWalker.Walk(runtime, visitor);
-        visitor.Hits.Reverse();
-        return visitor.Hits;
+        var hits = new List<Graphic>();
+        RaycastAll(runtime, canvasPoint, hits);
+        return hits;
     }
 
-    private sealed class HitVisitor(Vector2 point) : CanvasWalker.IVisitor
+    /// <summary>Fills <paramref name="hits"/> with every graphic under the point, topmost first.</summary>
+    public static void RaycastAll(EngineRuntime runtime, Vector2 canvasPoint, List<Graphic> hits)
     {
-        public List<Graphic> Hits { get; } = [];
+        hits.Clear();
+        Walk(runtime, canvasPoint, hits);
+        hits.Reverse();
+    }
+
+    /// <summary>The topmost graphic under the point, or null. Every pointer event asks, so it makes no garbage.</summary>
+    public static Graphic? Raycast(EngineRuntime runtime, Vector2 canvasPoint) => Walk(runtime, canvasPoint, hits: null);
+
+    /// <summary>Walks with the runtime's kept visitor; returns the last graphic hit, which is drawn on top.</summary>
+    private static Graphic? Walk(EngineRuntime runtime, Vector2 point, List<Graphic>? hits)
+    {
+        var visitor = runtime.Get<HitVisitor>();
+        visitor.Point = point;
+        visitor.Hits = hits;
+        visitor.Top = null;
+        CanvasWalker.Walk(runtime, visitor);
+        var top = visitor.Top;
+        visitor.Hits = null;
+        visitor.Top = null;
+        return top;
+    }
+
+    private sealed class HitVisitor : CanvasWalker.IVisitor
+    {
+        public Vector2 Point;
+        public List<Graphic>? Hits;
+        public Graphic? Top;
 
         public void OnGraphic(Graphic graphic, in WalkState state)
         {
             if (!graphic.RaycastTarget || !state.BlocksRaycasts) return;
-            if (state.Clip is { } clip && !clip.Contains(point)) return;
+            if (state.Clip is { } clip && !clip.Contains(Point)) return;
             if (!Matrix3x2.Invert(state.World, out var inverse)) return;
-            if (graphic.Transform.Rect.Contains(Vector2.Transform(point, inverse))) Hits.Add(graphic);
+            if (!graphic.Transform.Rect.Contains(Vector2.Transform(Point, inverse))) return;
+            Top = graphic;
+            Hits?.Add(graphic);
         }
 
         public void OnPushClip(RectF canvasRect) { }

@@ -6,7 +6,7 @@ namespace Engine.Events;
 /// <summary>One pointer (finger, or the mouse as pointer 0) from press to release, in canvas units with y up.</summary>
 public sealed class PointerEventData(int pointerId)
 {
-    public int PointerId { get; } = pointerId;
+    public int PointerId { get; private set; } = pointerId;
 
     /// <summary>Where the pointer is now.</summary>
     public Vector2 Position { get; internal set; }
@@ -33,4 +33,19 @@ public sealed class PointerEventData(int pointerId)
 
     /// <summary>Whether releasing over the press target still clicks; a drag ends that.</summary>
     public bool EligibleForClick { get; internal set; }
+
+    /// <summary>Makes the data a fresh press of <paramref name="pointerId"/> at <paramref name="position"/>, for reuse.</summary>
+    internal void Reset(int pointerId, Vector2 position)
+    {
+        PointerId = pointerId;
+        Position = position;
+        PressPosition = position;
+        Delta = Vector2.Zero;
+        PressTarget = null;
+        DragTarget = null;
+        IsDragging = false;
+        ScrollDelta = Vector2.Zero;
+        UseDragThreshold = true;
+        EligibleForClick = false;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Desktop.Window;
 using Engine.Diagnostics;
@@ -274,11 +275,9 @@ public sealed class RaylibRenderer : IRenderer
                 _looseBounds.Add(piece.Bounds);
                 continue;
             }
-            if (!_tracks.TryGetValue(piece.Owner, out var track))
-            {
-                track = new PieceTrack { Hash = ~piece.Hash, SeenFrame = long.MinValue };
-                _tracks[piece.Owner] = track;
-            }
+            // Tracks are kept in the dictionary itself: rows scrolling into view make none of their own.
+            ref var track = ref CollectionsMarshal.GetValueRefOrAddDefault(_tracks, piece.Owner, out var known);
+            if (!known) track = new PieceTrack { Hash = ~piece.Hash, SeenFrame = long.MinValue };
             var shownLastFrame = track.SeenFrame == _frame - 1;
             if (track.Hash != piece.Hash)
             {
@@ -536,7 +535,7 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>What is known of a graphic across frames: its last hash, when it was last drawn, and where it lands.</summary>
-    private sealed class PieceTrack
+    private struct PieceTrack
     {
         public int Hash;
         public long SeenFrame;

@@ -5,14 +5,33 @@ public sealed class ClickEvent
 {
     private readonly List<Action> _listeners = [];
 
+    // The handlers as an array never changed once made: a click walks it even if a handler adds or removes handlers,
+    // and a new one is made only after such a change, so a click makes no garbage.
+    private Action[]? _snapshot;
+
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener) => _listeners.Add(listener);
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void AddListener(Action listener)
+    {
+        _listeners.Add(listener);
+        _snapshot = null;
+    }
 
+    public void RemoveListener(Action listener)
+    {
+        if (_listeners.Remove(listener)) _snapshot = null;
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _snapshot = null;
+    }
+
+    /// <summary>Calls the handlers present when the click began; a failing one is logged and the others still run.</summary>
     public void Invoke()
     {
-        foreach (var listener in _listeners.ToArray()) Core.Component.Guard(listener);
+        var listeners = _snapshot ??= _listeners.ToArray();
+        for (var i = 0; i < listeners.Length; i++) Core.Component.Guard(listeners[i]);
     }
 }

@@ -15,6 +15,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private bool _childForceExpandWidth;
     private bool _childForceExpandHeight;
 
+    // Each child's size across and along the axis, kept between passes.
+    private float[] _crossSizes = [];
+    private float[] _mainSizes = [];
+
     public float Spacing { get => _spacing; set => SetProperty(ref _spacing, value); }
     public bool ChildControlWidth { get => _childControlWidth; set => SetProperty(ref _childControlWidth, value); }
     public bool ChildControlHeight { get => _childControlHeight; set => SetProperty(ref _childControlHeight, value); }
@@ -53,8 +57,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var innerMain = Along(inner, main);
         var innerCross = Along(inner, cross);
 
+        if (_crossSizes.Length < children.Count)
+        {
+            _crossSizes = new float[children.Count];
+            _mainSizes = new float[children.Count];
+        }
+        var crossSizes = _crossSizes;
+        var mainSizes = _mainSizes;
+
         // Across first: a wrapped text's preferred height depends on the width it was given.
-        var crossSizes = new float[children.Count];
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -62,7 +73,6 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             if (Controls(cross)) child.SetSizeWithCurrentAnchors(cross, crossSizes[i]);
         }
 
-        var mainSizes = new float[children.Count];
         var used = _spacing * (children.Count - 1);
         for (var i = 0; i < children.Count; i++)
         {
@@ -72,7 +82,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (Controls(main) && Expands(main) && used < innerMain)
         {
             var extra = (innerMain - used) / children.Count;
-            for (var i = 0; i < mainSizes.Length; i++) mainSizes[i] += extra;
+            for (var i = 0; i < children.Count; i++) mainSizes[i] += extra;
             used = innerMain;
         }
 

@@ -11,6 +11,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
 {
     private Padding _padding;
     private ChildAlignment _childAlignment = ChildAlignment.UpperLeft;
+    private readonly List<RectTransform> _children = [];
 
     public Padding Padding { get => _padding; set => SetProperty(ref _padding, value); }
     public ChildAlignment ChildAlignment { get => _childAlignment; set => SetProperty(ref _childAlignment, value); }
@@ -23,7 +24,18 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     /// <summary>The size the group would need for all its children along an axis (0 = width, 1 = height).</summary>
     protected abstract float PreferredSize(int axis);
 
-    protected List<RectTransform> Children => LayoutUtility.LayoutChildren(SceneObject);
+    /// <summary>
+    /// The children placed, gathered again at each read into a list the group keeps: a list that scrolls is laid out
+    /// again each frame. Valid until the next read on this group.
+    /// </summary>
+    protected List<RectTransform> Children
+    {
+        get
+        {
+            LayoutUtility.LayoutChildren(SceneObject, _children);
+            return _children;
+        }
+    }
 
     /// <summary>The room inside the padding.</summary>
     protected Vector2 InnerSize => Transform.Size - new Vector2(_padding.Horizontal, _padding.Vertical);
