@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Events;
+using Engine.UI;
 
 namespace Benchmarks;
 
@@ -24,7 +25,7 @@ public class HitTestBenchmarks
         _onSlotButton = Centre(screen, "Rails/Slot0/Collect");
         _onListRow = Centre(screen, "Shop/Viewport/Content/Row1/Buy");
         // A miss would measure a different path: make sure both points land where they should.
-        if (GraphicRaycaster.RaycastAll(_runtime, _onSlotButton).Count == 0 || GraphicRaycaster.RaycastAll(_runtime, _onListRow).Count == 0)
+        if (GraphicRaycaster.Raycast(_runtime, _onSlotButton) is null || GraphicRaycaster.Raycast(_runtime, _onListRow) is null)
             throw new InvalidOperationException("The hit test points miss their buttons.");
     }
 
@@ -32,10 +33,10 @@ public class HitTestBenchmarks
     public void Cleanup() => _runtime.Dispose();
 
     [Benchmark(Baseline = true)]
-    public int OnSlotButton() => GraphicRaycaster.RaycastAll(_runtime, _onSlotButton).Count;
+    public Graphic? OnSlotButton() => GraphicRaycaster.Raycast(_runtime, _onSlotButton);
 
     [Benchmark]
-    public int OnListRow() => GraphicRaycaster.RaycastAll(_runtime, _onListRow).Count;
+    public Graphic? OnListRow() => GraphicRaycaster.Raycast(_runtime, _onListRow);
 
     private static Vector2 Centre(SceneObject screen, string path) =>
         (screen.Find(path) ?? throw new InvalidOperationException($"No '{path}' on the screen.")).Transform.WorldRect.Center;

@@ -12,7 +12,8 @@ namespace Engine.Tests.Diagnostics;
 /// What a rail slot's collection does to the screen, built from the engine's parts: a "+gold" text that changes its
 /// figure, shrinks to fit, shows, rises, fades and hides; a burst of particles; a pulse; all drawn every frame. Once each
 /// part has run once, repeating it must make no garbage at all: the game collects several times a second for hours.
-/// Likewise a counter given a new figure, written into a stack buffer, every few frames.
+/// Likewise a counter given a new figure, written into a stack buffer, every few frames, and a list scrolled by the
+/// wheel and by a fling while a button beside it is tapped.
 /// Bytes are counted on this thread only, so tests running beside it do not disturb the count.
 /// </summary>
 public sealed class SteadyFrameGarbageTests : IDisposable
@@ -64,6 +65,45 @@ public sealed class SteadyFrameGarbageTests : IDisposable
         Assert.True(counter.EffectiveFontSize < 48, "the long figures never shrank the text");
     }
 
+    [Fact]
+    public void Scrolling_a_laid_out_list_and_tapping_a_button_allocate_nothing_once_warm()
+    {
+        var list = new ScrollingList();
+        for (var round = 0; round < 2; round++) Play(list);
+
+        var movedBefore = list.Moves;
+        var clicksBefore = list.Clicks;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 4; round++) Play(list);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(4 * ScrollingList.TapsPerRound, list.Clicks - clicksBefore);
+        Assert.True(list.Moves - movedBefore > 40, "the list hardly moved");
+    }
+
+    /// <summary>The wheel down and up over the list, a fling that glides to a stop, and taps on a button.</summary>
+    private void Play(ScrollingList list)
+    {
+        for (var notch = 0; notch < 6; notch++)
+        {
+            _host.Wheel(list.Middle, -1);
+            _host.Steps(3);
+        }
+        for (var notch = 0; notch < 6; notch++)
+        {
+            _host.Wheel(list.Middle, 1);
+            _host.Steps(3);
+        }
+        _host.Drag(list.Middle, list.Middle + new Vector2(0, 300), frames: 5);
+        _host.Steps(60);
+        for (var tap = 0; tap < ScrollingList.TapsPerRound; tap++)
+        {
+            _host.Tap(list.Button);
+            _host.Steps(2);
+        }
+    }
+
     /// <summary>A figure never shown before, short and long in turn, written as the game writes its counters.</summary>
     private void Show(Text counter, int index)
     {
@@ -78,6 +118,81 @@ public sealed class SteadyFrameGarbageTests : IDisposable
     {
         effects.Play(figure);
         for (var f = 0; f < FramesPerCollection; f++) _host.Step();
+    }
+
+    /// <summary>
+    /// A list as the game's screens build theirs: a clipped viewport that scrolls a content laid out by a vertical group
+    /// and sized by a fitter, rows that lay out their own picture and label, and a button beside it that counts clicks.
+    /// </summary>
+    private sealed class ScrollingList
+    {
+        public const int TapsPerRound = 3;
+
+        public ScrollingList()
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var view = new SceneObject("View", canvas);
+            var viewRect = view.Transform;
+            viewRect.AnchorMin = viewRect.AnchorMax = viewRect.Pivot = Vector2.Zero;
+            viewRect.AnchoredPosition = new Vector2(100, 400);
+            viewRect.SizeDelta = new Vector2(600, 800);
+            view.AddComponent<Image>();
+            view.AddComponent<RectMask>();
+            var content = new SceneObject("Content", view);
+            var contentRect = content.Transform;
+            contentRect.AnchorMin = new Vector2(0, 1);
+            contentRect.AnchorMax = Vector2.One;
+            contentRect.Pivot = new Vector2(0.5f, 1);
+            content.AddComponent<VerticalLayoutGroup>(g =>
+            {
+                g.Spacing = 10;
+                g.ChildControlWidth = g.ChildControlHeight = true;
+                g.ChildForceExpandWidth = true;
+            });
+            content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+            for (var i = 0; i < 20; i++) AddRow(content, i);
+            var scroll = view.AddComponent<ScrollView>(s =>
+            {
+                s.Content = contentRect;
+                s.Horizontal = false;
+            });
+            scroll.OnValueChanged.AddListener(_ => Moves++);
+
+            var button = new SceneObject("Button", canvas);
+            var buttonRect = button.Transform;
+            buttonRect.AnchorMin = buttonRect.AnchorMax = buttonRect.Pivot = Vector2.Zero;
+            buttonRect.AnchoredPosition = new Vector2(800, 100);
+            buttonRect.SizeDelta = new Vector2(200, 100);
+            button.AddComponent<Image>();
+            button.AddComponent<Button>().OnClick.AddListener(() => Clicks++);
+            Middle = viewRect.WorldRect.Center;
+            Button = button;
+        }
+
+        public Vector2 Middle { get; }
+        public SceneObject Button { get; }
+        public int Moves { get; private set; }
+        public int Clicks { get; private set; }
+
+        private static void AddRow(SceneObject content, int index)
+        {
+            var row = new SceneObject($"Row{index}", content);
+            row.AddComponent<Image>();
+            row.AddComponent<HorizontalLayoutGroup>(g =>
+            {
+                g.Spacing = 8;
+                g.ChildControlWidth = g.ChildControlHeight = true;
+            });
+            var icon = new SceneObject("Icon", row);
+            icon.AddComponent<Image>();
+            icon.AddComponent<LayoutElement>(e => e.PreferredWidth = e.PreferredHeight = 80);
+            new SceneObject("Label", row).AddComponent<Text>(t =>
+            {
+                t.FontSize = 30;
+                t.Content = $"Row {index}";
+            });
+        }
     }
 
     private sealed class CollectionEffects
