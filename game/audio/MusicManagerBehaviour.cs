@@ -60,7 +60,7 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
     public void PlayNextClip()
     {
         if (_audioSource is null || MusicDefinitions.Count == 0) return;
-        if (m_missesInARow > MusicDefinitions.Sum(d => d.SoundList.Count) + MusicDefinitions.Count) return;
+        if (m_missesInARow > NamesInPlaylists() + MusicDefinitions.Count) return;
         _trackId = Math.Clamp(_trackId, 0, MusicDefinitions.Count - 1);
         _clipId += 1;
         var list = MusicDefinitions[_trackId].SoundList;
@@ -73,7 +73,7 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
             return;
         }
         var name = list[_clipId];
-        var clip = AudioClips.Find(c => c.Name == name);
+        var clip = FindClip(name);
         if (clip is null)
         {
             Log.Warning("Audio clip: " + name + " does not exists in the music track list", nameof(MusicManagerBehaviour));
@@ -83,6 +83,21 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
         m_missesInARow = 0;
         _audioSource.Clip = clip;
         _audioSource.Play();
+    }
+
+    // Plain loops: the next clip is found while the game runs, and a query would make garbage each time.
+    private int NamesInPlaylists()
+    {
+        var names = 0;
+        foreach (var definition in MusicDefinitions) names += definition.SoundList.Count;
+        return names;
+    }
+
+    private AudioClip? FindClip(string name)
+    {
+        foreach (var clip in AudioClips)
+            if (clip.Name == name) return clip;
+        return null;
     }
 
     protected override void OnApplicationFocus(bool hasFocus) => SetAway(!hasFocus);

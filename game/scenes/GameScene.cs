@@ -86,6 +86,7 @@ public static class GameScene
             m._goldProfitMultiplierText = topBar.GoldProfitMultiplierText;
         });
         var goldLog = managers.AddComponent<GoldCollectedLog>(l => l._goldText = topBar.GoldText);
+        foreach (var slot in slots) slot._collectionLog = goldLog;
         // The shop settles the offers at start, before the rail slots are rebuilt; its cards come with the shop screens.
         var shopOffers = managers.AddComponent<ShopOfferManager>(s =>
         {
@@ -104,7 +105,7 @@ public static class GameScene
             h._gemsResourcesManager = gems;
             h._gameUI = gameUI;
         });
-        GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit, goldLog);
+        GameEventWiring.Wire(managers, events, gold, gems, autoCollect, goldProfit);
         Collection.CollectionCityScreens.Build(assets, managers, events, slots);
         var navigation = NavigationBuilder.Build(managers, canvas, assets, events, data.Player);
         var shop = Shop.ShopScreensBuilder.Build(managers, assets, events, navigation, topBar);

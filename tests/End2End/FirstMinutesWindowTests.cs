@@ -58,7 +58,7 @@ public sealed partial class FirstMinutesWindowTests(XServer x) : IDisposable
         var result = AppProcess.Run(x.Display, "--data-dir", PathOf("data"), "--script", script, "--dev", "--quit-after", "40");
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        // The three taps the tutorial asked for, then the auto-collect's own collections on both rails.
+        // The three taps the tutorial asked for, then the first of the auto-collect's own collections on each rail.
         var collected = CollectedPattern().Matches(result.Output).Select(m => m.Groups[1].Value).ToList();
         Assert.True(collected.Count > 3, result.Output);
         Assert.True(long.Parse(collected[0]) < long.Parse(collected[1]) && long.Parse(collected[1]) < long.Parse(collected[2]), result.Output);

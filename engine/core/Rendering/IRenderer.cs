@@ -14,8 +14,11 @@ public interface IRenderer
 
     void DrawSprite(Sprite sprite, in DrawQuad quad, Color tint, in ImageFill fill);
 
-    /// <summary>One line of text with one style; <paramref name="topLeft"/> is the top-left of its line box.</summary>
-    void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, float rotation);
+    /// <summary>
+    /// One line of text with one style; <paramref name="topLeft"/> is the top-left of its line box. The characters are
+    /// only lent for the call: a renderer that draws later copies them.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, float rotation);
 
     /// <summary>Restricts drawing to an axis-aligned rectangle until the matching pop; clips nest by intersection.</summary>
     void PushClip(RectF rect);

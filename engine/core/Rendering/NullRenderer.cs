@@ -8,7 +8,7 @@ public sealed class NullRenderer : IRenderer
 {
     public void FillRect(in DrawQuad quad, Color color, float cornerRadius, in ImageFill fill) { }
     public void DrawSprite(Sprite sprite, in DrawQuad quad, Color tint, in ImageFill fill) { }
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, float rotation) { }
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, float rotation) { }
     public void PushClip(RectF rect) { }
     public void PopClip() { }
 }

@@ -21,8 +21,9 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawSprite(Sprite sprite, in DrawQuad quad, Color tint, in ImageFill fill) =>
         Commands.Add($"sprite {sprite.Name} {quad.Center.X:0.#},{quad.Center.Y:0.#} {quad.Size.X:0.#}x{quad.Size.Y:0.#} {fill.Method} {fill.Amount:0.##}");
 
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, float rotation)
+    public void DrawText(ReadOnlySpan<char> characters, Vector2 topLeft, float fontSize, Color color, bool bold, float rotation)
     {
+        var text = characters.ToString();
         Commands.Add($"text '{text}' {topLeft.X:0.#},{topLeft.Y:0.#} {fontSize:0.#}{(bold ? " bold" : "")}");
         Texts.Add((text, topLeft, fontSize, color, bold));
     }

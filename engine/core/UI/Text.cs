@@ -15,7 +15,11 @@ public sealed class Text : Graphic, ILayoutElement
 
     private const int MaxCachedBlocks = 32;
 
-    private string _content = "";
+    // The characters shown: over the string last set, or over the kept buffer when they came as a span. The string
+    // is that set string, or one made from the buffer on the first read after a change.
+    private ReadOnlyMemory<char> _content = ReadOnlyMemory<char>.Empty;
+    private string? _contentString = "";
+    private char[] _contentBuffer = [];
     private float _fontSize = 36f;
     private bool _bold;
     private bool _wrap;
@@ -34,7 +38,37 @@ public sealed class Text : Graphic, ILayoutElement
 
     public Text() => RaycastTarget = false;
 
-    public string Content { get => _content; set => Set(ref _content, value ?? "", reparse: true); }
+    public string Content
+    {
+        get => _contentString ??= _content.ToString();
+        set
+        {
+            value ??= "";
+            if (_content.Span.SequenceEqual(value))
+            {
+                _contentString ??= value;
+                return;
+            }
+            _content = value.AsMemory();
+            _contentString = value;
+            Changed(reparse: true);
+        }
+    }
+
+    /// <summary>
+    /// Sets the content from characters, such as a figure formatted into a stack buffer, without making a string: they
+    /// are copied into a buffer the text keeps. The same characters again change nothing.
+    /// </summary>
+    public void SetContent(ReadOnlySpan<char> content)
+    {
+        if (_content.Span.SequenceEqual(content)) return;
+        if (_contentBuffer.Length < content.Length) _contentBuffer = new char[Math.Max(content.Length, _contentBuffer.Length * 2)];
+        content.CopyTo(_contentBuffer);
+        _content = _contentBuffer.AsMemory(0, content.Length);
+        _contentString = null;
+        Changed(reparse: true);
+    }
+
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
     public bool Bold { get => _bold; set => Set(ref _bold, value, reparse: true); }
     public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Center;
@@ -101,11 +135,12 @@ public sealed class Text : Graphic, ILayoutElement
             for (var r = 0; r < runs.Count; r++)
             {
                 var run = runs[r];
-                if (string.IsNullOrWhiteSpace(run.Text)) continue;
+                var characters = run.Text.Span;
+                if (characters.IsWhiteSpace()) continue;
                 // A tag colour keeps the text's own opacity, so fading a text fades its coloured words too.
                 var color = run.Style.Color is { } tag ? tag with { A = tag.A * baseColor.A } : baseColor;
                 var at = context.LocalToDraw(new Vector2(left + run.X, lineTop));
-                context.Renderer.DrawText(run.Text, at, size, context.Fade(color), run.Style.Bold, rotation);
+                context.Renderer.DrawText(characters, at, size, context.Fade(color), run.Style.Bold, rotation);
             }
         }
     }
@@ -205,6 +240,11 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        Changed(reparse);
+    }
+
+    private void Changed(bool reparse)
+    {
         if (reparse) _spansRead = false;
         ForgetLayouts();
         if (SceneObject is not null) LayoutRebuilder.MarkLayoutForRebuild(Transform);

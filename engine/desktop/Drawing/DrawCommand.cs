@@ -34,11 +34,19 @@ internal struct DrawCommand
     public ImageFill Fill;
     public Texture2D Texture;
     public RectF Region;
-    public string? Text;
+    /// <summary>Where a text's characters lie in the frame's characters (<see cref="RaylibRenderer"/> keeps them).</summary>
+    public int TextStart;
+    public int TextLength;
     public bool Bold;
 
-    /// <summary>Everything that decides the command's pixels, hashed.</summary>
-    public readonly int Hash()
+    /// <summary>A text's characters, out of the frame's characters; empty for a rectangle or sprite.</summary>
+    public readonly ReadOnlySpan<char> TextIn(ReadOnlySpan<char> frameText) => frameText.Slice(TextStart, TextLength);
+
+    /// <summary>
+    /// Everything that decides the command's pixels, hashed: a text's characters themselves, not where they lie among
+    /// the frame's, so a text changed in place is seen and one that only moved along the frame's characters is not.
+    /// </summary>
+    public readonly int Hash(ReadOnlySpan<char> frameText)
     {
         var hash = new HashCode();
         hash.Add(Kind);
@@ -51,7 +59,7 @@ internal struct DrawCommand
         hash.Add(Fill);
         hash.Add(Texture.Id);
         hash.Add(Region);
-        hash.Add(Text);
+        hash.Add(string.GetHashCode(TextIn(frameText)));
         hash.Add(Bold);
         return hash.ToHashCode();
     }

@@ -25,6 +25,14 @@ public sealed class GrowBuffer<T>(int capacity = 16) where T : struct
         _items[Count++] = item;
     }
 
+    /// <summary>Adds the items after those held, growing once for all of them.</summary>
+    public void AddRange(ReadOnlySpan<T> items)
+    {
+        if (Count + items.Length > _items.Length) Array.Resize(ref _items, Math.Max(Count + items.Length, _items.Length * 2));
+        items.CopyTo(_items.AsSpan(Count));
+        Count += items.Length;
+    }
+
     public void RemoveLast()
     {
         if (Count > 0) Count--;
@@ -33,7 +41,7 @@ public sealed class GrowBuffer<T>(int capacity = 16) where T : struct
     public void CopyFrom(ReadOnlySpan<T> items)
     {
         Clear();
-        foreach (var item in items) Add(item);
+        AddRange(items);
     }
 
     public T[] ToArray() => Span.ToArray();

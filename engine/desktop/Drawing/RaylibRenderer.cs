@@ -44,10 +44,15 @@ public sealed class RaylibRenderer : IRenderer
     private readonly TextureCache _textures;
     private readonly FrameStatistics? _statistics;
     private readonly ShapePainter _painter = new();
+    private readonly RaylibFontMetrics _measure;
     private readonly ScissorState _scissor;
     private readonly BackBufferCheck _backBuffer = new();
     private readonly GrowBuffer<RectF> _clips = new(8);
     private readonly GrowBuffer<DrawCommand> _commands = new(512);
+
+    // The characters of the frame's texts, one after another: a text's characters are only lent to DrawText, and the
+    // frame is drawn at End.
+    private readonly GrowBuffer<char> _frameText = new(2048);
     private readonly GrowBuffer<DrawPiece> _pieces = new(256);
     private readonly GrowBuffer<RectF> _regions = new(64);
     private readonly GrowBuffer<RectF> _damage = new(64);
@@ -65,6 +70,7 @@ public sealed class RaylibRenderer : IRenderer
         _fonts = fonts;
         _textures = textures;
         _statistics = statistics;
+        _measure = new RaylibFontMetrics(fonts);
         _scissor = new ScissorState(statistics);
     }
 
@@ -79,6 +85,7 @@ public sealed class RaylibRenderer : IRenderer
         _clips.Clear();
         _clips.Add(viewport.PixelRect);
         _commands.Clear();
+        _frameText.Clear();
         _pieces.Clear();
         _damage.Clear();
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -194,7 +201,7 @@ public sealed class RaylibRenderer : IRenderer
         return fill with { Amount = MathF.Round(Math.Clamp(fill.Amount, 0f, 1f) * length) / length };
     }
 
-    public void DrawText(string text, Vector2 topLeft, float fontSize, EngineColor color, bool bold, float rotation)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, EngineColor color, bool bold, float rotation)
     {
         if (text.Length == 0 || color.A <= 0f || fontSize <= 0) return;
         // The glyphs fill one font size; the line box is a little taller, so centre them in it.
@@ -208,9 +215,11 @@ public sealed class RaylibRenderer : IRenderer
             Size = new Vector2(fontSize * _viewport.Scale, 0),
             Rotation = rotation,
             Tint = color.ToRaylib(),
-            Text = text,
+            TextStart = _frameText.Count,
+            TextLength = text.Length,
             Bold = bold,
         });
+        _frameText.AddRange(text);
     }
 
     public void PushClip(RectF rect)
@@ -256,7 +265,7 @@ public sealed class RaylibRenderer : IRenderer
             ref var piece = ref _pieces[i];
             if (piece.Count == 0) continue;
             var hash = new HashCode();
-            for (var c = piece.First; c < piece.First + piece.Count; c++) hash.Add(_commands[c].Hash());
+            for (var c = piece.First; c < piece.First + piece.Count; c++) hash.Add(_commands[c].Hash(_frameText.Span));
             piece.Hash = hash.ToHashCode();
             if (piece.Owner is null)
             {
@@ -458,7 +467,7 @@ public sealed class RaylibRenderer : IRenderer
                 _painter.DrawSprite(c.Texture, c.Region, c.Position, c.Size, c.Rotation, c.Tint, c.Fill);
                 break;
             default:
-                _painter.DrawText(_fonts.Face(c.Bold), c.Text!, c.Position, c.Size.X, c.Rotation, c.Tint);
+                _painter.DrawText(_fonts.Face(c.Bold), c.TextIn(_frameText.Span), c.Position, c.Size.X, c.Rotation, c.Tint);
                 break;
         }
     }
@@ -484,7 +493,7 @@ public sealed class RaylibRenderer : IRenderer
         if (c.Kind == DrawKind.Text)
         {
             // A text turns about its top-left; its box is the measured line, one font size and a bit high.
-            var width = Raylib.MeasureTextEx(_fonts.Face(c.Bold), c.Text!, c.Size.X, 0).X;
+            var width = _measure.MeasureWidth(c.TextIn(_frameText.Span), c.Size.X, c.Bold);
             origin = c.Position;
             a = Vector2.Zero;
             b = new Vector2(width, c.Size.X * RaylibFontMetrics.LineSpacing);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
@@ -20,7 +19,7 @@ public sealed class ShapePainter
     private readonly GrowBuffer<Vector2> _fan = new(64);
     private readonly GrowBuffer<Vector2> _ring = new(64);
     private readonly GrowBuffer<SweptPoint> _swept = new(16);
-    private byte[] _utf8 = new byte[256];
+    private readonly Utf8Buffer _utf8 = new();
 
     /// <summary>A plain colour; rounded or partly filled shapes are fans with a feathered edge.</summary>
     public void FillRect(Vector2 centre, Vector2 size, float rotation, RaylibColor tint, float radius, in ImageFill fill)
@@ -67,13 +66,9 @@ public sealed class ShapePainter
     }
 
     /// <summary>One line of text at its glyphs' top-left, in pixels.</summary>
-    public unsafe void DrawText(Font font, string text, Vector2 position, float pixelSize, float rotation, RaylibColor tint)
+    public unsafe void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float rotation, RaylibColor tint)
     {
-        var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (_utf8.Length < length) _utf8 = new byte[Math.Max(length, _utf8.Length * 2)];
-        var written = Encoding.UTF8.GetBytes(text, _utf8);
-        _utf8[written] = 0;
-        fixed (byte* bytes = _utf8)
+        fixed (byte* bytes = _utf8.Encode(text))
             Raylib.DrawTextPro(font, (sbyte*)bytes, position, Vector2.Zero, rotation, pixelSize, 0f, tint);
     }
 

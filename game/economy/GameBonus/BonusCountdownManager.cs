@@ -1,4 +1,3 @@
-using System.Globalization;
 using Data.Shop;
 using Engine.Core;
 using Engine.UI;
@@ -29,17 +28,12 @@ public abstract class BonusCountdownManager : Component
     protected abstract Text? LabelText { get; }
     protected abstract Text? TimeText { get; }
 
-    /// <summary>The countdown text: "24h+" beyond a day, else hh:mm:ss, mm:ss or ss.</summary>
-    public static string FormatTimer(long seconds)
+    /// <summary>Shows the time left; written as characters, so the countdown makes no string a second.</summary>
+    public void SetOutputTimer(long seconds)
     {
-        if (seconds > 86400) return "24h+";
-        var span = TimeSpan.FromSeconds(seconds);
-        if (seconds >= 3600) return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
-        if (seconds >= 60) return span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
-        return span.ToString("ss", CultureInfo.InvariantCulture);
+        Span<char> time = stackalloc char[DisplayTime.MAX_LENGTH];
+        TimeText?.SetContent(time[..DisplayTime.FormatCountdown(seconds, time)]);
     }
-
-    public void SetOutputTimer(long seconds) => Show(TimeText, FormatTimer(seconds));
 
     /// <summary>The latest of the end times, or none.</summary>
     public void SetDateTimeForNotification(List<DateTime> endTimes) =>

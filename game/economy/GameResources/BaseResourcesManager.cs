@@ -63,11 +63,10 @@ public abstract class BaseResourcesManager : Component
     public void SetText(long value)
     {
         if (_resourcesText is null) return;
-        // From 1000 on the counter shows one figure for many balances (1.2K from 1200 to 1299), and gold comes in several
-        // times a second: a new string only when the figure changes.
+        // Gold comes in several times a second: the figure is handed over as characters, so a new one makes no string
+        // (and one the counter already shows, 1.2K from 1200 to 1299, changes nothing).
         Span<char> figure = stackalloc char[DisplayNumbersExtensions.MAX_LENGTH];
-        var shown = figure[..value.FormatToPlayer(figure)];
-        if (!shown.SequenceEqual(_resourcesText.Content)) _resourcesText.Content = new string(shown);
+        _resourcesText.SetContent(figure[..value.FormatToPlayer(figure)]);
     }
 
     private static Tween Blink(Graphic graphic) =>

@@ -65,6 +65,9 @@ public sealed class TrainSlotController : Component
     /// <summary>Carries a collection's coins up to the gold counter.</summary>
     public GoldCoinFlight? _coinFlight;
 
+    /// <summary>Hears every collection once its gold is counted.</summary>
+    public GoldCollectedLog? _collectionLog;
+
     /// <summary>The gold of a collected cycle.</summary>
     public LongGameEvent? _onCompleteProduction;
 
@@ -276,7 +279,7 @@ public sealed class TrainSlotController : Component
     {
         if (m_trainSlotState != TrainSlotState.ProfitTakeOver || !IsAutoCollectMechanics()) return;
         SetBackgroundAnimation(true);
-        ProfitTakeOver();
+        ProfitTakeOver(automatic: true);
     }
 
     // ----- the slot's controls -----
@@ -290,7 +293,7 @@ public sealed class TrainSlotController : Component
                 return;
             case TrainSlotState.ProfitTakeOver:
                 SetBackgroundAnimation(true);
-                ProfitTakeOver();
+                ProfitTakeOver(automatic: false);
                 return;
             case TrainSlotState.BuyTrainSlot:
                 _onActivateBuildingsManager?.Raise();
@@ -359,15 +362,18 @@ public sealed class TrainSlotController : Component
         if (IsAutoCollectMechanics())
         {
             SetBackgroundAnimation(true);
-            ProfitTakeOver();
+            ProfitTakeOver(automatic: true);
             return;
         }
         ShowWaitingGold();
         SetState(TrainSlotState.ProfitTakeOver);
     }
 
-    /// <summary>Collects the waiting cycle: pays its gold (with the gold bonuses in force now) and starts the next.</summary>
-    private void ProfitTakeOver()
+    /// <summary>
+    /// Collects the waiting cycle: pays its gold (with the gold bonuses in force now) and starts the next. Automatic when
+    /// an auto-collect took it rather than the player's tap.
+    /// </summary>
+    private void ProfitTakeOver(bool automatic)
     {
         SetState(TrainSlotState.ProfitProduction);
         CalculateGoldBonus();
@@ -378,6 +384,7 @@ public sealed class TrainSlotController : Component
         ShowProductionButtons();
         HideWaitingGold();
         _onCompleteProduction?.Raise(gold);
+        _collectionLog?.OnCollected(_index, gold, automatic);
         var entry = m_playerData!._dataTrainSlotIndex.IndexOf(_index);
         if (entry >= 0) _onCompleteProductionExt?.Raise(new IntLong(m_playerData._dataTrainSetIndex[entry], gold));
         OnStartProduction();

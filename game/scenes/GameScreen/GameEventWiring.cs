@@ -14,13 +14,12 @@ internal static class GameEventWiring
     public const string ListenersName = "GameEventListeners";
 
     public static void Wire(SceneObject managers, GameScreenEvents events, GoldResourcesManager gold, GemsResourcesManager gems,
-        AutoCollectBonusManager autoCollect, GoldProfitBonusManager goldProfit, GoldCollectedLog goldLog)
+        AutoCollectBonusManager autoCollect, GoldProfitBonusManager goldProfit)
     {
         var listeners = new SceneObject(ListenersName, managers);
 
         var collected = new LongResponse();
         collected.AddListener(gold.OnCompleteProduction);
-        collected.AddListener(goldLog.OnCompleteProduction);
         Listen<LongGameEventListener>(listeners, nameof(events.OnCompleteProduction), l =>
         {
             l._gameEvent = events.OnCompleteProduction;

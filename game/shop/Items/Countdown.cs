@@ -19,7 +19,7 @@ public sealed class Countdown
         Stop();
         m_label = label;
         TimeCounter = seconds;
-        Write(TimeText(seconds));
+        WriteTime(seconds);
         TimeTickSystem.OnTimeTick += OnTick;
         m_subscribed = true;
     }
@@ -36,7 +36,7 @@ public sealed class Countdown
         TimeCounter -= 1;
         if (TimeCounter > 0)
         {
-            Write(TimeText(TimeCounter));
+            WriteTime(TimeCounter);
             return;
         }
         Stop();
@@ -49,13 +49,10 @@ public sealed class Countdown
         if (m_label is not null) m_label.Content = text;
     }
 
-    /// <summary>"24h+" beyond a day; otherwise hh:mm:ss from an hour, mm:ss from a minute, ss below (hours of the day, so a full day reads 00:00:00).</summary>
-    public static string TimeText(long seconds)
+    // Written as characters: a card counts down every second while the shop is open.
+    private void WriteTime(long seconds)
     {
-        if (seconds > 86400) return "24h+";
-        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        if (seconds >= 3600) return span.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
-        if (seconds >= 60) return span.ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
-        return span.ToString("ss", System.Globalization.CultureInfo.InvariantCulture);
+        Span<char> time = stackalloc char[DisplayTime.MAX_LENGTH];
+        m_label?.SetContent(time[..DisplayTime.FormatCountdown(seconds, time)]);
     }
 }

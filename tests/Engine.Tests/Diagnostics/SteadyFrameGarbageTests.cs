@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Animation.Particles;
 using Engine.Core;
@@ -11,11 +12,13 @@ namespace Engine.Tests.Diagnostics;
 /// What a rail slot's collection does to the screen, built from the engine's parts: a "+gold" text that changes its
 /// figure, shrinks to fit, shows, rises, fades and hides; a burst of particles; a pulse; all drawn every frame. Once each
 /// part has run once, repeating it must make no garbage at all: the game collects several times a second for hours.
+/// Likewise a counter given a new figure, written into a stack buffer, every few frames.
 /// Bytes are counted on this thread only, so tests running beside it do not disturb the count.
 /// </summary>
 public sealed class SteadyFrameGarbageTests : IDisposable
 {
     private const int FramesPerCollection = 40;
+    private const int FramesPerFigure = 5;
 
     private readonly HeadlessHost _host = new(frameTime: 1f / 60f);
 
@@ -35,6 +38,40 @@ public sealed class SteadyFrameGarbageTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.True(effects.Risen > 0, "the rise never completed");
+    }
+
+    [Fact]
+    public void A_counter_given_new_figures_from_a_stack_buffer_allocates_nothing_once_warm()
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var node = new SceneObject("Gold", canvas);
+        node.Transform.SizeDelta = new Vector2(160, 50);
+        var counter = node.AddComponent<Text>(t =>
+        {
+            t.AutoSize = true;
+            t.MinFontSize = 10;
+            t.MaxFontSize = 48;
+        });
+        for (var i = 0; i < 6; i++) Show(counter, i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 6; i < 16; i++) Show(counter, i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("123456804", counter.Content);
+        Assert.True(counter.EffectiveFontSize < 48, "the long figures never shrank the text");
+    }
+
+    /// <summary>A figure never shown before, short and long in turn, written as the game writes its counters.</summary>
+    private void Show(Text counter, int index)
+    {
+        var gold = (index % 2 == 0 ? 7L : 123_456_789L) + index;
+        Span<char> digits = stackalloc char[32];
+        gold.TryFormat(digits, out var written, provider: CultureInfo.InvariantCulture);
+        counter.SetContent(digits[..written]);
+        for (var f = 0; f < FramesPerFigure; f++) _host.Step();
     }
 
     private void Collect(CollectionEffects effects, string figure)

@@ -12,8 +12,8 @@ internal sealed class CaptureRenderer : IRenderer
 
     public void FillRect(in DrawQuad quad, Color color, float cornerRadius, in ImageFill fill) { }
     public void DrawSprite(Sprite sprite, in DrawQuad quad, Color tint, in ImageFill fill) => Sprites.Add((sprite.Name, tint, fill));
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, bool bold, float rotation) =>
-        Texts.Add((text, topLeft, fontSize, color, rotation));
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, float rotation) =>
+        Texts.Add((text.ToString(), topLeft, fontSize, color, rotation));
     public void PushClip(RectF rect) { }
     public void PopClip() { }
 }

@@ -36,7 +36,7 @@ public sealed class RichTextParserTests
     {
         var spans = RichTextParser.Parse("See <link=\"https://a.example/x\"><color=red>terms</color></link> or <link=b>b</link><link=>c");
 
-        Assert.Equal(["See ", "terms", " or ", "b", "<link=>c"], spans.Select(s => s.Text));
+        Assert.Equal(["See ", "terms", " or ", "b", "<link=>c"], spans.Select(s => s.Text.ToString()));
         Assert.Equal([null, "https://a.example/x", null, "b", null], spans.Select(s => s.Style.Link));
         Assert.Equal(Engine.Core.Color.Red, spans[1].Style.Color);
     }
@@ -51,7 +51,8 @@ public sealed class RichTextParserTests
 
     private static string Describe(TextSpan span)
     {
-        var text = span.Text.Contains(' ') ? $"'{span.Text}'" : span.Text;
+        var text = span.Text.ToString();
+        if (text.Contains(' ')) text = $"'{text}'";
         var marks = new List<string>();
         if (span.Style.Color is { } c) marks.Add($"{Byte(c.R)}{Byte(c.G)}{Byte(c.B)}{Byte(c.A)}");
         if (span.Style.Bold) marks.Add("b");

@@ -10,7 +10,7 @@ public sealed class TextLayouterTests
 
     private static List<string> Lines(string text, float? wrap) =>
         TextLayouter.Layout(RichTextParser.Parse(text), Size, new ApproximateFontMetrics(), wrap).Lines
-            .Select(l => string.Concat(l.Runs.Select(r => r.Text))).ToList();
+            .Select(l => string.Concat(l.Runs.Select(r => r.Text.ToString()))).ToList();
 
     [Theory]
     [InlineData("aaa bbb ccc", 80f, "aaa bbb|ccc")]
@@ -27,9 +27,24 @@ public sealed class TextLayouterTests
     [InlineData("one\n\ntwo", null, "one||two")]
     [InlineData("aaa bbb\nccc", 40f, "aaa|bbb|ccc")]
     [InlineData("aaa bbb ccc", null, "aaa bbb ccc")]
+    // A "\r" is left out, also from the middle of a run.
+    [InlineData("one\r\ntwo", null, "one|two")]
+    [InlineData("ab\rc de", 40f, "abc|de")]
     public void Wraps_between_words_and_at_breaks(string text, float? wrap, string expected)
     {
         Assert.Equal(expected, string.Join("|", Lines(text, wrap)));
+    }
+
+    [Fact]
+    public void Runs_are_pieces_of_their_spans_characters()
+    {
+        var content = "aaa bbb ccc\nddd".ToCharArray();
+        var block = TextLayouter.Layout([new TextSpan(content, default)], Size, new ApproximateFontMetrics(), 40f);
+
+        // Writing into the characters shows through every run: none of them is a copy.
+        content.AsSpan().Replace('a', 'x');
+        content.AsSpan().Replace('d', 'y');
+        Assert.Equal(["xxx", "bbb", "ccc", "yyy"], block.Lines.Select(l => Assert.Single(l.Runs).Text.ToString()));
     }
 
     [Fact]
@@ -39,7 +54,7 @@ public sealed class TextLayouterTests
 
         Assert.Equal(2, block.Lines.Count);
         var runs = block.Lines[1].Runs;
-        Assert.Equal(["Go", "ld"], runs.Select(r => r.Text));
+        Assert.Equal(["Go", "ld"], runs.Select(r => r.Text.ToString()));
         Assert.True(runs[0].Style.Bold);
         Assert.Equal(24f, runs[1].X, 3);
         Assert.Equal(24f + 22f, block.Lines[1].Width, 3);
@@ -56,7 +71,7 @@ public sealed class TextLayouterTests
 
         var line = Assert.Single(block.Lines);
         var run = Assert.Single(line.Runs);
-        Assert.Equal("+12", run.Text);
+        Assert.Equal("+12", run.Text.ToString());
         Assert.False(run.Style.Bold);
         Assert.Equal(33f, block.Width, 3);
         Assert.Equal(33f, line.Width, 3);

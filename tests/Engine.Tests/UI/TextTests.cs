@@ -64,6 +64,56 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void Equal_characters_change_nothing_and_new_ones_lay_the_text_out_again()
+    {
+        var text = Label("120");
+        var fitter = text.SceneObject.AddComponent<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
+        _ui.Draw();
+        Assert.False(fitter.IsDirty);
+
+        Span<char> figure = stackalloc char[8];
+        120L.TryFormat(figure, out var written);
+        text.SetContent(figure[..written]);
+        Assert.False(fitter.IsDirty);
+
+        1200L.TryFormat(figure, out written);
+        text.SetContent(figure[..written]);
+        Assert.True(fitter.IsDirty);
+        // The text keeps its own copy: the caller's buffer is free again at once.
+        figure.Fill('x');
+        Assert.Equal(["1200"], Drawn().Select(t => t.Text));
+        Assert.Equal(44f, text.Transform.Size.X, 3);
+    }
+
+    [Fact]
+    public void Content_reads_back_what_was_set_as_a_string_or_as_characters()
+    {
+        const string title = "Gold";
+        var text = Label(title);
+        // A string set is the string read, not a copy.
+        Assert.Same(title, text.Content);
+
+        text.SetContent("12:05");
+        var read = text.Content;
+        Assert.Equal("12:05", read);
+        // Made on the first read and kept until the content changes.
+        Assert.Same(read, text.Content);
+        text.SetContent("12:05");
+        Assert.Same(read, text.Content);
+
+        // Shorter characters reuse the kept buffer and show only themselves.
+        text.SetContent("7");
+        Assert.Equal("7", text.Content);
+        Assert.Equal(["7"], Drawn().Select(t => t.Text));
+
+        text.Content = title;
+        Assert.Same(title, text.Content);
+        text.SetContent([]);
+        Assert.Equal("", text.Content);
+        Assert.Empty(Drawn());
+    }
+
+    [Fact]
     public void Material_face_colour_wins_over_the_text_colour_and_can_be_swapped()
     {
         var affordable = Material.WithFaceColor("gold", Color.Yellow);

@@ -70,8 +70,11 @@ public sealed class BonusManagersTests : IDisposable
     [InlineData(60L, "01:00")]
     [InlineData(59L, "59")]
     [InlineData(0L, "00")]
-    public void Countdowns_read_as_hours_minutes_and_seconds(long seconds, string text) =>
-        Assert.Equal(text, BonusCountdownManager.FormatTimer(seconds));
+    public void Countdowns_read_as_hours_minutes_and_seconds(long seconds, string text)
+    {
+        Span<char> written = stackalloc char[DisplayTime.MAX_LENGTH];
+        Assert.Equal(text, new string(written[..DisplayTime.FormatCountdown(seconds, written)]));
+    }
 
     [Fact]
     public void Queued_auto_collects_count_down_together_while_the_running_one_keeps_running()

@@ -164,10 +164,12 @@ public sealed class GameScreenTests : IDisposable
         Assert.Equal("59:59", Read("AutoCollectTimeText"));
         Assert.True(_game.Host.Get("AutoCollect").GetComponent<BonusChipTint>()!.IsActive);
 
-        // Three more cycles without a single tap.
+        // Three more cycles without a single tap. The log says once that the rail collects by itself, not every cycle.
         _game.Host.RunFor(15);
         Assert.Equal("158", Read("GoldText"));
         Assert.Equal("59:44", Read("AutoCollectTimeText"));
+        var collections = _game.InfoLines.Where(l => l.Contains("Gold collected: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal([GoldCollectedLog.LOG_TAG + "] " + GoldCollectedLog.Line(2, "152") + GoldCollectedLog.BY_ITSELF], collections.Select(l => l[1..]));
 
         // To the end of the hour: the offer expires, the chip goes quiet and the next cycle waits for a tap again.
         _game.Host.FrameTime = 1f;

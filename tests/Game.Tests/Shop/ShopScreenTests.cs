@@ -155,8 +155,11 @@ public sealed class ShopScreenTests : IDisposable
     [InlineData(9, "09")]
     [InlineData(86400, "00:00:00")]
     [InlineData(86401, "24h+")]
-    public void A_countdown_reads_hours_minutes_and_seconds_as_far_as_it_needs(long seconds, string text) =>
-        Assert.Equal(text, Countdown.TimeText(seconds));
+    public void A_countdown_reads_hours_minutes_and_seconds_as_far_as_it_needs(long seconds, string text)
+    {
+        Span<char> written = stackalloc char[DisplayTime.MAX_LENGTH];
+        Assert.Equal(text, new string(written[..DisplayTime.FormatCountdown(seconds, written)]));
+    }
 
     [Fact]
     public void A_special_offer_opened_by_the_city_counts_down_every_second_and_its_heading_shows_while_it_is_open()

@@ -14,15 +14,19 @@ public static class RichTextParser
     public static List<TextSpan> Parse(string text, bool bold = false)
     {
         var spans = new List<TextSpan>();
-        Parse(text, bold, spans);
+        Parse(text.AsMemory(), bold, spans);
         return spans;
     }
 
-    /// <summary>Cuts the text into the list given, after what it holds; a text without tags is one span of its own string.</summary>
-    public static void Parse(string text, bool bold, List<TextSpan> spans)
+    /// <summary>
+    /// Cuts the text into the list given, after what it holds; a text without tags is one span over the very
+    /// characters given. Tagged texts get spans of new strings: they are few, and parsed only when they change.
+    /// </summary>
+    public static void Parse(ReadOnlyMemory<char> text, bool bold, List<TextSpan> spans)
     {
+        var chars = text.Span;
         // Most texts have no tags (every counter and countdown): they need no parsing and no new string.
-        if (!text.Contains('<'))
+        if (!chars.Contains('<'))
         {
             if (text.Length > 0) spans.Add(new TextSpan(text, new TextStyle(null, bold)));
             return;
@@ -39,24 +43,25 @@ public static class RichTextParser
             if (pending.Length == 0) return;
             var style = Current();
             if (spans.Count > 0 && spans[^1].Style == style)
-                spans[^1] = spans[^1] with { Text = spans[^1].Text + pending };
+                spans[^1] = spans[^1] with { Text = (spans[^1].Text.ToString() + pending).AsMemory() };
             else
-                spans.Add(new TextSpan(pending.ToString(), style));
+                spans.Add(new TextSpan(pending.ToString().AsMemory(), style));
             pending.Clear();
         }
 
         var i = 0;
-        while (i < text.Length)
+        while (i < chars.Length)
         {
-            var c = text[i];
-            var close = c == '<' ? text.IndexOf('>', i + 1) : -1;
+            var c = chars[i];
+            var close = c == '<' ? chars[(i + 1)..].IndexOf('>') : -1;
             if (close < 0)
             {
                 pending.Append(c);
                 i++;
                 continue;
             }
-            var tag = text.Substring(i + 1, close - i - 1).Trim();
+            close += i + 1;
+            var tag = chars[(i + 1)..close].Trim();
             if (!TryTag(tag, out var kind, out var color, out var link))
             {
                 // Not ours: keep the "<" and read on, so a later real tag inside still works.
@@ -79,6 +84,8 @@ public static class RichTextParser
         Flush();
     }
 
+    private const string Quotes = "\"'";
+
     private enum TagKind
     {
         Bold,
@@ -89,7 +96,7 @@ public static class RichTextParser
         EndLink,
     }
 
-    private static bool TryTag(string tag, out TagKind kind, out Color color, out string? link)
+    private static bool TryTag(ReadOnlySpan<char> tag, out TagKind kind, out Color color, out string? link)
     {
         color = default;
         kind = default;
@@ -97,7 +104,7 @@ public static class RichTextParser
         if (tag.Equals("/link", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.EndLink; return true; }
         if (tag.StartsWith("link=", StringComparison.OrdinalIgnoreCase))
         {
-            link = tag["link=".Length..].Trim().Trim('"', '\'');
+            link = tag["link=".Length..].Trim().Trim(Quotes).ToString();
             kind = TagKind.Link;
             return link.Length > 0;
         }
@@ -105,7 +112,7 @@ public static class RichTextParser
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.EndBold; return true; }
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) { kind = TagKind.EndColor; return true; }
         if (!tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase)) return false;
-        var value = tag["color=".Length..].Trim().Trim('"', '\'');
+        var value = tag["color=".Length..].Trim().Trim(Quotes).ToString();
         if (!Color.TryParse(value, out color)) return false;
         kind = TagKind.Color;
         return true;

@@ -6,8 +6,8 @@ namespace Engine.UI;
 /// Breaks styled spans into lines: at every "\n", and, with a wrap width, between words so no line is wider than it.
 /// A word wider than the whole width is cut between characters rather than left to stick out. Spaces where a line
 /// wraps are dropped; a word may change style in the middle ("&lt;b&gt;Gold&lt;/b&gt;:") and still stays whole.
-/// The work is done in kept buffers and a run that is a whole span draws that span's own string, so laying out again a
-/// text of one line (a counter, a countdown, a "+gold") makes no garbage; only runs cut out of a longer span are new strings.
+/// The work is done in kept buffers and every run is a slice of the span it was cut from, so laying out again makes no
+/// garbage; only a run whose characters are not side by side in its span (a "\r" was left out) gets new ones.
 /// </summary>
 public static class TextLayouter
 {
@@ -123,17 +123,18 @@ public static class TextLayouter
             for (var s = 0; s < spans.Count; s++)
             {
                 var span = spans[s];
-                if (span.Text.Length > 0) IsEmpty = false;
+                var text = span.Text.Span;
+                if (text.Length > 0) IsEmpty = false;
                 var style = _styles.IndexOf(span.Style);
                 if (style < 0)
                 {
                     style = _styles.Count;
                     _styles.Add(span.Style);
                 }
-                Reserve(_length + span.Text.Length);
-                for (var i = 0; i < span.Text.Length; i++)
+                Reserve(_length + text.Length);
+                for (var i = 0; i < text.Length; i++)
                 {
-                    var c = span.Text[i];
+                    var c = text[i];
                     if (c == '\r') continue;
                     if (c == '\n')
                     {
@@ -189,22 +190,17 @@ public static class TextLayouter
             return i;
         }
 
-        private float Measure(int start, int end)
-        {
-            var bold = _styles[_style[start]].Bold;
-            return WholeSpan(start, end) is { } text
-                ? _metrics.MeasureWidth(text, _fontSize, bold)
-                : _metrics.MeasureWidth(_chars.AsSpan(start, end - start), _fontSize, bold);
-        }
+        private float Measure(int start, int end) =>
+            _metrics.MeasureWidth(_chars.AsSpan(start, end - start), _fontSize, _styles[_style[start]].Bold);
 
-        private string Piece(int start, int end) => WholeSpan(start, end) ?? new string(_chars, start, end - start);
-
-        /// <summary>The span's own string when the range is exactly one whole span, as it is for a text of one line.</summary>
-        private string? WholeSpan(int start, int end)
+        /// <summary>The range's characters as a slice of their span; new ones only where the span has a "\r" among them.</summary>
+        private ReadOnlyMemory<char> Piece(int start, int end)
         {
-            var text = _spans[_span[start]].Text;
-            var whole = _offset[start] == 0 && end - start == text.Length && _span[end - 1] == _span[start];
-            return whole ? text : null;
+            var last = end - 1;
+            var sideBySide = _span[last] == _span[start] && _offset[last] - _offset[start] == last - start;
+            return sideBySide
+                ? _spans[_span[start]].Text.Slice(_offset[start], end - start)
+                : new string(_chars, start, end - start).AsMemory();
         }
 
         private void Reserve(int length)

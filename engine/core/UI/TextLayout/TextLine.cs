@@ -14,7 +14,7 @@ public sealed class TextLine
         Width = 0f;
     }
 
-    internal void Add(string text, float width, TextStyle style)
+    internal void Add(ReadOnlyMemory<char> text, float width, TextStyle style)
     {
         _runs.Add(new TextRun(text, Width, width, style));
         Width += width;
