@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Data;
 using Data.Bonus;
 using Data.Shop;
@@ -45,6 +46,10 @@ public sealed class GameManager : Component
     private bool m_saveFailing;
     private bool m_lastSaveWhole = true;
     private bool m_quitSaved;
+    // Kept between saves, so the autosave builds its files in the same buffers every time.
+    private readonly SaveText m_saveText = new();
+    private readonly List<string> m_saveProblems = [];
+    private readonly Dictionary<string, SaveFile> m_files = new(StringComparer.Ordinal);
 
     public DPlayerData? _playerData;
     public DGameData? _gameData;
@@ -179,11 +184,12 @@ public sealed class GameManager : Component
     public bool SaveGameData()
     {
         m_sinceSave = 0f;
-        var problems = new List<string>();
-        if (_playerData is not null) Save(PlayerSaveFile.FileName, () => PlayerSaveFile.Write(_playerData), problems);
-        if (_packageTrainSets is not null) Save(TrainSetsSaveFile.FileName, () => TrainSetsSaveFile.Write(_packageTrainSets), problems);
-        if (_packageShopOffers is not null) Save(ShopOffersSaveFile.FileName, () => ShopOffersSaveFile.Write(_packageShopOffers), problems);
-        if (_packageBonuses is not null) Save(BonusesSaveFile.FileName, () => BonusesSaveFile.Write(_packageBonuses), problems);
+        var problems = m_saveProblems;
+        problems.Clear();
+        if (_playerData is not null) Save(PlayerSaveFile.FileName, _playerData, PlayerSaveFile.Write, problems);
+        if (_packageTrainSets is not null) Save(TrainSetsSaveFile.FileName, _packageTrainSets, TrainSetsSaveFile.Write, problems);
+        if (_packageShopOffers is not null) Save(ShopOffersSaveFile.FileName, _packageShopOffers, ShopOffersSaveFile.Write, problems);
+        if (_packageBonuses is not null) Save(BonusesSaveFile.FileName, _packageBonuses, BonusesSaveFile.Write, problems);
         m_lastSaveWhole = problems.Count == 0;
         if (m_lastSaveWhole)
         {
@@ -233,7 +239,12 @@ public sealed class GameManager : Component
 
     private static string Format(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
-    private SaveFile File(string name) => new(Runtime.Get<DataFolder>().Combine(name));
+    /// <summary>The save file of that name, made once: the folder is fixed at start, and the autosave needs no new path each time.</summary>
+    private SaveFile File(string name)
+    {
+        if (!m_files.TryGetValue(name, out var file)) m_files[name] = file = new SaveFile(Runtime.Get<DataFolder>().Combine(name));
+        return file;
+    }
 
     private void Load<T>(string name, Func<string, T> parse, Func<T, int> apply, string what, DateTime now)
     {
@@ -256,12 +267,13 @@ public sealed class GameManager : Component
         _saveNotice?.Show(DAMAGED_SAVE_NOTICE);
     }
 
-    private void Save(string name, Func<string> write, List<string> problems)
+    private void Save<T>(string name, T data, Action<StringBuilder, T> write, List<string> problems)
     {
         var file = File(name);
         try
         {
-            var problem = file.Save(write());
+            write(m_saveText.Begin(), data);
+            var problem = file.Save(m_saveText.Bytes());
             if (problem is not null) Log.Warning($"The last good copy of {file.Name} could not be kept: {problem}", LOG_TAG);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)

@@ -14,12 +14,15 @@ public static class DurableFile
 {
     public const string TempSuffix = ".tmp";
 
+    /// <summary>How much of a file <see cref="Holds"/> reads at a time, on the stack.</summary>
+    private const int ComparePieceBytes = 4096;
+
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Replaces the file's content with the text (UTF-8, no byte-order mark). Throws on failure, leaving the old file whole.</summary>
     public static void Write(string path, string text) => Write(path, s_utf8.GetBytes(text));
 
-    public static void Write(string path, byte[] bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         ReplaceThrough(Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}"), path, bytes);
@@ -34,7 +37,8 @@ public static class DurableFile
     {
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes are written in one call, and a buffer would only be garbage.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -56,29 +60,14 @@ public static class DurableFile
     public static ReadStatus TryRead(string path, int maxBytes, out string text)
     {
         text = "";
-        FileInfo info;
         try
         {
-            info = new FileInfo(path);
-            if (info.LinkTarget is not null) return ReadStatus.NotRegular;
-            if (!info.Exists) return Directory.Exists(path) ? ReadStatus.NotRegular : ReadStatus.Missing;
-            if (info.Length > maxBytes) return ReadStatus.TooLarge;
-
-            FileStream stream;
-            try
-            {
-                // Opened without waiting on a FIFO and asked what it is: only a regular file is read.
-                stream = RegularFile.OpenRead(path, maxBytes);
-            }
-            catch (IOException)
-            {
-                return ReadStatus.NotRegular;
-            }
-            using var _ = stream;
+            using var stream = TryOpen(path, maxBytes, out var status, out var length);
+            if (stream is null) return status;
             // Sized to the file as it looked, one byte over to see it grow: a save of a few kilobytes is read in a few
             // kilobytes, not in a buffer of the limit's size every time. The size may change between the look and the
             // read, so the buffer grows while the file goes on, and never takes more than the limit, whatever it says.
-            var buffer = new byte[(int)Math.Min(maxBytes + 1L, info.Length + 1)];
+            var buffer = new byte[(int)Math.Min(maxBytes + 1L, length + 1)];
             var total = 0;
             while (true)
             {
@@ -98,6 +87,32 @@ public static class DurableFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return ReadStatus.Unreadable;
+        }
+    }
+
+    /// <summary>
+    /// True when the file is a regular file holding exactly <paramref name="bytes"/>, read as <see cref="TryRead"/> reads
+    /// (never through a link). It is compared piece by piece as it is read, so checking a file needs no buffer of its size.
+    /// </summary>
+    public static bool Holds(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            using var stream = TryOpen(path, bytes.Length, out _, out var length);
+            if (stream is null || length != bytes.Length) return false;
+            Span<byte> piece = stackalloc byte[ComparePieceBytes];
+            var total = 0;
+            int read;
+            while ((read = stream.Read(piece)) > 0)
+            {
+                if (read > bytes.Length - total || !piece[..read].SequenceEqual(bytes.Slice(total, read))) return false;
+                total += read;
+            }
+            return total == bytes.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -129,6 +144,40 @@ public static class DurableFile
         finally
         {
             NativeMethods.close(fd);
+        }
+    }
+
+    /// <summary>
+    /// The file opened for reading when it is a regular file, not a link, of at most <paramref name="maxBytes"/> bytes
+    /// (<paramref name="length"/> as it looked); otherwise null, and <paramref name="status"/> says why.
+    /// </summary>
+    private static FileStream? TryOpen(string path, int maxBytes, out ReadStatus status, out long length)
+    {
+        status = ReadStatus.NotRegular;
+        length = 0;
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) return null;
+        if (!info.Exists)
+        {
+            if (!Directory.Exists(path)) status = ReadStatus.Missing;
+            return null;
+        }
+        length = info.Length;
+        if (length > maxBytes)
+        {
+            status = ReadStatus.TooLarge;
+            return null;
+        }
+        try
+        {
+            // Opened without waiting on a FIFO and asked what it is: only a regular file is read.
+            var stream = RegularFile.OpenRead(path, maxBytes);
+            status = ReadStatus.Ok;
+            return stream;
+        }
+        catch (IOException)
+        {
+            return null;
         }
     }
 

@@ -19,19 +19,19 @@ public static class FileBackups
     }
 
     /// <summary>
-    /// Makes the given text the newest backup, moving the others one place down and dropping the oldest. Call it only with a
-    /// text that was just written and read back whole. Nothing happens when the newest backup holds the same text already.
+    /// Makes the given content the newest backup, moving the others one place down and dropping the oldest. Call it only
+    /// with bytes that were just written and read back whole. Nothing happens when the newest backup holds them already.
     /// </summary>
-    public static void Rotate(string path, string text)
+    public static void Rotate(string path, ReadOnlySpan<byte> bytes)
     {
         var newest = BackupPath(path, 1);
-        if (DurableFile.TryRead(newest, text.Length * 4 + 16, out var current) == ReadStatus.Ok && current == text) return;
+        if (DurableFile.Holds(newest, bytes)) return;
         for (var generation = Count - 1; generation >= 1; generation--)
         {
             var from = BackupPath(path, generation);
             if (File.Exists(from)) File.Move(from, BackupPath(path, generation + 1), overwrite: true);
         }
-        DurableFile.Write(newest, text);
+        DurableFile.Write(newest, bytes);
     }
 
     /// <summary>Moves a damaged file out of the way under a name with the time; returns the new path.</summary>

@@ -10,20 +10,20 @@ public static class BonusesSaveFile
 
     private const int MAX_DEPTH = 3;
 
-    public static string Write(DPackageBonuses package)
+    public static void Write(StringBuilder json, DPackageBonuses package)
     {
         var bonuses = package._trainSetBonuses;
-        var json = new StringBuilder(128 + bonuses.Length * 128).Append('{').Append("\"bonuses\": [");
+        json.Append('{').Append("\"bonuses\": [");
         for (var i = 0; i < bonuses.Length; i++)
         {
             var bonus = bonuses[i];
             json.Append('{')
-                .Append("\"name\":").Append(SaveJson.Quote(bonus._name)).Append(',')
-                .Append("\"ownsbyplayer\":").Append(SaveJson.Bool(bonus._ownsByPlayer)).Append(',')
+                .Append("\"name\":").AppendQuoted(bonus._name).Append(',')
+                .Append("\"ownsbyplayer\":").AppendBool(bonus._ownsByPlayer).Append(',')
                 .AppendTime(bonus._deactivationTime)
                 .Append(i == bonuses.Length - 1 ? "}" : "},");
         }
-        return json.Append(']').Append('}').ToString();
+        json.Append(']').Append('}');
     }
 
     public static HelperDataBonuses Parse(string text)

@@ -16,30 +16,31 @@ public static class PlayerSaveFile
     private const int MAX_DEPTH = 2;
     private const string WHAT = "the player record";
 
-    public static string Write(DPlayerData player)
+    public static void Write(StringBuilder json, DPlayerData player)
     {
-        var json = new StringBuilder(512).Append('{');
-        Field(json, nameof(player._countGold), SaveJson.Number(player._countGold));
-        Field(json, nameof(player._countPopulation), SaveJson.Number(player._countPopulation));
-        Field(json, nameof(player._countGems), SaveJson.Number(player._countGems));
-        Field(json, nameof(player._dataTrainSetIndex), List(player._dataTrainSetIndex));
-        Field(json, nameof(player._dataTrainSetState), List(player._dataTrainSetState.Select(s => (int)s)));
-        Field(json, nameof(player._dataTrainSlotIndex), List(player._dataTrainSlotIndex));
-        Field(json, nameof(player._trainSlotStates), List(player._trainSlotStates.Select(s => (int)s)));
-        Field(json, nameof(player._positionLastBuilding), SaveJson.Number(player._positionLastBuilding));
-        Field(json, nameof(player._buildingIndexes), List(player._buildingIndexes));
-        Field(json, nameof(player._isNavHomeNotification), SaveJson.Bool(player._isNavHomeNotification));
-        Field(json, nameof(player._isNavShopNotification), SaveJson.Bool(player._isNavShopNotification));
-        Field(json, nameof(player._isNavTrainSetsNotification), SaveJson.Bool(player._isNavTrainSetsNotification));
-        Field(json, nameof(player._finishedTrainGameLoop), SaveJson.Bool(player._finishedTrainGameLoop));
-        Field(json, nameof(player._finishedAddingTrain), SaveJson.Bool(player._finishedAddingTrain));
-        Field(json, nameof(player._finishedPurchaseLocomotive), SaveJson.Bool(player._finishedPurchaseLocomotive));
-        Field(json, nameof(player._finishedUpgradeCity), SaveJson.Bool(player._finishedUpgradeCity));
-        Field(json, nameof(player._autoCollectGoldIndex), SaveJson.Number(player._autoCollectGoldIndex));
-        Field(json, nameof(player._cityTaskId), SaveJson.Number(player._cityTaskId));
-        Field(json, nameof(player._cityTaskProgress), SaveJson.Number(player._cityTaskProgress));
+        json.Append('{');
+        Number(json, nameof(player._countGold), player._countGold);
+        Number(json, nameof(player._countPopulation), player._countPopulation);
+        Number(json, nameof(player._countGems), player._countGems);
+        List(json, nameof(player._dataTrainSetIndex), player._dataTrainSetIndex, static i => i);
+        List(json, nameof(player._dataTrainSetState), player._dataTrainSetState, static s => (int)s);
+        List(json, nameof(player._dataTrainSlotIndex), player._dataTrainSlotIndex, static i => i);
+        List(json, nameof(player._trainSlotStates), player._trainSlotStates, static s => (int)s);
+        Number(json, nameof(player._positionLastBuilding), player._positionLastBuilding);
+        List(json, nameof(player._buildingIndexes), player._buildingIndexes, static i => i);
+        Bool(json, nameof(player._isNavHomeNotification), player._isNavHomeNotification);
+        Bool(json, nameof(player._isNavShopNotification), player._isNavShopNotification);
+        Bool(json, nameof(player._isNavTrainSetsNotification), player._isNavTrainSetsNotification);
+        Bool(json, nameof(player._finishedTrainGameLoop), player._finishedTrainGameLoop);
+        Bool(json, nameof(player._finishedAddingTrain), player._finishedAddingTrain);
+        Bool(json, nameof(player._finishedPurchaseLocomotive), player._finishedPurchaseLocomotive);
+        Bool(json, nameof(player._finishedUpgradeCity), player._finishedUpgradeCity);
+        Number(json, nameof(player._autoCollectGoldIndex), player._autoCollectGoldIndex);
+        Number(json, nameof(player._cityTaskId), player._cityTaskId);
+        Number(json, nameof(player._cityTaskProgress), player._cityTaskProgress);
+        // The last field's comma.
         json.Length -= 1;
-        return json.Append('}').ToString();
+        json.Append('}');
     }
 
     /// <summary>Checks the file and returns the overwrite to apply; throws <see cref="DamagedSaveException"/> for a damaged file.</summary>
@@ -95,8 +96,21 @@ public static class PlayerSaveFile
         return () => sets.ForEach(set => set(player));
     }
 
-    private static void Field(StringBuilder json, string key, string value) =>
-        json.Append('"').Append(key).Append("\":").Append(value).Append(',');
+    private static StringBuilder Key(StringBuilder json, string key) => json.Append('"').Append(key).Append("\":");
 
-    private static string List(IEnumerable<int> values) => "[" + string.Join(',', values.Select(v => SaveJson.Number(v))) + "]";
+    private static void Number(StringBuilder json, string key, long value) => Key(json, key).AppendNumber(value).Append(',');
+
+    private static void Bool(StringBuilder json, string key, bool value) => Key(json, key).AppendBool(value).Append(',');
+
+    /// <summary>A list of numbers; states are written as their numbers.</summary>
+    private static void List<T>(StringBuilder json, string key, List<T> values, Func<T, int> number)
+    {
+        Key(json, key).Append('[');
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (i > 0) json.Append(',');
+            json.AppendNumber(number(values[i]));
+        }
+        json.Append("],");
+    }
 }

@@ -45,18 +45,19 @@ public sealed class SaveFile(string path)
     }
 
     /// <summary>
-    /// Writes the text as the file's new content, reads it back, and only then keeps it as the newest good copy.
+    /// Writes the bytes as the file's new content, reads them back, and only then keeps them as the newest good copy.
     /// Throws when the file could not be written; the old file is then whole and no temporary file is left.
     /// A failure to keep the copy is returned, not thrown: the save itself is done.
     /// </summary>
-    public string? Save(string text)
+    public string? Save(ReadOnlySpan<byte> bytes)
     {
-        DurableFile.Write(Path, text);
-        if (DurableFile.TryRead(Path, MAX_BYTES, out var back) != ReadStatus.Ok || back != text)
-            throw new IOException($"{Name} did not read back as it was written.");
+        // A file over the limit would never load again: the old one stays.
+        if (bytes.Length > MAX_BYTES) throw new IOException($"{Name} would be larger than {MAX_BYTES / 1024} KiB.");
+        DurableFile.Write(Path, bytes);
+        if (!DurableFile.Holds(Path, bytes)) throw new IOException($"{Name} did not read back as it was written.");
         try
         {
-            FileBackups.Rotate(Path, text);
+            FileBackups.Rotate(Path, bytes);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

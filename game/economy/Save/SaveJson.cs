@@ -88,26 +88,32 @@ internal static class SaveJson
         throw new DamagedSaveException($"{what} has the impossible date {time}");
     }
 
-    // ----- writing -----
+    // ----- writing: appended to the file's text, numbers included, so a save makes no strings of its own -----
 
     public static StringBuilder AppendTime(this StringBuilder json, GameTimeData time) => json
-        .Append("\"day\":").Append(Number(time._day)).Append(',')
-        .Append("\"month\":").Append(Number(time._month)).Append(',')
-        .Append("\"year\":").Append(Number(time._year)).Append(',')
-        .Append("\"hour\":").Append(Number(time._hour)).Append(',')
-        .Append("\"minute\":").Append(Number(time._minute)).Append(',')
-        .Append("\"second\":").Append(Number(time._second));
+        .Append("\"day\":").AppendNumber(time._day).Append(',')
+        .Append("\"month\":").AppendNumber(time._month).Append(',')
+        .Append("\"year\":").AppendNumber(time._year).Append(',')
+        .Append("\"hour\":").AppendNumber(time._hour).Append(',')
+        .Append("\"minute\":").AppendNumber(time._minute).Append(',')
+        .Append("\"second\":").AppendNumber(time._second);
 
-    public static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+    public static StringBuilder AppendNumber(this StringBuilder json, long value)
+    {
+        // Formatted on the stack: 20 characters hold any long, and an interpolated append boxes the number until the JIT
+        // has optimised it, which a save that runs every half minute waits long for.
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
+        return json.Append(digits[..length]);
+    }
 
-    public static string Bool(bool value) => value ? "true" : "false";
+    public static StringBuilder AppendBool(this StringBuilder json, bool value) => json.Append(value ? "true" : "false");
 
     /// <summary>A name between double quotes; quotes, backslashes and control characters escaped, everything else as it is.</summary>
-    public static string Quote(string? text)
+    public static StringBuilder AppendQuoted(this StringBuilder json, string? text)
     {
-        text ??= "";
-        var json = new StringBuilder(text.Length + 2).Append('"');
-        foreach (var c in text)
+        json.Append('"');
+        foreach (var c in text ?? "")
         {
             switch (c)
             {
@@ -117,11 +123,11 @@ internal static class SaveJson
                 case '\r': json.Append("\\r"); break;
                 case '\t': json.Append("\\t"); break;
                 default:
-                    if (c < ' ') json.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    if (c < ' ') json.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
                     else json.Append(c);
                     break;
             }
         }
-        return json.Append('"').ToString();
+        return json.Append('"');
     }
 }

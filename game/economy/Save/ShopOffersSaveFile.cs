@@ -14,23 +14,23 @@ public static class ShopOffersSaveFile
 
     private const int MAX_DEPTH = 3;
 
-    /// <summary>The file's text; an offer of a type the game does not know is an error, and then nothing is written.</summary>
-    public static string Write(DPackageShopOffers package)
+    /// <summary>Appends the file's text; an offer of a type the game does not know is an error, and then nothing is written.</summary>
+    public static void Write(StringBuilder json, DPackageShopOffers package)
     {
         var offers = package._shopOffers;
-        var json = new StringBuilder(128 + offers.Length * 128).Append('{').Append("\"shopoffers\": [");
+        json.Append('{').Append("\"shopoffers\": [");
         for (var i = 0; i < offers.Length; i++)
         {
             var offer = offers[i];
             var (first, second, time) = StateOf(offer);
             json.Append('{')
-                .Append("\"name\":").Append(SaveJson.Quote(offer._name)).Append(',')
-                .Append("\"firstbool\":").Append(SaveJson.Bool(first)).Append(',')
-                .Append("\"secondbool\":").Append(SaveJson.Bool(second)).Append(',')
+                .Append("\"name\":").AppendQuoted(offer._name).Append(',')
+                .Append("\"firstbool\":").AppendBool(first).Append(',')
+                .Append("\"secondbool\":").AppendBool(second).Append(',')
                 .AppendTime(time)
                 .Append(i == offers.Length - 1 ? "}" : "},");
         }
-        return json.Append(']').Append('}').ToString();
+        json.Append(']').Append('}');
     }
 
     public static HelperDataShopOffers Parse(string text)

@@ -13,19 +13,19 @@ public static class TrainSetsSaveFile
 
     private const int MAX_DEPTH = 3;
 
-    public static string Write(DPackageTrainSets package)
+    public static void Write(StringBuilder json, DPackageTrainSets package)
     {
-        var json = new StringBuilder(128 + package._trainSets.Length * 96).Append('{').Append("\"trainsets\": [");
+        json.Append('{').Append("\"trainsets\": [");
         for (var i = 0; i < package._trainSets.Length; i++)
         {
             var trainSet = package._trainSets[i];
             json.Append('{')
-                .Append("\"ownsbyplayer\":").Append(SaveJson.Bool(trainSet._ownsByPlayer)).Append(',')
-                .Append("\"level\":").Append(SaveJson.Number(trainSet._level)).Append(',')
+                .Append("\"ownsbyplayer\":").AppendBool(trainSet._ownsByPlayer).Append(',')
+                .Append("\"level\":").AppendNumber(trainSet._level).Append(',')
                 .AppendTime(trainSet._activationTime)
                 .Append(i == package._trainSets.Length - 1 ? "}" : "},");
         }
-        return json.Append(']').Append('}').ToString();
+        json.Append(']').Append('}');
     }
 
     public static HelperDataTrainSets Parse(string text)

@@ -38,4 +38,35 @@ public sealed class DurableFileTests
         Assert.Equal(ReadStatus.Ok, DurableFile.TryRead(path, 1 << 20, out var read));
         Assert.Equal(text, read);
     }
+
+    /// <summary>
+    /// The read-back compares a file in pieces: over two pieces long, so a difference after the first one counts, and never
+    /// through a link or into a folder, as a read is not.
+    /// </summary>
+    [Theory]
+    [InlineData("the same bytes", true)]
+    [InlineData("the last byte differs", false)]
+    [InlineData("one byte longer", false)]
+    [InlineData("one byte shorter", false)]
+    [InlineData("missing", false)]
+    [InlineData("a link to the same bytes", false)]
+    [InlineData("a folder", false)]
+    public void A_file_holds_the_bytes_only_when_it_is_a_plain_file_with_exactly_them(string file, bool holds)
+    {
+        using var folder = new TempFolder();
+        var bytes = new byte[10_000];
+        new Random(3).NextBytes(bytes);
+        var path = folder.File("save.json");
+        switch (file)
+        {
+            case "the same bytes": folder.Write("save.json", bytes); break;
+            case "the last byte differs": folder.Write("save.json", [.. bytes[..^1], (byte)(bytes[^1] ^ 1)]); break;
+            case "one byte longer": folder.Write("save.json", [.. bytes, 0]); break;
+            case "one byte shorter": folder.Write("save.json", bytes[..^1]); break;
+            case "a link to the same bytes": File.CreateSymbolicLink(path, folder.Write("elsewhere.json", bytes)); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+        }
+
+        Assert.Equal(holds, DurableFile.Holds(path, bytes));
+    }
 }

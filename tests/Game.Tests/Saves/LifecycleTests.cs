@@ -55,6 +55,19 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_changes_nothing_keeps_the_older_copies()
+    {
+        foreach (var gold in new[] { 1, 2, 2, 2 })
+        {
+            _rig.Player._countGold = gold;
+            _rig.Manager.SaveGameData();
+        }
+
+        var copies = new[] { 1, 2 }.Select(n => File.ReadAllText(_rig.PathOf($"dataPlayer.json.bak{n}"))).ToList();
+        Assert.Equal(["2", "1"], copies.Select(c => c.Split(',')[0].Split(':')[1]));
+    }
+
+    [Fact]
     public void Coming_back_reads_the_files_the_pause_wrote_and_rebuilds_from_them()
     {
         _rig.Player._countGold = 700;

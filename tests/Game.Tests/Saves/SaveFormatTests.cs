@@ -1,3 +1,4 @@
+using System.Text;
 using Data;
 using Data.Bonus;
 using Data.Shop;
@@ -23,8 +24,8 @@ public sealed class SaveFormatTests : IDisposable
         Assert.Equal(
             "{\"trainsets\": [{\"ownsbyplayer\":true,\"level\":2,\"day\":17,\"month\":12,\"year\":2026,\"hour\":9,\"minute\":5,\"second\":42}," +
             "{\"ownsbyplayer\":false,\"level\":1,\"day\":0,\"month\":0,\"year\":0,\"hour\":0,\"minute\":0,\"second\":0}]}",
-            TrainSetsSaveFile.Write(package));
-        Assert.Equal("{\"trainsets\": []}", TrainSetsSaveFile.Write(new DPackageTrainSets()));
+            Text(TrainSetsSaveFile.Write, package));
+        Assert.Equal("{\"trainsets\": []}", Text(TrainSetsSaveFile.Write, new DPackageTrainSets()));
     }
 
     [Fact]
@@ -34,7 +35,7 @@ public sealed class SaveFormatTests : IDisposable
 
         Assert.Equal(
             "{\"bonuses\": [{\"name\":\"AutoCollect_Video\",\"ownsbyplayer\":false,\"day\":0,\"month\":0,\"year\":0,\"hour\":0,\"minute\":0,\"second\":0}]}",
-            BonusesSaveFile.Write(package));
+            Text(BonusesSaveFile.Write, package));
     }
 
     [Fact]
@@ -49,7 +50,7 @@ public sealed class SaveFormatTests : IDisposable
             "\"_isNavShopNotification\":false,\"_isNavTrainSetsNotification\":false,\"_finishedTrainGameLoop\":false," +
             "\"_finishedAddingTrain\":false,\"_finishedPurchaseLocomotive\":false,\"_finishedUpgradeCity\":false," +
             "\"_autoCollectGoldIndex\":9,\"_cityTaskId\":0,\"_cityTaskProgress\":0}",
-            PlayerSaveFile.Write(player));
+            Text(PlayerSaveFile.Write, player));
     }
 
     [Fact]
@@ -58,14 +59,14 @@ public sealed class SaveFormatTests : IDisposable
         var offers = FixtureContent.Load().Get<DPackageShopOffers>(nameof(DPackageShopOffers));
         var autoCollect = offers._shopOffers.First(o => o._shopOfferType == ShopOfferType.AutoCollectForGems);
         autoCollect.PauseActiveAutoCollectBonus(new DateTime(2026, 1, 5, 9, 0, 0));
-        var text = ShopOffersSaveFile.Write(offers);
+        var text = Text(ShopOffersSaveFile.Write, offers);
 
         Assert.StartsWith("{\"shopoffers\": [{\"name\":", text);
         Assert.Contains($"{{\"name\":\"{autoCollect._name}\",\"firstbool\":true,\"secondbool\":false,\"day\":5,\"month\":1,\"year\":2026,\"hour\":9,\"minute\":0,\"second\":0}}", text);
         // Read back onto a fresh package, the file comes out the same.
         var fresh = FixtureContent.Load().Get<DPackageShopOffers>(nameof(DPackageShopOffers));
         Assert.Equal(0, ShopOffersSaveFile.Apply(ShopOffersSaveFile.Parse(text), fresh));
-        Assert.Equal(text, ShopOffersSaveFile.Write(fresh));
+        Assert.Equal(text, Text(ShopOffersSaveFile.Write, fresh));
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public sealed class SaveFormatTests : IDisposable
         var offers = FixtureContent.Load().Get<DPackageShopOffers>(nameof(DPackageShopOffers));
         offers._shopOffers[0]._shopOfferType = (ShopOfferType)11;
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => ShopOffersSaveFile.Write(offers));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Text(ShopOffersSaveFile.Write, offers));
     }
 
     [Theory]
@@ -86,7 +87,7 @@ public sealed class SaveFormatTests : IDisposable
     public void Names_are_escaped_only_where_JSON_needs_it_and_read_back(string name, string written)
     {
         var package = new DPackageBonuses { _trainSetBonuses = [new DAutoCollector { _name = name, _ownsByPlayer = true }] };
-        var text = BonusesSaveFile.Write(package);
+        var text = Text(BonusesSaveFile.Write, package);
 
         Assert.Contains("{\"name\":" + written + ",", text);
         Assert.True(BonusesSaveFile.Parse(text).bonuses.Single().ownsbyplayer);
@@ -118,5 +119,43 @@ public sealed class SaveFormatTests : IDisposable
         Assert.Equal(1, TrainSetsSaveFile.Apply(TrainSetsSaveFile.Parse(text), package));
         Assert.Equal((true, 3), (package._trainSets[0]._ownsByPlayer, package._trainSets[0]._level));
         Assert.Equal(new DateTime(2026, 2, 1, 3, 4, 5), package._trainSets[0]._activationTime.GetDateTime());
+    }
+
+    /// <summary>
+    /// A save builds every file in the same kept buffers: each file on disk, and its newest copy, holds its own text and
+    /// nothing left from a longer file before it, however many bytes its characters take.
+    /// </summary>
+    [Fact]
+    public void Each_saved_file_holds_exactly_its_own_text_after_longer_ones()
+    {
+        using var rig = new SaveRig();
+        rig.Bonuses._trainSetBonuses[0]._name = "Zug München \"Nord\"\u0001 ☃";
+        rig.Player._countGold = -123_456_789_012;
+        Assert.True(rig.Manager.SaveGameData());
+        rig.Bonuses._trainSetBonuses[0]._name = "Zug";
+        rig.Player._countGold = 7;
+        Assert.True(rig.Manager.SaveGameData());
+
+        var texts = new Dictionary<string, string>
+        {
+            [PlayerSaveFile.FileName] = Text(PlayerSaveFile.Write, rig.Player),
+            [TrainSetsSaveFile.FileName] = Text(TrainSetsSaveFile.Write, rig.TrainSets),
+            [ShopOffersSaveFile.FileName] = Text(ShopOffersSaveFile.Write, rig.Offers),
+            [BonusesSaveFile.FileName] = Text(BonusesSaveFile.Write, rig.Bonuses),
+        };
+        foreach (var (name, text) in texts)
+        {
+            var bytes = Encoding.UTF8.GetBytes(text);
+            Assert.Equal(bytes, File.ReadAllBytes(rig.PathOf(name)));
+            Assert.Equal(bytes, File.ReadAllBytes(rig.PathOf(name) + ".bak1"));
+        }
+    }
+
+    /// <summary>A file's text as a save builds it.</summary>
+    private static string Text<T>(Action<StringBuilder, T> write, T data)
+    {
+        var json = new StringBuilder();
+        write(json, data);
+        return json.ToString();
     }
 }

@@ -1,0 +1,42 @@
+using System.Text;
+
+namespace Game;
+
+/// <summary>
+/// The text of the save file being written and its UTF-8 bytes, in buffers kept from one save to the next: once they
+/// have grown to the largest file, an autosave builds and encodes its files without making garbage.
+/// </summary>
+public sealed class SaveText
+{
+    /// <summary>
+    /// The buffers' first size: above the largest file, the train sets of the whole catalogue (about 9 KB). They are made
+    /// with the game screen, so the first autosave does not make them, and the text never grows in pieces that a later
+    /// save would first have to join.
+    /// </summary>
+    private const int FIRST_CAPACITY = 16 * 1024;
+
+    /// <summary>Room to spare when a buffer grows: files grow a few characters at a time, as their figures get longer.</summary>
+    private const int SLACK = 1024;
+
+    // As the files were always written: no byte-order mark, and a character UTF-8 cannot hold is an error, not a '?'.
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly StringBuilder _json = new(FIRST_CAPACITY);
+    private char[] _chars = new char[FIRST_CAPACITY];
+    private byte[] _bytes = new byte[FIRST_CAPACITY];
+
+    /// <summary>The builder, emptied, for the next file's text.</summary>
+    public StringBuilder Begin() => _json.Clear();
+
+    /// <summary>The text built since <see cref="Begin"/> as UTF-8, good until this is asked again.</summary>
+    public ReadOnlySpan<byte> Bytes()
+    {
+        var length = _json.Length;
+        if (_chars.Length < length) _chars = new char[length + SLACK];
+        _json.CopyTo(0, _chars, length);
+        var chars = _chars.AsSpan(0, length);
+        var count = s_utf8.GetByteCount(chars);
+        if (_bytes.Length < count) _bytes = new byte[count + SLACK];
+        return _bytes.AsSpan(0, s_utf8.GetBytes(chars, _bytes));
+    }
+}
