@@ -15,16 +15,9 @@ public static class GraphicRaycaster
     public static List<Graphic> RaycastAll(EngineRuntime runtime, Vector2 canvasPoint)
     {
         var hits = new List<Graphic>();
-        RaycastAll(runtime, canvasPoint, hits);
-        return hits;
-    }
-
-    /// <summary>Fills <paramref name="hits"/> with every graphic under the point, topmost first.</summary>
-    public static void RaycastAll(EngineRuntime runtime, Vector2 canvasPoint, List<Graphic> hits)
-    {
-        hits.Clear();
         Walk(runtime, canvasPoint, hits);
         hits.Reverse();
+        return hits;
     }
 
     /// <summary>The topmost graphic under the point, or null. Every pointer event asks, so it makes no garbage.</summary>

@@ -17,10 +17,11 @@ public static class DurableFile
     /// <summary>How much of a file <see cref="Holds"/> reads at a time, on the stack.</summary>
     private const int ComparePieceBytes = 4096;
 
-    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    /// <summary>How texts are written and read: UTF-8 without a byte-order mark, and a character it cannot hold is an error.</summary>
+    public static readonly UTF8Encoding TextEncoding = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Replaces the file's content with the text (UTF-8, no byte-order mark). Throws on failure, leaving the old file whole.</summary>
-    public static void Write(string path, string text) => Write(path, s_utf8.GetBytes(text));
+    public static void Write(string path, string text) => Write(path, TextEncoding.GetBytes(text));
 
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
@@ -77,7 +78,7 @@ public static class DurableFile
                 Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
             }
             if (total > maxBytes) return ReadStatus.TooLarge;
-            text = s_utf8.GetString(buffer, 0, total);
+            text = TextEncoding.GetString(buffer, 0, total);
             return ReadStatus.Ok;
         }
         catch (DecoderFallbackException)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
@@ -25,7 +24,7 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
     private const float PanelWidth = 330f;
 
     private readonly char[] _chars = new char[160];
-    private readonly byte[] _bytes = new byte[480];
+    private readonly Utf8Buffer _utf8 = new();
 
     private bool _drawnLastFrame;
 
@@ -79,9 +78,7 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
 
     private unsafe void DrawLine(ReadOnlySpan<char> text, Vector2 at)
     {
-        var length = Encoding.UTF8.GetBytes(text, _bytes.AsSpan(0, _bytes.Length - 1));
-        _bytes[length] = 0;
-        fixed (byte* bytes = _bytes)
+        fixed (byte* bytes = _utf8.Encode(text))
             Raylib.DrawTextEx(fonts.Regular, (sbyte*)bytes, at, FontPixels, 0f, Color.White);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Storage;
 
 namespace Game;
 
@@ -18,9 +19,6 @@ public sealed class SaveText
     /// <summary>Room to spare when a buffer grows: files grow a few characters at a time, as their figures get longer.</summary>
     private const int SLACK = 1024;
 
-    // As the files were always written: no byte-order mark, and a character UTF-8 cannot hold is an error, not a '?'.
-    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     private readonly StringBuilder _json = new(FIRST_CAPACITY);
     private char[] _chars = new char[FIRST_CAPACITY];
     private byte[] _bytes = new byte[FIRST_CAPACITY];
@@ -35,8 +33,8 @@ public sealed class SaveText
         if (_chars.Length < length) _chars = new char[length + SLACK];
         _json.CopyTo(0, _chars, length);
         var chars = _chars.AsSpan(0, length);
-        var count = s_utf8.GetByteCount(chars);
+        var count = DurableFile.TextEncoding.GetByteCount(chars);
         if (_bytes.Length < count) _bytes = new byte[count + SLACK];
-        return _bytes.AsSpan(0, s_utf8.GetBytes(chars, _bytes));
+        return _bytes.AsSpan(0, DurableFile.TextEncoding.GetBytes(chars, _bytes));
     }
 }

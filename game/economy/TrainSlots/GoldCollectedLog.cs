@@ -24,7 +24,7 @@ public sealed class GoldCollectedLog : Component
     // Rails whose automatic collections were written already; a tap (the auto-collect has ended) clears the rail's mark.
     private readonly HashSet<int> m_railsCollectingByThemselves = [];
 
-    public static string Line(long gold, string counter) => Line("", gold, counter);
+    public static string Line(long gold, string counter) => Line("", gold, counter, "");
 
     /// <summary>Heard after the collection's gold is counted, so the counter already shows it.</summary>
     public void OnCollected(int rail, long gold, bool automatic)
@@ -32,13 +32,14 @@ public sealed class GoldCollectedLog : Component
         if (!automatic)
         {
             m_railsCollectingByThemselves.Remove(rail);
-            Log.Debug(Line(TAGGED, gold, Counter));
+            Log.Debug(Line(TAGGED, gold, Counter, ""));
             return;
         }
-        if (m_railsCollectingByThemselves.Add(rail)) Log.Debug(Line(TAGGED, gold, Counter) + BY_ITSELF);
+        if (m_railsCollectingByThemselves.Add(rail)) Log.Debug(Line(TAGGED, gold, Counter, BY_ITSELF));
     }
 
     private string Counter => _goldText?.Content ?? "";
 
-    private static string Line(string prefix, long gold, string counter) => $"{prefix}Gold collected: +{gold}, the counter shows {counter}";
+    private static string Line(string prefix, long gold, string counter, string suffix) =>
+        $"{prefix}Gold collected: +{gold}, the counter shows {counter}{suffix}";
 }

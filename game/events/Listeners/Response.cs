@@ -1,13 +1,12 @@
+using Engine.Core;
+
 namespace EventArchitecture.Listeners;
 
 /// <summary>The operations a listener calls with the payload, in the order they were added.</summary>
 public abstract class Response<T>
 {
-    private readonly List<Action<T>> _targets = [];
-
-    // The targets as an array that is never changed once made: a call walks it even if a target adds or removes targets,
-    // and a new one is made only after such a change, so the events raised every few seconds make no garbage.
-    private Action<T>[]? _snapshot;
+    // A call goes to the targets present when it began, without a copy per call: events come every few seconds.
+    private readonly ListenerList<Action<T>> _targets = new();
 
     public int TargetCount => _targets.Count;
 
@@ -15,24 +14,14 @@ public abstract class Response<T>
     {
         ArgumentNullException.ThrowIfNull(target);
         _targets.Add(target);
-        _snapshot = null;
     }
 
-    public void RemoveListener(Action<T> target)
-    {
-        if (_targets.Remove(target)) _snapshot = null;
-    }
+    public void RemoveListener(Action<T> target) => _targets.Remove(target);
 
-    public void RemoveAllListeners()
-    {
-        _targets.Clear();
-        _snapshot = null;
-    }
+    public void RemoveAllListeners() => _targets.Clear();
 
     public void Invoke(T item)
     {
-        // A target may add or remove targets; this call goes to the ones present when it began.
-        var targets = _snapshot ??= _targets.ToArray();
-        foreach (var target in targets) target(item);
+        foreach (var target in _targets.Snapshot) target(item);
     }
 }

@@ -133,10 +133,7 @@ public sealed class SteadyFrameGarbageTests : IDisposable
             var canvas = new SceneObject("Canvas");
             canvas.AddComponent<Canvas>();
             var view = new SceneObject("View", canvas);
-            var viewRect = view.Transform;
-            viewRect.AnchorMin = viewRect.AnchorMax = viewRect.Pivot = Vector2.Zero;
-            viewRect.AnchoredPosition = new Vector2(100, 400);
-            viewRect.SizeDelta = new Vector2(600, 800);
+            var viewRect = PlaceAt(view, new Vector2(100, 400), new Vector2(600, 800));
             view.AddComponent<Image>();
             view.AddComponent<RectMask>();
             var content = new SceneObject("Content", view);
@@ -160,14 +157,21 @@ public sealed class SteadyFrameGarbageTests : IDisposable
             scroll.OnValueChanged.AddListener(_ => Moves++);
 
             var button = new SceneObject("Button", canvas);
-            var buttonRect = button.Transform;
-            buttonRect.AnchorMin = buttonRect.AnchorMax = buttonRect.Pivot = Vector2.Zero;
-            buttonRect.AnchoredPosition = new Vector2(800, 100);
-            buttonRect.SizeDelta = new Vector2(200, 100);
+            PlaceAt(button, new Vector2(800, 100), new Vector2(200, 100));
             button.AddComponent<Image>();
             button.AddComponent<Button>().OnClick.AddListener(() => Clicks++);
             Middle = viewRect.WorldRect.Center;
             Button = button;
+        }
+
+        /// <summary>Puts the object's lower-left corner at a canvas point, with a fixed size.</summary>
+        private static RectTransform PlaceAt(SceneObject obj, Vector2 lowerLeft, Vector2 size)
+        {
+            var rect = obj.Transform;
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+            rect.AnchoredPosition = lowerLeft;
+            rect.SizeDelta = size;
+            return rect;
         }
 
         public Vector2 Middle { get; }

@@ -35,15 +35,10 @@ public static class LayoutUtility
         return best;
     }
 
-    /// <summary>The children a layout group places: active ones not marked to ignore layout, in sibling order (a new list).</summary>
-    public static List<RectTransform> LayoutChildren(SceneObject parent)
-    {
-        var result = new List<RectTransform>();
-        LayoutChildren(parent, result);
-        return result;
-    }
-
-    /// <summary>Fills <paramref name="result"/> with the children a layout group places, in sibling order.</summary>
+    /// <summary>
+    /// Fills <paramref name="result"/> with the children a layout group places: active ones not marked to ignore layout,
+    /// in sibling order.
+    /// </summary>
     public static void LayoutChildren(SceneObject parent, List<RectTransform> result)
     {
         result.Clear();
