@@ -50,6 +50,14 @@ internal static class SaveJson
             ? number
             : throw new DamagedSaveException($"\"{key}\" is not a whole number that fits");
 
+    /// <summary>A balance, count or index: no game ever holds a negative one.</summary>
+    public static long NotNegative(long value, string key) =>
+        value >= 0 ? value : throw new DamagedSaveException($"\"{key}\" is {value}, below 0");
+
+    /// <summary>A text the file must hold under the key (names are written for people, and checked only to be there).</summary>
+    public static string String(JsonElement value, string key) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : throw new DamagedSaveException($"\"{key}\" is not a text");
+
     public static bool Bool(JsonElement value, string key) => value.ValueKind switch
     {
         JsonValueKind.True => true,
