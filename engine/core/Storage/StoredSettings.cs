@@ -124,15 +124,31 @@ public sealed class StoredSettings : IFrameSystem
         string text;
         try
         {
-            if (!File.Exists(path)) return [];
+            if (!File.Exists(path) && new FileInfo(path).LinkTarget is null) return [];
             text = RegularFile.ReadAllText(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
+            // Ours but not readable now: left where it is for the player to put right.
             EngineLog.LogError($"Could not read the settings from {path}: {e.Message}");
             return [];
         }
-        if (string.IsNullOrWhiteSpace(text)) return [];
+        catch (IOException e) when (e is not FileNotFoundException)
+        {
+            // A link, a pipe, a device or a file over the limit is not a settings file the game wrote.
+            KeepBadFile(path, e.Message);
+            return [];
+        }
+        catch (FileNotFoundException)
+        {
+            return [];
+        }
+        // The game never writes an empty file: one is what a crash or a full disk left.
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            KeepBadFile(path, "it is empty");
+            return [];
+        }
 
         try
         {
