@@ -12,6 +12,6 @@ public static class BadValue
 
     public static string Quote(string value) =>
         value.Length <= MaxQuoted
-            ? $"'{EngineLog.OneLine(value)}'"
-            : $"'{EngineLog.OneLine(value[..MaxQuoted])}'... ({value.Length} characters)";
+            ? $"'{LogText.OneLine(value)}'"
+            : $"'{LogText.OneLine(value[..MaxQuoted])}'... ({value.Length} characters)";
 }

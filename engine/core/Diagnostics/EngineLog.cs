@@ -65,15 +65,9 @@ public static class EngineLog
         Publish(new LogMessage(text, CaptureTrace(type), type));
     }
 
-    /// <summary>
-    /// Delivers a line to every subscriber; a failing subscriber never stops the others or the writer. A line is one line:
-    /// a line break in its text (a player id, a file's name, an error quoting a file) is written as an escape, so nothing
-    /// read from outside can forge a line of its own in the log.
-    /// </summary>
+    /// <summary>Delivers a line to every subscriber; a failing subscriber never stops the others or the writer.</summary>
     public static void Publish(LogMessage message)
     {
-        if (message.Condition is { } condition && condition.AsSpan().ContainsAny(s_lineBreaks))
-            message = message with { Condition = OneLine(condition) };
         Action<LogMessage>[] handlers;
         lock (s_gate) handlers = s_threaded;
         foreach (var handler in handlers)
@@ -87,27 +81,6 @@ public static class EngineLog
                 // A broken sink must not turn logging into a crash or recurse into the log.
             }
         }
-    }
-
-    private static readonly System.Buffers.SearchValues<char> s_lineBreaks = System.Buffers.SearchValues.Create("\r\n\v\f\u0085\u2028\u2029");
-
-    /// <summary>The text with every line break written as its escape (\n, \r, \u2028, ...).</summary>
-    public static string OneLine(string text)
-    {
-        var line = new System.Text.StringBuilder(text.Length + 8);
-        foreach (var c in text)
-        {
-            switch (c)
-            {
-                case '\n': line.Append("\\n"); break;
-                case '\r': line.Append("\\r"); break;
-                default:
-                    if (s_lineBreaks.Contains(c)) line.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
-                    else line.Append(c);
-                    break;
-            }
-        }
-        return line.ToString();
     }
 
     private static string CaptureTrace(LogType type)

@@ -30,21 +30,6 @@ public sealed class EngineLogTests : IDisposable
         Assert.Equal([Environment.CurrentManagedThreadId.ToString()], seen);
     }
 
-    [Theory]
-    [InlineData("Player1\n[GameManager] forged", "Player1\\n[GameManager] forged")]
-    [InlineData("a\r\nb", "a\\r\\nb")]
-    [InlineData("a\u2028b\u0085c\fd", "a\\u2028b\\u0085c\\u000cd")]
-    public void A_line_break_in_the_text_of_a_line_reaches_every_subscriber_as_an_escape(string text, string written)
-    {
-        var marker = Guid.NewGuid().ToString();
-        using var log = new LogCapture();
-
-        EngineLog.LogWarning(marker + text);
-        EngineLog.LogException(new InvalidOperationException(marker + text));
-
-        Assert.Equal([marker + written, typeof(InvalidOperationException).FullName + ": " + marker + written], log.Containing(marker).Select(l => l.Condition));
-    }
-
     [Fact]
     public void Threaded_subscribers_hear_every_kind_and_a_failing_one_does_not_stop_the_rest()
     {
