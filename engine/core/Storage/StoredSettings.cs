@@ -10,6 +10,8 @@ namespace Engine.Storage;
 /// Small named values (integers, floats, strings) kept across runs in "settings.json" in the data folder. Loaded on first
 /// use; written atomically by <see cref="Save"/>, at the end of any frame that changed something, and when the game quits.
 /// A key holds one value of one type: reading it as another type gives the default, as setting it replaces it.
+/// A file the game did not write (not JSON, empty, over <see cref="MaxFileBytes"/>, a link, a pipe) is set aside beside
+/// itself and the settings start empty.
 /// </summary>
 public sealed class StoredSettings : IFrameSystem
 {

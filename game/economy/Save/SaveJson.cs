@@ -7,7 +7,8 @@ namespace Game;
 
 /// <summary>
 /// Strict reading and exact writing of the save files' JSON. Reading accepts only what the game writes: objects without
-/// repeated keys, no deeper than the records, integers that fit their field; anything else is a damaged file.
+/// repeated keys, no deeper than the records, with every key the game writes, integers that fit their field and lie in
+/// its range; anything else is a damaged file.
 /// </summary>
 internal static class SaveJson
 {
