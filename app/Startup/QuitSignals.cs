@@ -8,8 +8,9 @@ namespace Locomara.Startup;
 /// made there is nothing to save, so the process ends at once with the shell's code for the signal. While the window and
 /// its drawing and sound are set up, ending the process from the signal's thread would tear the window library down
 /// under the main thread (a crash or an abort), so the signal is kept and the start stops itself once that set-up is
-/// over (<see cref="QuitThrough"/>); a second signal meanwhile ends the process at once, for a set-up that hangs. Once a
-/// host runs, the signal quits through the normal quit path, like closing the window, so the game still saves.
+/// over (<see cref="QuitThrough"/>). A second signal meanwhile, for a set-up that hangs, ends the process at once without
+/// the exit handlers that would tear the library down. Once a host runs, the signal quits through the normal quit path,
+/// like closing the window, so the game still saves.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
@@ -48,8 +49,9 @@ public sealed class QuitSignals : IDisposable
     {
         lock (_gate)
         {
-            _keeping = false;
+            // A start that stops now closes its window on the way out: a further signal still must not run exit code under it.
             if (_kept is { } kept) return kept;
+            _keeping = false;
             _host = host;
             return null;
         }
@@ -86,8 +88,19 @@ public sealed class QuitSignals : IDisposable
                 return;
             }
             Console.Error.WriteLine($"Locomara: stopped by {context.Signal} while starting");
+            // The main thread may be inside the window library: the process ends on the spot, running nothing of the
+            // library's own exit code under it. Nothing is unsaved before the game runs.
+            if (_keeping) NativeMethods._exit(ExitCodeFor(context.Signal));
             // Still holding the gate: the main thread cannot step into the window library while the process ends.
             Environment.Exit(ExitCodeFor(context.Signal));
         }
+    }
+
+    private static class NativeMethods
+    {
+        [DllImport("libc", SetLastError = false)]
+#pragma warning disable IDE1006, CA1707 // the C library's name
+        public static extern void _exit(int status);
+#pragma warning restore IDE1006, CA1707
     }
 }

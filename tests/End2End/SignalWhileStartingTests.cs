@@ -25,12 +25,13 @@ public sealed class SignalWhileStartingTests(XServer x)
         var tries = int.TryParse(Environment.GetEnvironmentVariable("LOCOMARA_SIGNAL_TRIES"), CultureInfo.InvariantCulture, out var n) ? n : DEFAULT_TRIES;
         var random = new Random(20);
         // Half at any moment of the start; half in the few milliseconds after the window appeared, where the window
-        // library is busiest and a start is shortest to hit.
+        // library is busiest and a start is shortest to hit, and of those half twice in a row, as an impatient player does.
         var starts = Enumerable.Range(0, tries)
-            .Select(i => (Signal: i % 2 == 0 ? "INT" : "TERM", AfterWindow: i % 4 >= 2, AfterMs: i % 4 >= 2 ? random.Next(60) : random.Next(LATEST_SIGNAL_MS)))
+            .Select(i => (Signal: i / 4 % 2 == 0 ? "INT" : "TERM", AfterWindow: i % 4 >= 2, Twice: i % 4 == 3,
+                AfterMs: i % 4 >= 2 ? random.Next(60) : random.Next(LATEST_SIGNAL_MS)))
             .ToList();
 
-        var results = await Task.WhenAll(starts.Select(s => Task.Run(() => StartAndSignal(s.Signal, s.AfterWindow, s.AfterMs))));
+        var results = await Task.WhenAll(starts.Select(s => Task.Run(() => StartAndSignal(s.Signal, s.AfterWindow, s.Twice, s.AfterMs))));
 
         var wrong = results.Where(r => !r.Clean).Select(r => r.ToString()).ToList();
         Assert.True(wrong.Count == 0, $"{wrong.Count} of {tries} starts did not end cleanly:\n{string.Join("\n\n", wrong)}");
@@ -38,7 +39,7 @@ public sealed class SignalWhileStartingTests(XServer x)
         Assert.Contains(results, r => r.ExitCode is 130 or 143);
     }
 
-    private Outcome StartAndSignal(string signal, bool afterWindow, int afterMs)
+    private Outcome StartAndSignal(string signal, bool afterWindow, bool twice, int afterMs)
     {
         var data = Directory.CreateTempSubdirectory("locomara-signal-").FullName;
         try
@@ -70,13 +71,14 @@ public sealed class SignalWhileStartingTests(XServer x)
             if (afterWindow) windowOpen.Task.Wait(TimeSpan.FromSeconds(60));
             Thread.Sleep(afterMs);
             // env execs the program, so its id is the program's.
-            using (var kill = Process.Start("kill", [$"-{signal}", process.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            for (var n = twice ? 2 : 1; n > 0; n--)
+                using (var kill = Process.Start("kill", [$"-{signal}", process.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
             if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
             {
                 process.Kill(entireProcessTree: true);
-                return new Outcome(signal, afterWindow, afterMs, -1, "(ran on after the signal)", "");
+                return new Outcome(signal, afterWindow, twice, afterMs, -1, "(ran on after the signal)", "");
             }
-            return new Outcome(signal, afterWindow, afterMs, process.ExitCode, output.Result, error.Result);
+            return new Outcome(signal, afterWindow, twice, afterMs, process.ExitCode, output.Result, error.Result);
         }
         finally
         {
@@ -84,13 +86,13 @@ public sealed class SignalWhileStartingTests(XServer x)
         }
     }
 
-    private sealed record Outcome(string Signal, bool AfterWindow, int AfterMs, int ExitCode, string Output, string Error)
+    private sealed record Outcome(string Signal, bool AfterWindow, bool Twice, int AfterMs, int ExitCode, string Output, string Error)
     {
         // The signal's own code also comes from a signal so early that the runtime had not begun to listen.
         public bool Clean => ExitCode == (Signal == "INT" ? 130 : 143)
             || (ExitCode == 0 && Output.Contains("Locomara started", StringComparison.Ordinal));
 
         public override string ToString() =>
-            $"SIG{Signal} {AfterMs} ms after {(AfterWindow ? "the window opened" : "the start")}: exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Error}";
+            $"SIG{Signal}{(Twice ? " twice" : "")} {AfterMs} ms after {(AfterWindow ? "the window opened" : "the start")}: exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Error}";
     }
 }
