@@ -55,18 +55,18 @@ public static class PlayerSaveFile
 
         JsonElement Value(string key) => SaveJson.Required(members, key, WHAT);
         long Count(string key) => SaveJson.NotNegative(SaveJson.Long(Value(key), key), key);
-        int Int(string key) => SaveJson.Int(Value(key), key);
+        int SmallCount(string key) => (int)SaveJson.NotNegative(SaveJson.Int(Value(key), key), key);
         bool Bool(string key) => SaveJson.Bool(Value(key), key);
         List<int> Ints(string key) => SaveJson.IntList(Value(key), key);
 
         var gold = Count(nameof(player._countGold));
-        var population = (int)SaveJson.NotNegative(Int(nameof(player._countPopulation)), nameof(player._countPopulation));
-        var gems = (int)SaveJson.NotNegative(Int(nameof(player._countGems)), nameof(player._countGems));
+        var population = SmallCount(nameof(player._countPopulation));
+        var gems = SmallCount(nameof(player._countGems));
         var setIndexes = Ints(nameof(player._dataTrainSetIndex));
         var setStates = Ints(nameof(player._dataTrainSetState));
         var slotIndexes = Ints(nameof(player._dataTrainSlotIndex));
         var slotStates = Ints(nameof(player._trainSlotStates));
-        var position = (int)SaveJson.NotNegative(Int(nameof(player._positionLastBuilding)), nameof(player._positionLastBuilding));
+        var position = SmallCount(nameof(player._positionLastBuilding));
         var buildings = Ints(nameof(player._buildingIndexes));
         var home = Bool(nameof(player._isNavHomeNotification));
         var shop = Bool(nameof(player._isNavShopNotification));
@@ -75,8 +75,8 @@ public static class PlayerSaveFile
         var adding = Bool(nameof(player._finishedAddingTrain));
         var locomotive = Bool(nameof(player._finishedPurchaseLocomotive));
         var city = Bool(nameof(player._finishedUpgradeCity));
-        var autoCollect = (int)SaveJson.NotNegative(Int(nameof(player._autoCollectGoldIndex)), nameof(player._autoCollectGoldIndex));
-        var taskId = (int)SaveJson.NotNegative(Int(nameof(player._cityTaskId)), nameof(player._cityTaskId));
+        var autoCollect = SmallCount(nameof(player._autoCollectGoldIndex));
+        var taskId = SmallCount(nameof(player._cityTaskId));
         var progress = Count(nameof(player._cityTaskProgress));
 
         // The three ownership lists run in parallel and point into the catalogue and onto the rails; the game screen
