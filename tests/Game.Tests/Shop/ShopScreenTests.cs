@@ -153,7 +153,8 @@ public sealed class ShopScreenTests : IDisposable
     [InlineData(60, "01:00")]
     [InlineData(59, "59")]
     [InlineData(9, "09")]
-    [InlineData(86400, "00:00:00")]
+    [InlineData(86399, "23:59:59")]
+    [InlineData(86400, "24h+")]
     [InlineData(86401, "24h+")]
     public void A_countdown_reads_hours_minutes_and_seconds_as_far_as_it_needs(long seconds, string text)
     {
