@@ -100,7 +100,9 @@ public sealed class GameManager : Component
             return;
         }
         // Read back only what the pause wrote whole: after a failed save the files are older than the game in memory.
+        // The bonuses are captured either way, before settling switches off one that ran out while the game was away.
         if (m_lastSaveWhole) LoadGameData();
+        else m_gameUI?.CaptureBonusesAtLoad();
         m_shopOfferManager?.OnReturnFromPause();
         if (_gameData is { _isPauseGame: true })
         {

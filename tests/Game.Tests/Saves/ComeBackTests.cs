@@ -34,6 +34,31 @@ public sealed class ComeBackTests : IDisposable
     }
 
     [Fact]
+    public void After_a_pause_that_could_not_save_the_gold_of_an_auto_collect_that_ran_out_meanwhile_is_paid()
+    {
+        using var game = new GameHost(_folder);
+        game.Start();
+        var managers = game.Host.Get(Game.Scenes.GameScene.ManagersName);
+        Assert.True(managers.GetComponent<BoosterHotkeys>()!.SwitchOnAutoCollect());
+        game.Host.RunFor(1);
+        var gold = Player(game)._countGold;
+        // A folder where the bonus file goes: the pause's save fails.
+        var bonuses = Path.Combine(_folder, "dataBonuses.json");
+        if (File.Exists(bonuses)) File.Delete(bonuses);
+        Directory.CreateDirectory(bonuses);
+
+        game.Runtime.SetPaused(true);
+        game.Host.Step();
+        game.Host.ShiftClock(TimeSpan.FromHours(2));
+        game.Runtime.SetPaused(false);
+        game.Host.Steps(3);
+
+        // The hour of auto-collect (of the fixture's gem offer) paid its cycles although it had ended by the return.
+        Assert.InRange(Player(game)._countGold - gold, AWAY_GOLD - 4, AWAY_GOLD);
+        Assert.NotNull(ShownPopupOrNull(game, "PlayerComeBack"));
+    }
+
+    [Fact]
     public void Without_auto_collect_nothing_is_paid_and_the_train_waits_for_a_tap()
     {
         var goldWhenLeaving = PlayAndQuit(autoCollect: false);
