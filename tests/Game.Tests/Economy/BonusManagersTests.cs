@@ -63,7 +63,7 @@ public sealed class BonusManagersTests : IDisposable
 
     [Theory]
     [InlineData(86401L, "24h+")]
-    [InlineData(86400L, "00:00:00")]
+    [InlineData(86400L, "24h+")]
     [InlineData(3600L, "01:00:00")]
     [InlineData(6599L, "01:49:59")]
     [InlineData(3599L, "59:59")]
