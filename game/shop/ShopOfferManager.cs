@@ -273,11 +273,15 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
         ControlSpecialOfferHeader();
     }
 
-    /// <summary>Train set 1 is every player's first and is never given again; any number outside the catalogue gives nothing.</summary>
+    /// <summary>
+    /// Train set 1 is every player's first and is never given again, nor is one the player already holds (in the ownership
+    /// list, whatever its flag says); any number outside the catalogue gives nothing. What gives nothing is not told as a
+    /// purchase, which a city task would count and the new-train popup would show.
+    /// </summary>
     public void DeliverTrainSet(int trainSetId)
     {
         var trainSet = Shop.ShopOfferController.TrainSetOf(_packageTrainSets, trainSetId);
-        if (trainSetId != 1 && trainSet is not null && m_actualShopOffer is { } offer)
+        if (trainSetId != 1 && trainSet is not null && _playerData?.OwnsTrainSet(trainSet) != true && m_actualShopOffer is { } offer)
         {
             offer.SetOff();
             Card(offer._index)?.Hide();
