@@ -74,8 +74,10 @@ internal static class CityTaskViewBuilder
         Ui.Pinned("Title", done, Ui.TopLeft, new Vector2(32f, -20f), new Vector2(600f, 60f))
             .AddLabel("Task complete!", 44f, ScreenFrame.Green, alignment: HorizontalAlignment.Left);
         var (doneAmount, doneTime) = Reward(done, new Vector2(-32f, -20f));
-        var (claim, _) = ScreenFrame.SpriteButton(done, ClaimButtonName, "Button_Gold", "Claim reward", Ui.Bottom, new Vector2(0f, 95f),
-            new Vector2(520f, 130f), 46f);
+        var (claim, claimLabel) = ScreenFrame.SpriteButton(done, ClaimButtonName, "Button_Gold", "Claim reward", Ui.Bottom,
+            new Vector2(0f, 95f), new Vector2(520f, 130f), 46f);
+        // White on the gold face hardly reads; navy stands out on it by far more than the 4.5 to 1 small text needs.
+        claimLabel.Color = Navy;
         claim.OnClick.AddListener(onClaim);
 
         var view = root.AddComponent<CityTaskBehaviour>(v =>
