@@ -78,6 +78,8 @@ internal static class ShopScreensBuilder
         }
         manager._shopOfferControllers = cards;
         manager._specialOfferHeader = header;
+        manager._gemGiftNotice = managers.AddComponent<GemGiftNotice>(g => g._counterIcon = topBar.GemsIcon.Transform);
+        ShopPopups.Register(managers.Runtime.Get<Engine.Views.ViewManager>());
         if (managers.GetComponent<BuildingsManager>() is { } buildings) buildings.m_shopOfferManager = manager;
 
         var list = TrainSetList(shop, managers, data, playerEvents, navigation);
