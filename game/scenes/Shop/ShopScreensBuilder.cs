@@ -109,6 +109,13 @@ internal static class ShopScreensBuilder
         });
         button.AddComponent<Button>().OnClick.AddListener(manager.OnClickMoreLocomotives);
         manager.RowsChanged += () => PlaceBeforeTheLockedRows(more, rows);
+        var window = managers.AddComponent<TrainSetShopWindow>(w =>
+        {
+            w._shop = manager;
+            w._navigation = navigation.Bar;
+            w._canvas = navigation.Canvas;
+        });
+        if (managers.GetComponent<Game.Collection.TrainSetDetailsController>() is { } details) details.m_shopWindow = window;
         return manager;
     }
 
