@@ -28,6 +28,7 @@ internal static class CityViewBuilder
     private const float PILL_HEIGHT = 70f;
     private static readonly Color s_lotEdge = Color.FromBytes(0x7A, 0x5A, 0x34, 0xC0);
     private static readonly Color s_lotSoil = Color.FromBytes(0xB8, 0x93, 0x5E, 0xE0);
+    private static readonly Color s_dust = Color.FromBytes(0xF4, 0xEB, 0xDA, 0xD0);
 
     public static (BuildingsManager Buildings, CityTaskBehaviour Task, BuildingsViewController Area) Build(SceneObject canvas,
         SceneObject managers, DPlayerData player, DPackageTrainSets trainSets, DPackageBuildings buildings, DPackageShopOffers offers,
@@ -151,12 +152,30 @@ internal static class CityViewBuilder
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         building.SetActive(false);
+        var puff = Dust(plot, size);
         return plot.AddComponent<BuildingController>(c =>
         {
             c._buildingImage = image;
             c._plot = building.Transform;
+            c._effectPopulation = puff;
         });
     }
+
+    /// <summary>The puff of dust a building lands in: soft round clouds thrown up and out of the lot, fading.</summary>
+    private static Engine.Animation.Particles.ParticleBurst Dust(SceneObject plot, float size) =>
+        Ui.Centered("Dust", plot, Ui.Bottom, new Vector2(0f, size * 0.12f), new Vector2(10f)).AddComponent<Engine.Animation.Particles.ParticleBurst>(p =>
+        {
+            p.Color = s_dust;
+            p.Count = 10;
+            p.Size = size * 0.16f;
+            p.AngleMin = 5f;
+            p.AngleMax = 175f;
+            p.SpeedMin = 180f;
+            p.SpeedMax = 380f;
+            p.Gravity = 300f;
+            p.Lifetime = 0.5f;
+            p.Seed = 11;
+        });
 
     private static void Icon(SceneObject pill, string sprite, float size = 60f)
     {

@@ -41,6 +41,46 @@ public sealed class CityScreenTests : IDisposable
         Assert.True(worst >= 4.5, $"the label stands out only {worst:0.00} : 1 from its button");
     }
 
+    [Fact]
+    public void A_building_drops_in_its_plot_puffs_the_people_count_up_and_only_then_its_news_shows()
+    {
+        OpenCity();
+        var plot = _rig.Get<Game.City.BuildingsManager>()._buildingControllers[0];
+        var building = plot._plot!;
+        var dust = plot._effectPopulation!;
+        var people = Host.Get(City + "CityPopulation/CityPopulationText").GetComponent<Text>()!;
+        Assert.Equal("0", people.Content);
+
+        // Population 5 opens a rail.
+        Host.Tap(Host.Get(City + "Body/BuyBuilding"));
+        Host.Step();
+        Assert.Equal(5, _rig.Player._countPopulation);
+        Assert.True(building.AnchoredPosition.Y > 100f, "the building does not come from above");
+        Assert.Empty(_rig.ShownPopups());
+        // A second tap while it lands buys nothing.
+        Host.Tap(Host.Get(City + "Body/BuyBuilding"));
+        Assert.Equal(1, _rig.Player._positionLastBuilding);
+
+        var counted = new HashSet<string>();
+        var puffed = false;
+        var seconds = 0d;
+        while (_rig.ShownPopups().Count == 0 && seconds < 3)
+        {
+            Assert.True(building.AnchoredPosition.Y >= -0.5f, "the building sinks under its plot");
+            puffed |= dust.IsAlive;
+            counted.Add(people.Content);
+            Host.Step();
+            seconds += 1d / 60;
+        }
+
+        Assert.Equal(["New Rail unlocked"], _rig.ShownPopups().Select(p => p.Labels[0].Content));
+        Assert.True(seconds >= Game.City.BuildingController.DROP_SECONDS, $"the news came after {seconds:0.00} s, before the building landed");
+        Assert.Equal(0f, building.AnchoredPosition.Y, 1);
+        Assert.True(puffed, "the plot did not puff");
+        Assert.Equal("5", people.Content);
+        Assert.True(counted.Count > 2, $"the people did not count up: {string.Join(", ", counted)}");
+    }
+
     /// <summary>The contrast ratio of two colours as the web's accessibility rules define it.</summary>
     private static double Contrast(Color text, (byte R, byte G, byte B) back)
     {
