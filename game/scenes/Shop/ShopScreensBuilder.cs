@@ -116,6 +116,12 @@ internal static class ShopScreensBuilder
             w._canvas = navigation.Canvas;
         });
         if (managers.GetComponent<Game.Collection.TrainSetDetailsController>() is { } details) details.m_shopWindow = window;
+        managers.AddComponent<ScreenJumps>(j =>
+        {
+            j._navigation = navigation.Bar;
+            j._canvas = navigation.Canvas;
+            j._shopWindow = window;
+        });
         return manager;
     }
 

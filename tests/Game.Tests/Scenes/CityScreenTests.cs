@@ -81,6 +81,35 @@ public sealed class CityScreenTests : IDisposable
         Assert.True(counted.Count > 2, $"the people did not count up: {string.Join(", ", counted)}");
     }
 
+    [Theory]
+    [InlineData(35, null)]
+    [InlineData(40, "Shop")]
+    [InlineData(45, null)]
+    public void A_pending_task_s_Go_opens_the_screen_where_it_is_done(int task, string? screen)
+    {
+        // 35 asks for upgrades and 45 for gold, both made on the rails; 40 asks to buy train 003, sold in the shop.
+        _rig.Player._cityTaskId = _rig.Player._countPopulation = task;
+        OpenCity();
+        var go = Host.Get(City + "Body/CityTask/PanelTask/GoCityTask");
+        Assert.True(go.ActiveInHierarchy);
+        Assert.Equal("Go", go.Find("Label")!.GetComponent<Text>()!.Content);
+        // On the home card it shows only where it leads away from the rails.
+        Assert.Equal(screen is not null, Host.Get("HomeGoCityTask").ActiveSelf);
+
+        _rig.Tap(go);
+
+        Assert.False(_rig.Views.IsShown("BuildingsManager"));
+        var bar = _rig.Get<Game.Shop.ShopManager>().m_navigationUIManager!;
+        if (screen is null)
+        {
+            Assert.Equal(Game.Guidance.NavigationButton.Home, bar.SelectedButton);
+            Assert.True(Host.Get("HomeCityTask").ActiveInHierarchy);
+            return;
+        }
+        Assert.True(_rig.Views.IsShown(screen));
+        Assert.Equal(Game.Guidance.NavigationButton.Shop, bar.SelectedButton);
+    }
+
     /// <summary>The contrast ratio of two colours as the web's accessibility rules define it.</summary>
     private static double Contrast(Color text, (byte R, byte G, byte B) back)
     {
