@@ -21,6 +21,9 @@ internal static class CityViewBuilder
     public const string BuyButtonName = "BuyBuilding";
     public const string ProgressTextName = "CityProgressText";
     private const float AREA_HEIGHT = 620f;
+    private const float PROGRESS_GAP = 30f;
+    private const float PROGRESS_HEIGHT = 70f;
+    private const float TASK_GAP = 10f;
     private const float BACK_ROW_Y = -250f;
     private const float FRONT_ROW_Y = -480f;
     private const float BACK_SIZE = 190f;
@@ -41,7 +44,7 @@ internal static class CityViewBuilder
         var plots = new BuildingController[BuildingsManager.COUNT_BUILD_SLOTS];
         for (var p = 0; p < plots.Length; p++) plots[p] = Plot(area, p);
 
-        var progress = Ui.Pinned("CityProgress", body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 30f), new Vector2(900f, 70f));
+        var progress = Ui.Pinned("CityProgress", body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - PROGRESS_GAP), new Vector2(900f, PROGRESS_HEIGHT));
         var bar = Ui.Stretched("Bar", progress);
         bar.AddSprite("Bar_Back");
         // The scroll bar's handle keeps the fraction as its size; the fill drawn is the bar's picture cut at it.
@@ -57,7 +60,18 @@ internal static class CityViewBuilder
         fill.RaycastTarget = false;
         var progressText = Ui.Stretched(ProgressTextName, progress).AddLabel("", 42f, Color.White);
 
-        var task = CityTaskViewBuilder.Build(body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 110f), trainSets, offers, onClaimTask);
+        var taskTop = AREA_HEIGHT + PROGRESS_GAP + PROGRESS_HEIGHT + TASK_GAP;
+        var task = CityTaskViewBuilder.Build(body, Ui.Top, new Vector2(0f, -taskTop), trainSets, offers, onClaimTask);
+        body.AddComponent<CityTaskRoom>(r =>
+        {
+            r._task = task.SceneObject;
+            r._area = area.Transform;
+            r._progress = progress.Transform;
+            r._areaHeight = AREA_HEIGHT;
+            r._progressGap = PROGRESS_GAP;
+            // Without a task the progress line ends where the card did.
+            r._taskBand = taskTop + CityTaskViewBuilder.Size.Y - AREA_HEIGHT - PROGRESS_GAP - PROGRESS_HEIGHT;
+        });
 
         var buy = Ui.Centered(BuyButtonName, body, Ui.BottomRight, new Vector2(-330f, 115f), new Vector2(600f, 200f));
         var buyLook = buy.AddSprite(BuildBlockedLook.ReadySprite);
@@ -138,7 +152,9 @@ internal static class CityViewBuilder
         // staggers up and down a little so that the town does not stand in a ruler-straight line.
         var x = step * (column + 0.5f);
         var y = front ? FRONT_ROW_Y : BACK_ROW_Y + (column % 2 == 0 ? 12f : -12f);
-        var plot = Ui.Centered($"Plot{p}", area, Ui.TopLeft, new Vector2(x, y), new Vector2(size, size));
+        // Held from the bottom, the plots stay on the meadow when the town grows taller (it takes the task card's room
+        // while no task is pending): the sky and the hills grow over them.
+        var plot = Ui.Centered($"Plot{p}", area, Ui.BottomLeft, new Vector2(x, AREA_HEIGHT + y), new Vector2(size, size));
         // The empty lot is a patch of bare soil with a darker edge: a place to build on before anything stands there.
         var lot = Ui.Centered("Lot", plot, Ui.Bottom, new Vector2(0f, size * 0.1f), new Vector2(size * 0.9f, size * 0.22f));
         lot.AddFill(s_lotEdge, size * 0.11f).RaycastTarget = false;

@@ -42,6 +42,46 @@ public sealed class CityScreenTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_task_is_claimed_the_town_takes_its_band_down_to_the_progress_line_over_the_Build_button()
+    {
+        // Population 35 asks for two upgrades; two made, the reward waits for its claim.
+        _rig.Player._cityTaskId = _rig.Player._countPopulation = 35;
+        _rig.Player._cityTaskProgress = 2;
+        OpenCity();
+        RectF Rect(string path) => Host.Get(City + path).Transform.WorldRect;
+        var task = Rect("Body/CityTask");
+        Assert.True(Rect("Body/CityArea").Y >= task.YMax, "the town reaches over the task card");
+
+        _rig.Tap(Host.Get(City + "Body/CityTask/PanelCompleted/ClaimCityTask"));
+        foreach (var popup in _rig.ShownPopups()) popup.Hide(animated: false);
+        Host.Step();
+        Assert.False(Host.Get(City + "Body/CityTask").ActiveSelf);
+
+        // What stands between the town and the Build button is the progress line alone, close on both sides.
+        var area = Rect("Body/CityArea");
+        var progress = Rect("Body/CityProgress");
+        var build = Rect("Body/BuyBuilding");
+        Assert.True(area.Y <= task.Y + 100f, $"the town ends at {area.Y}, far above where the task card ended ({task.Y})");
+        Assert.InRange(area.Y - progress.YMax, 0f, 40f);
+        Assert.InRange(progress.Y - build.YMax, 0f, 60f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(35)]
+    public void The_population_chip_stands_clear_of_the_navigation_bar_and_its_raised_button(int task)
+    {
+        _rig.Player._cityTaskId = _rig.Player._countPopulation = task;
+        OpenCity();
+        Host.RunFor(0.4);
+        var chip = Host.Get(City + "CityPopulation").Transform.WorldRect;
+        var bar = Host.Get("NavigationBar");
+        const float room = 24f;
+        Assert.All(bar.Children.Where(c => c.ActiveSelf).Select(c => c.Transform.WorldRect), b =>
+            Assert.True(chip.Y >= b.YMax + room || chip.XMax <= b.X || chip.X >= b.XMax, $"the chip at {chip} stands within {room} of the bar's {b}"));
+    }
+
+    [Fact]
     public void A_building_drops_in_its_plot_puffs_the_people_count_up_and_only_then_its_news_shows()
     {
         OpenCity();
