@@ -47,6 +47,9 @@ public sealed class TrainSetDetailsController : Component
     public Material? _gold;
     public Material? _red;
 
+    /// <summary>A gem price the player can pay, in the gems' own colour.</summary>
+    public Material? _gem;
+
     public Image? _trainSetImage;
     public Text? _nameText;
     public Text? _productionLeftValueText;
@@ -212,7 +215,7 @@ public sealed class TrainSetDetailsController : Component
             ? trainSet._purchasePrice.ToString(CultureInfo.InvariantCulture)
             : trainSet._purchasePrice.FormatToPlayer());
         var balance = gems ? _playerData?._countGems ?? 0 : _playerData?._countGold ?? 0;
-        if (_inShopPriceText is not null) _inShopPriceText.Material = balance < trainSet._purchasePrice ? _red : _gold;
+        if (_inShopPriceText is not null) _inShopPriceText.Material = balance < trainSet._purchasePrice ? _red : gems ? _gem : _gold;
         _inShopGemIcon?.SceneObject.SetActive(gems);
         _inShopGoldIcon?.SceneObject.SetActive(!gems);
         _inShopPanel.Activate();

@@ -28,6 +28,7 @@ internal static class DetailsViewBuilder
     public const string OpenInShopLabel = "Open in shop";
 
     public static readonly Material AffordableMaterial = Material.WithFaceColor("PriceAffordable", GoldText);
+    public static readonly Material GemsMaterial = Material.WithFaceColor("PriceGems", Shop.ShopStyle.GemPrice);
     public static readonly Material NotAffordableMaterial = Material.WithFaceColor("PriceNotAffordable", Color.FromBytes(0xE5, 0x39, 0x35));
 
     private const float CARD_WIDTH = 1080f - 2 * ScreenFrame.MARGIN;
@@ -114,6 +115,7 @@ internal static class DetailsViewBuilder
             d._playerData = player;
             d._gold = AffordableMaterial;
             d._red = NotAffordableMaterial;
+            d._gem = GemsMaterial;
             d._trainSetImage = picture;
             d._nameText = name;
             d._productionLeftValueText = productionLeft;

@@ -128,6 +128,8 @@ public sealed class DetailsTests : IDisposable
         Assert.Equal(TrainSetDetailsController.IN_SHOP_TEXT, Details._inShopPanel!.SceneObject.Find("Title")!.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal("20", Details._inShopPriceText!.Content);
         Assert.True(Active(Details._inShopGemIcon) && !Active(Details._inShopGoldIcon));
+        // Red while the gems fall short, as the shop's row shows it.
+        Assert.Equal(_rig.Player._countGems < 20 ? Details._red : Details._gem, Details._inShopPriceText.Material);
         Assert.False(Active(Details._populationLimit) || Active(Details._notOwnedByPlayerText));
 
         _rig.Tap(Details._openInShopButton!);
