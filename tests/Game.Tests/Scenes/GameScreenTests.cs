@@ -131,7 +131,7 @@ public sealed class GameScreenTests : IDisposable
         var flight = _game.Host.Get("CoinFlight").GetComponent<GoldCoinFlight>()!;
         Assert.Equal(GoldCoinFlight.COINS_PER_COLLECTION, flight.CoinsInFlight.Count);
 
-        // The rising "+2" never covers the slot's number, gold per hour, bar or the buttons that came back with the tap.
+        // The rising "+2" never covers the slot's number, gold per hour, bar or buttons.
         var covered = new[]
         {
             slot._trainSetIdText!.Transform, slot._profitPerHourText!.Transform, slot._productionIndicator!.Transform,
