@@ -63,6 +63,9 @@ public sealed class GameManager : Component
     /// <summary>Where save problems are shown to the player.</summary>
     public SaveNotice? _saveNotice;
 
+    /// <summary>Files of their own that are written whenever the progress is (the play statistics).</summary>
+    public Action? _saveAlongside;
+
     public LocalNotifications? NotificationManager { get; private set; }
 
     /// <summary>How many saves were completed in this run (every file written), for the log and for tests.</summary>
@@ -184,6 +187,7 @@ public sealed class GameManager : Component
     public bool SaveGameData()
     {
         m_sinceSave = 0f;
+        _saveAlongside?.Invoke();
         var problems = m_saveProblems;
         problems.Clear();
         if (_playerData is not null) Save(PlayerSaveFile.FileName, _playerData, PlayerSaveFile.Write, problems);
