@@ -53,12 +53,12 @@ public sealed class PlayStatisticsKeeper : Component,
         _onPurchaseTrainSet?.UnregisterListener(this);
     }
 
-    // The saves are read before the first frame: the balance they left is where spending is measured from.
-    protected override void Start() => m_lastGems = _playerData?._countGems ?? 0;
-
     protected override void Update()
     {
         if (!m_paused) Statistics.AddPlayTime(Time.UnscaledDeltaTime);
+        // Spending is measured from the balance as each frame begins with it, so a balance set without the counter
+        // (a save read back on return) is never taken for gems spent or gained.
+        if (_playerData is not null) m_lastGems = _playerData._countGems;
     }
 
     protected override void OnApplicationPause(bool pauseStatus) => m_paused = pauseStatus;

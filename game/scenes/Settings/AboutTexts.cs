@@ -10,7 +10,7 @@ namespace Game.Scenes.Settings;
 /// (the fonts' beside the fonts, the libraries' under licenses/). The licence files are wrapped for a terminal; their
 /// paragraphs are joined again here so the page can wrap them to its own width.
 /// </summary>
-internal static class AboutTexts
+public static class AboutTexts
 {
     public const string LicensesFolder = "licenses";
     public const string MISSING = "The licence text is missing from this copy of the game.";
