@@ -44,7 +44,8 @@ internal static class AboutPageBuilder
             Spacer(column, 24f);
             Paragraph(column, "Heading", section.Title, 44f, GameScreenStyle.Navy, bold: true, center: false);
             Paragraph(column, "Subtitle", section.Subtitle, 32f, Muted, bold: false, center: false);
-            foreach (var text in section.Paragraphs(root)) Paragraph(column, "Licence", text, 30f, Body, bold: false, center: false);
+            foreach (var text in section.Paragraphs(root))
+                Paragraph(column, "Licence", text, 30f, AboutTexts.IsHeading(text) ? GameScreenStyle.Navy : Body, bold: AboutTexts.IsHeading(text), center: false);
         }
         return page.Component;
     }

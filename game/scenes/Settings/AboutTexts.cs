@@ -27,7 +27,7 @@ public static class AboutTexts
     [
         new("Font: Comfortaa", "SIL Open Font License 1.1", Path.Combine("fonts", "OFL.txt")),
         new("Raylib-cs", "The C# bindings of raylib, zlib licence", Path.Combine(LicensesFolder, "Raylib-cs.txt")),
-        new("raylib", "Windows, drawing and sound, zlib licence", Path.Combine(LicensesFolder, "raylib.txt")),
+        new("raylib", "The native library under them: window, drawing, sound; zlib licence", Path.Combine(LicensesFolder, "raylib.txt")),
     ];
 
     /// <summary>
@@ -73,7 +73,8 @@ public static class AboutTexts
         return [.. paragraphs];
     }
 
-    private static bool IsHeading(string line) => line.Any(char.IsLetter) && !line.Any(char.IsLower);
+    /// <summary>A line in capitals ("PREAMBLE"), which the page sets as a heading.</summary>
+    public static bool IsHeading(string line) => line.Any(char.IsLetter) && !line.Any(char.IsLower);
 
     private static bool StartsItem(string line)
     {
