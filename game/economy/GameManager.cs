@@ -187,13 +187,13 @@ public sealed class GameManager : Component
     public bool SaveGameData()
     {
         m_sinceSave = 0f;
-        _saveAlongside?.Invoke();
         var problems = m_saveProblems;
         problems.Clear();
         if (_playerData is not null) Save(PlayerSaveFile.FileName, _playerData, PlayerSaveFile.Write, problems);
         if (_packageTrainSets is not null) Save(TrainSetsSaveFile.FileName, _packageTrainSets, TrainSetsSaveFile.Write, problems);
         if (_packageShopOffers is not null) Save(ShopOffersSaveFile.FileName, _packageShopOffers, ShopOffersSaveFile.Write, problems);
         if (_packageBonuses is not null) Save(BonusesSaveFile.FileName, _packageBonuses, BonusesSaveFile.Write, problems);
+        _saveAlongside?.Invoke();
         m_lastSaveWhole = problems.Count == 0;
         if (m_lastSaveWhole)
         {

@@ -201,6 +201,33 @@ public sealed class PlayStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void A_statistics_file_that_cannot_be_written_leaves_the_progress_saved_and_is_said_once()
+    {
+        using var game = new GameHost(_folder);
+        var warnings = new List<string>();
+        game.Runtime.LogMessageReceived += m =>
+        {
+            if (m.Type == LogType.Warning && m.Condition.Contains("statistics could not be saved", StringComparison.Ordinal)) warnings.Add(m.Condition);
+        };
+        game.Start();
+        var path = Path.Combine(_folder, StatisticsFile.FileName);
+        File.Delete(path);
+        // A folder where the file goes: nothing can be renamed over it.
+        Directory.CreateDirectory(path);
+        var saves = Managers(game).GetComponent<GameManager>()!;
+        Player(game)._countGold = 777;
+
+        Assert.True(saves.SaveGameData());
+        Assert.True(saves.SaveGameData());
+        Assert.Single(warnings);
+        Assert.Contains("\"_countGold\":777", File.ReadAllText(Path.Combine(_folder, "dataPlayer.json")), StringComparison.Ordinal);
+
+        Directory.Delete(path);
+        Assert.True(saves.SaveGameData());
+        Assert.StartsWith("{\"secondsPlayed\":", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_damaged_file_with_a_good_copy_beside_it_plays_on_from_that_copy()
     {
         using (var first = new GameHost(_folder))
