@@ -17,7 +17,7 @@ public sealed class ReleaseBundleTests(ReleaseBundle bundle) : IClassFixture<Rel
         using var scratch = new Scratch();
         var copy = Path.Combine(scratch.Path, "elsewhere", "Locomara");
         Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-        Shell.Run("cp", "-R", bundle.Folder, copy).AssertOk();
+        Shell.Run(["cp", "-R", bundle.Folder, copy]).AssertOk();
         var home = scratch.Folder("home");
 
         var version = NoDotnet.Run(home, Path.Combine(copy, "Locomara"), "--version");
@@ -52,12 +52,17 @@ public sealed class ReleaseBundleTests(ReleaseBundle bundle) : IClassFixture<Rel
     {
         using var scratch = new Scratch();
         var home = scratch.Folder("a home with spaces");
-        Shell.Run("bash", Path.Combine(bundle.Root, "scripts", "install.sh"), bundle.Folder).WithHome(home).AssertOk();
+        Shell.Run(["bash", Path.Combine(bundle.Root, "scripts", "install.sh"), bundle.Folder], home).AssertOk();
         var installed = Path.Combine(home, ".local", "share", "applications", "locomara.desktop");
 
-        Shell.Run("desktop-file-validate", Path.Combine(bundle.Folder, "locomara.desktop")).AssertOk();
-        Shell.Run("desktop-file-validate", installed).AssertOk();
-        Shell.Run("appstreamcli", "validate", "--no-net", Path.Combine(bundle.Folder, ReleaseBundle.MetainfoName)).AssertOk();
+        // The validator passes an entry with warnings or hints, printing them; ours has none.
+        Assert.All([Path.Combine(bundle.Folder, "locomara.desktop"), installed], entry =>
+        {
+            var validation = Shell.Run(["desktop-file-validate", entry]);
+            validation.AssertOk();
+            Assert.True(validation.Output.Length == 0, validation.ToString());
+        });
+        Shell.Run(["appstreamcli", "validate", "--no-net", Path.Combine(bundle.Folder, ReleaseBundle.MetainfoName)]).AssertOk();
 
         // The installed entry starts the installed program by its full path, quoted for the space in it.
         var exec = File.ReadAllLines(installed).Single(line => line.StartsWith("Exec=", StringComparison.Ordinal));
@@ -71,7 +76,7 @@ public sealed class ReleaseBundleTests(ReleaseBundle bundle) : IClassFixture<Rel
         var home = scratch.Folder("home");
         var scripts = Path.Combine(bundle.Root, "scripts");
 
-        Shell.Run("bash", Path.Combine(scripts, "install.sh"), bundle.Folder).WithHome(home).AssertOk();
+        Shell.Run(["bash", Path.Combine(scripts, "install.sh"), bundle.Folder], home).AssertOk();
         string[] installed =
         [
             ".local/bin/locomara", ".local/lib/locomara/Locomara", ".local/share/applications/locomara.desktop",
@@ -80,7 +85,7 @@ public sealed class ReleaseBundleTests(ReleaseBundle bundle) : IClassFixture<Rel
         Assert.All(installed, path => Assert.True(File.Exists(Path.Combine(home, path)), $"{path} is installed"));
         NoDotnet.Run(home, Path.Combine(home, ".local", "bin", "locomara"), "--headless", "--quit-after", "2").AssertOk();
 
-        Shell.Run("bash", Path.Combine(scripts, "uninstall.sh")).WithHome(home).AssertOk();
+        Shell.Run(["bash", Path.Combine(scripts, "uninstall.sh")], home).AssertOk();
 
         var left = Directory.GetFiles(home, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(home, path)).ToList();
         Assert.All(left, path => Assert.StartsWith(".local/share/Locomara/", path, StringComparison.Ordinal));
@@ -100,7 +105,7 @@ public sealed class ReleaseBundle : IDisposable
     {
         Root = FindCheckout();
         Folder = Path.Combine(_scratch, "bundle");
-        Shell.Run(TimeSpan.FromMinutes(15), "bash", Path.Combine(Root, "scripts", "publish.sh"), Folder).AssertOk();
+        Shell.Run(["bash", Path.Combine(Root, "scripts", "publish.sh"), Folder], limit: TimeSpan.FromMinutes(15)).AssertOk();
     }
 
     /// <summary>The checkout whose scripts and sources are published.</summary>
@@ -130,17 +135,16 @@ internal static class NoDotnet
 
     public static ShellResult Run(string home, string program, params string[] args)
     {
-        var hide = s_installations.Value;
         // The tools are named by their full paths: the PATH the program gets may lack their folder (/usr/bin holds a dotnet link).
-        var run = CanHide()
-            ? Shell.Run(Shell.Find("unshare"), ["--mount", "--propagation", "private", Shell.Find("sh"), "-c", HideThenRun(hide), "sh", program, .. args])
-            : Shell.Run(program, args);
-        return run.WithHome(home).WithEnvironment(start =>
+        string[] command = CanHide()
+            ? [Shell.Find("unshare"), "--mount", "--propagation", "private", Shell.Find("sh"), "-c", HideThenRun(s_installations.Value), "sh", program, .. args]
+            : [program, .. args];
+        return Shell.Run(command, home, environment =>
         {
-            foreach (var name in start.Environment.Keys.Where(n => n.StartsWith("DOTNET_", StringComparison.Ordinal) || n.StartsWith("XDG_", StringComparison.Ordinal)).ToList())
-                start.Environment.Remove(name);
-            start.Environment.Remove("DISPLAY");
-            start.Environment["PATH"] = string.Join(':', (start.Environment["PATH"] ?? "").Split(':').Where(dir => !File.Exists(Path.Combine(dir, "dotnet"))));
+            foreach (var name in environment.Keys.Where(n => n.StartsWith("DOTNET_", StringComparison.Ordinal) || n.StartsWith("XDG_", StringComparison.Ordinal)).ToList())
+                environment.Remove(name);
+            environment.Remove("DISPLAY");
+            environment["PATH"] = string.Join(':', (environment["PATH"] ?? "").Split(':').Where(dir => !File.Exists(Path.Combine(dir, "dotnet"))));
         });
     }
 
@@ -149,7 +153,7 @@ internal static class NoDotnet
 
     /// <summary>Mount namespaces need root (or user namespaces); without them the test still runs with PATH and HOME cleared.</summary>
     private static bool CanHide() =>
-        s_installations.Value.Length > 0 && Shell.Run("unshare", "--mount", "--propagation", "private", "true").ExitCode == 0;
+        s_installations.Value.Length > 0 && Shell.OnPath("unshare") && Shell.Run([Shell.Find("unshare"), "--mount", "--propagation", "private", "true"]).ExitCode == 0;
 
     /// <summary>Where the .NET host of this machine would look: the running SDK's folder and the usual install places.</summary>
     private static string[] FindInstallations()
@@ -161,54 +165,33 @@ internal static class NoDotnet
 }
 
 /// <summary>A program run to its end, with what it printed.</summary>
-internal sealed class ShellResult(ProcessStartInfo start, TimeSpan limit)
+internal sealed record ShellResult(string Command, int ExitCode, string Output, string Error)
 {
-    private (int ExitCode, string Output, string Error)? _done;
-
-    public int ExitCode => Done().ExitCode;
-    public string Output => Done().Output;
-
-    public ShellResult WithHome(string home) => WithEnvironment(s => s.Environment["HOME"] = home);
-
-    public ShellResult WithEnvironment(Action<ProcessStartInfo> change)
-    {
-        if (_done is not null) throw new InvalidOperationException("The program has already run.");
-        change(start);
-        return this;
-    }
-
     public void AssertOk() => Assert.True(ExitCode == 0, ToString());
 
-    public override string ToString() => $"{start.FileName} {string.Join(' ', start.ArgumentList)}: exit {Done().ExitCode}\n--- stdout\n{Done().Output}\n--- stderr\n{Done().Error}";
-
-    private (int ExitCode, string Output, string Error) Done()
-    {
-        if (_done is { } done) return done;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{start.FileName} ran past {limit.TotalSeconds} s.");
-        }
-        _done = (process.ExitCode, output.Result, error.Result);
-        return _done.Value;
-    }
+    public override string ToString() => $"{Command}: exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Error}";
 }
 
 internal static class Shell
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    /// <summary>A program to run when first asked for its result, so its environment can still be changed.</summary>
-    public static ShellResult Run(string program, params string[] args) => Run(Limit, program, args);
-
-    public static ShellResult Run(TimeSpan limit, string program, params string[] args)
+    /// <summary>Runs a command to its end; <paramref name="home"/> sets HOME, <paramref name="environment"/> changes the rest.</summary>
+    public static ShellResult Run(string[] command, string? home = null, Action<IDictionary<string, string?>>? environment = null, TimeSpan? limit = null)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        return new ShellResult(start, limit);
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in command[1..]) start.ArgumentList.Add(a);
+        if (home is not null) start.Environment["HOME"] = home;
+        environment?.Invoke(start.Environment);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit ?? Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{string.Join(' ', command)} ran past {(limit ?? Limit).TotalSeconds} s.");
+        }
+        return new ShellResult(string.Join(' ', command), process.ExitCode, output.Result, error.Result);
     }
 
     public static bool OnPath(string program) => Find(program) != program;
