@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
 using Game.Scenes.GameScreen;
@@ -35,7 +36,7 @@ internal static class AboutPageBuilder
         ScrollBar(card, view.GetComponent<ScrollView>()!);
 
         Paragraph(column, "Name", "Locomara", 56f, GameScreenStyle.Navy, bold: true, center: true);
-        Paragraph(column, VersionName, "Version " + AboutTexts.Version(), 36f, Muted, bold: false, center: true);
+        Paragraph(column, VersionName, "Version " + panel.Runtime.Get<AppInfo>().Version, 36f, Muted, bold: false, center: true);
         Paragraph(column, "Thanks", "Locomara is made with these, and gladly credits them under their licences.", 32f, Body,
             bold: false, center: true);
         var root = panel.Runtime.Get<Resources>().Root;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text;
 using Engine.Storage;
 using Zelvane.Libraries.Logging;
@@ -6,9 +5,9 @@ using Zelvane.Libraries.Logging;
 namespace Game.Scenes.Settings;
 
 /// <summary>
-/// What the About page says: the game's version, and each licence the game ships under, read from the content folder
-/// (the fonts' beside the fonts, the libraries' under licenses/). The licence files are wrapped for a terminal; their
-/// paragraphs are joined again here so the page can wrap them to its own width.
+/// The licences the About page shows beside the version (the program's own, from AppInfo): each one the game ships
+/// under, read from the content folder (the fonts' beside the fonts, the libraries' under licenses/). The licence files
+/// are wrapped for a terminal; their paragraphs are joined again here so the page can wrap them to its own width.
 /// </summary>
 public static class AboutTexts
 {
@@ -29,20 +28,6 @@ public static class AboutTexts
         new("Raylib-cs", "The C# bindings of raylib, zlib licence", Path.Combine(LicensesFolder, "Raylib-cs.txt")),
         new("raylib", "The native library under them: window, drawing, sound; zlib licence", Path.Combine(LicensesFolder, "raylib.txt")),
     ];
-
-    /// <summary>
-    /// The version the build stamped on the game: "1.0.0", with the first seven characters of the source revision when
-    /// the build knew it ("1.0.0 (fdd24bf)").
-    /// </summary>
-    public static string Version()
-    {
-        var stamped = typeof(AboutTexts).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (string.IsNullOrEmpty(stamped)) return typeof(AboutTexts).Assembly.GetName().Version?.ToString(3) ?? "";
-        var plus = stamped.IndexOf('+');
-        if (plus < 0) return stamped;
-        var revision = stamped[(plus + 1)..];
-        return revision.Length == 0 ? stamped[..plus] : $"{stamped[..plus]} ({revision[..Math.Min(7, revision.Length)]})";
-    }
 
     /// <summary>
     /// The text cut into paragraphs at blank lines, each paragraph's lines joined with spaces; a numbered item starts a

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.UI;
 using Game.Scenes.Settings;
 using Game.Tests.Scenes;
@@ -10,7 +11,11 @@ public sealed class AboutPageTests : IDisposable
 {
     private readonly GameHost _game = new();
 
-    public AboutPageTests() => _game.Start();
+    public AboutPageTests()
+    {
+        _game.Runtime.Get<AppInfo>().Version = "0.9.3";
+        _game.Start();
+    }
 
     public void Dispose() => _game.Dispose();
 
@@ -23,8 +28,8 @@ public sealed class AboutPageTests : IDisposable
         Assert.True(page.ActiveSelf);
         var texts = page.GetComponentsInChildren<Text>().Select(t => t.Content).ToList();
 
-        var version = Assert.Single(texts, t => t.StartsWith("Version ", StringComparison.Ordinal));
-        Assert.Matches(@"^Version \d+\.\d+\.\d+( \([0-9a-f]{1,7}\))?$", version);
+        // The program sets the version it was built as; the page shows whatever it set.
+        Assert.Contains("Version 0.9.3", texts);
         Assert.Contains(texts, t => t.Contains("SIL Open Font License, Version 1.1", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.StartsWith("PERMISSION & CONDITIONS", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Contains("raylib-cs team", StringComparison.Ordinal));

@@ -125,16 +125,27 @@ public sealed class PlayStatisticsTests : IDisposable
         game.Host.RunFor(0.3);
         game.Host.Tap(game.Host.Get("ShopOffer00").Find("Face")!);
         game.Host.Steps(2);
+        SayYes(game);
         Assert.Equal(10, Player(game)._countGems);
         // Gems that come in, then the Violet Express for 20 more, paid through the player record.
         game.Host.PressKey(BoosterHotkeys.GemsKey);
         game.Host.Step();
         Managers(game).GetComponent<ShopManager>()!._shopTrainSetController[0].OnClickPurchaseTrainSet();
+        SayYes(game);
 
         Assert.Equal(40, Counted(game).GemsSpent);
         // The shop's word on the auto-collect stands over everything.
         foreach (var popup in game.Runtime.Get<ViewManager>().Popups.Parent.GetComponentsInChildren<Popup>()) popup.Hide(animated: false);
         Assert.Equal("40", OpenPage(game)._gemsSpentText!.Content);
+    }
+
+    /// <summary>Answers yes to the question the game asks before gems are spent.</summary>
+    private static void SayYes(GameHost game)
+    {
+        var question = game.Runtime.Get<ViewManager>().Popups.Parent.GetComponentsInChildren<Popup>()
+            .Single(p => p.Name == GemSpendQuestion.POPUP_NAME && p.IsShown);
+        game.Host.Tap(question.Buttons[0].Button.SceneObject);
+        game.Host.RunFor(0.4);
     }
 
     [Fact]
