@@ -181,6 +181,22 @@ public sealed class PlayStatisticsTests : IDisposable
         Assert.Empty(game.Problems);
     }
 
+    [Fact]
+    public void A_restart_of_the_game_counts_on_from_where_it_was()
+    {
+        using var game = new GameHost(_folder);
+        game.Start();
+        game.Host.RunFor(5.2);
+        game.Host.Tap(Slot(game, 0)._goldIcon!.SceneObject);
+        var before = Counted(game);
+
+        game.Application!.Restart();
+        game.Host.Steps(12);
+
+        Assert.NotSame(before, Counted(game));
+        Assert.Equal((1L, 2L), (Counted(game).Collections, Counted(game).GoldByTaps));
+    }
+
     [Theory]
     [InlineData("not JSON", "{\"secondsPlayed\":")]
     [InlineData("a negative figure", "{\"secondsPlayed\":-5,\"collections\":3}")]
