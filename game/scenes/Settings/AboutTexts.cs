@@ -25,8 +25,8 @@ public static class AboutTexts
     public static readonly Section[] Sections =
     [
         new("Font: Comfortaa", "SIL Open Font License 1.1", Path.Combine("fonts", "OFL.txt")),
-        new("Raylib-cs", "The C# bindings of raylib, zlib licence", Path.Combine(LicensesFolder, "Raylib-cs.txt")),
-        new("raylib", "The native library under them: window, drawing, sound; zlib licence", Path.Combine(LicensesFolder, "raylib.txt")),
+        new("Raylib-cs", "The C# bindings of raylib; zlib licence", Path.Combine(LicensesFolder, "Raylib-cs.txt")),
+        new("raylib", "Window, drawing and sound; zlib licence", Path.Combine(LicensesFolder, "raylib.txt")),
     ];
 
     /// <summary>
