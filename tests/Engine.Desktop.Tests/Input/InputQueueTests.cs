@@ -116,6 +116,7 @@ public sealed class InputQueueTests : IDisposable
 
         public PointerSample Pointer { get; private set; } = PointerSample.Away;
         public float Wheel { get; private set; }
+        public bool CloseRequested { get; set; }
         private Key[] _pressed = [];
 
         public void Poll()
@@ -124,6 +125,8 @@ public sealed class InputQueueTests : IDisposable
             Wheel = WheelPerPoll;
             _pressed = Keys.Count > 0 ? Keys.Dequeue() : [];
         }
+
+        public void AddPointer(List<PointerSample> into) => into.Add(Pointer);
 
         public void AddKeysPressed(List<Key> into) => into.AddRange(_pressed);
     }
