@@ -38,7 +38,7 @@ public sealed class DesktopHost : GameHost
     /// How often a window without the focus reads its events: it is seldom clicked, and a click that reaches it is kept
     /// by the raw button events however short it is.
     /// </summary>
-    private static readonly TimeSpan UnfocusedPollInterval = TimeSpan.FromMilliseconds(5);
+    private static readonly TimeSpan UnfocusedPollInterval = TimeSpan.FromMilliseconds(10);
 
     /// <summary>How often an idle window wakes to read its events.</summary>
     private static readonly TimeSpan IdlePollInterval = TimeSpan.FromMilliseconds(100);
