@@ -119,20 +119,21 @@ public sealed partial class WindowEventsTests(XServer x) : IDisposable
         var window = client.WindowOf(app.Id);
         app.WaitForOutput("Rewarded videos (simulated): opened");
 
-        // The line "Reward in N", read off the screen (not off the game's own screenshots, which it draws on purpose).
-        var seen = new List<int>();
+        // The line "Reward in N", read off the screen (not off the game's own screenshots, which it draws on purpose),
+        // over the first four and a half seconds of the five the video lasts: 5, 4, 3, 2 and perhaps 1.
+        var seen = new List<double>();
         var last = 0;
-        for (var t = Stopwatch.StartNew(); t.Elapsed < TimeSpan.FromSeconds(5.5); Thread.Sleep(200))
+        for (var t = Stopwatch.StartNew(); t.Elapsed < TimeSpan.FromSeconds(4.5); Thread.Sleep(200))
         {
             var picture = Hash(client.Pixels(window, 190, 478, 160, 40));
-            if (picture != last) seen.Add(picture);
+            if (picture != last) seen.Add(Math.Round(t.Elapsed.TotalSeconds, 1));
             last = picture;
         }
         client.RequestClose(window);
         var result = app.Finish();
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.True(seen.Count >= 4, $"the countdown showed {seen.Count} different pictures in 5.5 s\n{result}");
+        Assert.True(seen.Count >= 4, $"the countdown's line changed only at {string.Join(", ", seen)} s\n{result}");
     }
 
     /// <summary>One round: open the popup, wait, answer it.</summary>
