@@ -44,6 +44,13 @@ public sealed class DesktopHost : GameHost
     private static readonly TimeSpan IdlePollInterval = TimeSpan.FromMilliseconds(100);
 
     /// <summary>
+    /// How often a paused game's window shows what changed: a video's countdown ticks once a second, and the game
+    /// under it (a pile pulsing, a bar filling) is not worth more; showing a frame costs several times what running
+    /// one does.
+    /// </summary>
+    private static readonly TimeSpan PausedShowInterval = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>
     /// The longest frame time the game is given, so a stall does not jump animations (a slow machine runs the game
     /// slower instead); after an idle frame, which is long on purpose, its whole length.
     /// </summary>
@@ -163,6 +170,7 @@ public sealed class DesktopHost : GameHost
         var lastFrame = clock.Elapsed;
         var longestFrame = MaxFrameTime;
         var drawnSize = (Width: 0, Height: 0);
+        var lastShown = -PausedShowInterval;
         var windowLost = false;
         while (true)
         {
@@ -180,7 +188,7 @@ public sealed class DesktopHost : GameHost
             window.Observe(focused, away);
             // Nobody looks at a minimised or hidden window: draw nothing and wake only a few times a second, to keep
             // timers and music going and to hear the window's events. A paused game (a video shown over it) wakes as
-            // seldom, but what it shows may still change (the video's countdown), so it draws when something did.
+            // seldom, but what it shows may still change (the video's countdown): it shows what changed, twice a second.
             var idle = away || Runtime.IsPaused;
             var (frameLength, pollInterval) = idle ? (idleFrame, IdlePollInterval)
                 : focused ? (activeFrame, ActivePollInterval)
@@ -199,8 +207,10 @@ public sealed class DesktopHost : GameHost
             input.Clear();
             if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
             var mustDraw = ScreenshotDue || size != drawnSize;
-            if (!windowLost && (mustDraw || !away) && Draw(viewport, onlyIfChanged: idle && !mustDraw))
+            var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
+            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: idle && !mustDraw))
             {
+                lastShown = now;
                 // Showing the frame polled the window's events once: keep what that poll saw.
                 input.Record();
                 drawnSize = size;
