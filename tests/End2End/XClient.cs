@@ -63,7 +63,7 @@ public sealed unsafe partial class XClient : IDisposable
     /// <summary>Gives the window the keyboard focus, as a window manager does when it is clicked or raised.</summary>
     public void Focus(nuint window)
     {
-        XSetInputFocus(_display, window, RevertToParent, 0);
+        XSetInputFocus(_display, window, RevertToPointerRoot, 0);
         XSync(_display, 0);
     }
 
@@ -136,7 +136,8 @@ public sealed unsafe partial class XClient : IDisposable
 
     private const int EventSize = 24 * sizeof(long);
     private const int ClientMessage = 33;
-    private const int RevertToParent = 2;
+    // When the window goes, the focus follows the pointer again, as on a display without a window manager, so later runs start focused.
+    private const int RevertToPointerRoot = 1;
     private const int ZPixmap = 2;
     private const nuint XACardinal = 6;
 
