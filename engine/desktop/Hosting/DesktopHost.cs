@@ -114,9 +114,9 @@ public sealed class DesktopHost : GameHost
     private void OpenOwnConnection()
     {
         _x = XWindowEvents.Open(out var reason);
-        if (_x is null) EngineLog.Log($"Short clicks are read from the window's button state only: {reason}");
-        else if (!_x.ReportsButtons) EngineLog.Log($"Short clicks are read from the window's button state only: {reason}");
-        else EngineLog.Log("Every click is read from the X server's raw button events");
+        EngineLog.Log(_x is { ReportsButtons: true }
+            ? "Every click is read from the X server's raw button events"
+            : $"Short clicks are read from the window's button state only: {reason}");
     }
 
     /// <summary>

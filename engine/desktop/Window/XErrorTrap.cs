@@ -7,8 +7,8 @@ namespace Engine.Desktop.Window;
 /// Keeps the process alive when the game's window is destroyed from outside (`xdotool windowclose`, a session tearing
 /// down). Xlib's own error handler prints the error and ends the process, and the window library and the GL driver
 /// keep making requests on the window for a frame or two after it went (the driver asks for its size before every
-/// frame shown), so without this the game died with an X error before it could save. Errors naming the window, every
-/// error once the window is known to be gone, and errors on the host's own connection (it looks at other clients'
+/// frame shown), so without this the game died with an X error before it could save. An error saying the window does
+/// not exist (BadWindow, BadDrawable), every error once the window is known to be gone, and errors on the host's own connection (it looks at other clients'
 /// windows, which may go at any moment) are noted here instead; any other error goes on to the handler this one
 /// replaced, so a real fault still ends the process loudly.
 /// Xlib has one error handler per process: installed once, after the window library set itself up. It runs on
@@ -16,6 +16,9 @@ namespace Engine.Desktop.Window;
 /// </summary>
 public static unsafe class XErrorTrap
 {
+    private const byte BadWindow = 3;
+    private const byte BadDrawable = 9;
+
     private static IntPtr s_previous;
     private static IntPtr s_ownConnection;
     private static nuint s_window;
@@ -38,7 +41,7 @@ public static unsafe class XErrorTrap
     /// <summary>Errors on this connection are the host's own business: each call that fails says so by its result.</summary>
     public static void IgnoreErrorsOf(IntPtr connection) => s_ownConnection = connection;
 
-    /// <summary>Errors about this window (the game's) mean it was destroyed from outside.</summary>
+    /// <summary>An error saying this window (the game's) does not exist means it was destroyed from outside.</summary>
     public static void Watch(nuint window) => s_window = window;
 
     /// <summary>The window is gone (its destruction was seen): whatever error its teardown makes is expected.</summary>
@@ -48,7 +51,7 @@ public static unsafe class XErrorTrap
     private static int OnError(IntPtr display, XLib.ErrorEvent* error)
     {
         if (display == s_ownConnection) return 0;
-        if (s_windowLost || (s_window != 0 && error->ResourceId == s_window))
+        if (s_windowLost || (s_window != 0 && error->ResourceId == s_window && error->ErrorCode is BadWindow or BadDrawable))
         {
             s_windowLost = true;
             Interlocked.Increment(ref s_swallowed);
