@@ -73,7 +73,13 @@ public sealed class TutorialController : Component
 
     // ----- showing -----
 
-    /// <summary>The hand's fingertip on the target's middle, turned by the angle; it follows the target every frame.</summary>
+    /// <summary>
+    /// The hand's fingertip on the target's middle, turned by the angle; it follows the target every frame. On purpose the
+    /// hand is not placed from the target's local position plus a fixed nudge and per-target offsets summed up its
+    /// ancestors: those figures belonged to one fixed screen and missed as soon as a layout or the window changed. The
+    /// picture's pivot is its fingertip, so the middle of the target is always where it points; the offsets stay as a
+    /// nudge (all 0 today).
+    /// </summary>
     public void MoveHandToPosition(Func<SceneObject?> target, float offsetX, float offsetY, float rotationZ)
     {
         m_handTarget = target;
@@ -137,6 +143,8 @@ public sealed class TutorialController : Component
             ShowCurrentPurchaseLocomotiveTutorialStep();
             return;
         }
+        // On purpose the city step points at the Build button, not at the City button of the bar: on the city screen the
+        // player is already past that button, and Build is what the step asks for.
         if (!finishedUpgradeCity && currentScreen == Screens.CITY) ShowCurrentUpgradeCityTutorialStep();
     }
 

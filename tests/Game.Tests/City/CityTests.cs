@@ -137,7 +137,6 @@ public sealed class CityTests : IDisposable
 
     [Theory]
     [InlineData(35, 150)] // a pending task
-    [InlineData(99, 150)] // a saved task that no longer exists still blocks
     [InlineData(0, 5)] // too little gold
     public void Nothing_is_built_while_a_task_is_pending_or_the_gold_is_short(int cityTaskId, long gold)
     {

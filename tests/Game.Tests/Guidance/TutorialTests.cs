@@ -69,6 +69,31 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_train_set_put_on_a_rail_finishes_the_adding_tutorial()
+    {
+        Player._finishedTrainGameLoop = true;
+        Start();
+        var insert = _game.Assets.Get<EventArchitecture.Events.IntGameEvent>("OnInsertTrainSetToTrainSlot");
+        var free = _game.Host.Get("TrainSlot01").GetComponent<TrainSlotController>()!;
+
+        // A pick while no rail waits (the storage opened from the bar) places nothing.
+        _game.Assets.Get<EventArchitecture.Events.IntGameEvent>("OnActivateTrainSetsManager").Raise(999);
+        insert.Raise(1);
+        _game.Host.RunFor(0.4);
+        Assert.False(Player._finishedAddingTrain);
+        Assert.False(Tutorial.finishedAddingTrain);
+
+        _game.Runtime.Get<Engine.Views.ViewManager>().Back();
+        _game.Host.RunFor(0.4);
+        _game.Host.Tap(free._freeTrainSlotImage!.SceneObject);
+        _game.Host.RunFor(0.4);
+        insert.Raise(1);
+
+        Assert.Equal(TrainSlotState.ProfitProduction, free.State);
+        Assert.True(Player._finishedAddingTrain);
+    }
+
+    [Fact]
     public void Collecting_the_gold_is_the_tap_the_hand_asks_for()
     {
         Start();

@@ -153,7 +153,8 @@ public sealed class ShopScreenTests : IDisposable
     [InlineData(60, "01:00")]
     [InlineData(59, "59")]
     [InlineData(9, "09")]
-    [InlineData(86400, "00:00:00")]
+    [InlineData(86399, "23:59:59")]
+    [InlineData(86400, "24h+")]
     [InlineData(86401, "24h+")]
     public void A_countdown_reads_hours_minutes_and_seconds_as_far_as_it_needs(long seconds, string text)
     {
@@ -185,22 +186,25 @@ public sealed class ShopScreenTests : IDisposable
         Assert.False(Shown(card._mainPanel));
     }
 
-    [Fact]
-    public void A_special_train_offer_gives_its_train_set_but_one_naming_the_first_train_set_gives_nothing()
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(1, false)] // every player's first
+    [InlineData(0, false)]
+    [InlineData(4, false)] // past the catalogue of three
+    [InlineData(-1, false)]
+    public void A_special_train_offer_gives_its_train_set_but_not_the_first_one_nor_one_outside_the_catalogue(int trainSetId, bool given)
     {
         Start();
-        var violet = _game.Assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets))._trainSets[2];
-        Manager.ShowSpecialOffer(8);
-        Card<SpecialOfferTrainController>(8).OnClickItem();
-        Assert.True(violet._ownsByPlayer);
-        Assert.False(Offers[8].IsSpecialOfferActive());
-
-        ((DGetTrainSet)Offers[8])._trainSetId = 1;
+        ((DGetTrainSet)Offers[8])._trainSetId = trainSetId;
         Manager.ShowSpecialOffer(8);
         var owned = Player._dataTrainSetIndex.Count;
+
         Card<SpecialOfferTrainController>(8).OnClickItem();
-        Assert.Equal(owned, Player._dataTrainSetIndex.Count);
-        Assert.True(Offers[8].IsSpecialOfferActive());
+
+        Assert.Equal(owned + (given ? 1 : 0), Player._dataTrainSetIndex.Count);
+        Assert.Equal(given, _game.Assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets))._trainSets[2]._ownsByPlayer);
+        Assert.Equal(!given, Offers[8].IsSpecialOfferActive());
+        Assert.Empty(_game.Problems);
     }
 
     [Fact]

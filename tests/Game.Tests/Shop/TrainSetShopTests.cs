@@ -132,6 +132,34 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.True(Row._ownedMark!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("bought")]
+    [InlineData("given by a special offer")]
+    public void A_train_set_in_the_ownership_list_with_its_owned_flag_off_is_neither_sold_nor_given_again(string how)
+    {
+        Player._dataTrainSetIndex.Add(Violet._index);
+        Player._dataTrainSetState.Add(TrainSetState.Unused);
+        Player._dataTrainSlotIndex.Add(DPlayerData.HELPER_NUMBER);
+        Start(20);
+        Player._countGems = 50;
+        var entries = Player._dataTrainSetIndex.Count;
+
+        if (how == "bought")
+        {
+            Row.OnClickPurchaseTrainSet();
+        }
+        else
+        {
+            var shop = _game.Host.Get(GameScene.ManagersName).GetComponent<ShopOfferManager>()!;
+            shop.ShowSpecialOffer(8);
+            shop.OnSelectionShopOffer(8);
+        }
+
+        Assert.Equal((entries, 50), (Player._dataTrainSetIndex.Count, Player._countGems));
+        Assert.Empty(_purchases);
+        Assert.Empty(_game.Problems);
+    }
+
     private const string FloatingTextName = "FloatingNotificationText";
 
     private sealed class Recorder(List<int> into) : EventArchitecture.Events.IGameEventListener<int>
