@@ -52,7 +52,7 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>
     /// The longest frame time the game is given, so a stall does not jump animations (a slow machine runs the game
-    /// slower instead); after an idle frame, which is long on purpose, its whole length.
+    /// slower instead); after an idle or unfocused frame, which is long on purpose, its whole length.
     /// </summary>
     private static readonly TimeSpan MaxFrameTime = TimeSpan.FromSeconds(0.1);
 
@@ -224,7 +224,7 @@ public sealed class DesktopHost : GameHost
                 return;
             }
             pacer.WaitForNextFrame(frameLength, pollInterval, poll);
-            longestFrame = idle ? idleFrame + MaxFrameTime : frameLength + MaxFrameTime;
+            longestFrame = frameLength == activeFrame ? MaxFrameTime : frameLength + MaxFrameTime;
         }
     }
 

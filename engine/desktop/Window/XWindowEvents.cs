@@ -40,9 +40,6 @@ public sealed unsafe class XWindowEvents : IDisposable
         }
     }
 
-    /// <summary>The game's window on the display.</summary>
-    public nuint Window => _window;
-
     /// <summary>Whether every press and release of the left button is reported (the server has XInput 2.0 or later).</summary>
     public bool ReportsButtons => _inputOpcode >= 0;
 
