@@ -45,6 +45,9 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
     public SceneObject? _specialOfferHeader;
     public DPlayerDataEvents? _events;
 
+    /// <summary>Says that gems were given, with a floating text and the gem counter's pulse.</summary>
+    public GemGiftNotice? _gemGiftNotice;
+
     /// <summary>The offer last chosen; the video callbacks act on it.</summary>
     public BaseShopOffer? ActualShopOffer => m_actualShopOffer;
 
@@ -223,7 +226,7 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
     {
         var offer = m_actualShopOffer;
         if (offer?._shopOfferType != ShopOfferType.GemsForVideoAd) return;
-        m_gemsResourcesManager?.Add(offer.GetGemsForPlayer());
+        GiveGems(offer.GetGemsForPlayer());
         // The cool-down starts first, so the card counts down from it.
         offer.SetOn();
         Card(offer._index)?.ActivateOwnsByPanel(offer);
@@ -264,7 +267,7 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
 
     public void DeliverGems(int countGems)
     {
-        m_gemsResourcesManager?.Add(countGems);
+        GiveGems(countGems);
         if (m_actualShopOffer is { } offer)
         {
             offer.SetOff();
@@ -331,6 +334,12 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
         if (m_goldProfitBonusManager is null || m_actualTotalProfitManager is null) return;
         m_actualTotalProfitManager.ActualMultiplier = m_goldProfitBonusManager.ControlBonuses();
         m_actualTotalProfitManager.CalculateTotalProfit();
+    }
+
+    private void GiveGems(int countGems)
+    {
+        m_gemsResourcesManager?.Add(countGems);
+        _gemGiftNotice?.Tell(countGems);
     }
 
     private BaseSellItem? Card(int index) => index >= 0 && index < _shopOfferControllers.Length ? _shopOfferControllers[index] : null;

@@ -68,6 +68,7 @@ internal static class TutorialBuilder
             t.firstTrainObject = () => slots.Length > 0 ? slots[0]._goldIcon?.SceneObject ?? slots[0].SceneObject : null;
             t.addTrainObject = () => slots.FirstOrDefault(s => s.State == TrainSlotState.FreeTrainSlot)?._freeTrainSlotImage?.SceneObject;
             t.homeBottomButton = navigation.Buttons[NavigationButton.Home].SceneObject;
+            t.shopBottomButton = navigation.Buttons[NavigationButton.Shop].SceneObject;
             t.buildingManagerBottomMenuButton = navigation.Buttons[NavigationButton.Buildings].SceneObject;
             t.addBuildingButton = managers.Scene?.Find($"{Collection.CollectionCityScreens.CanvasName}/{ScreenNames.BuildingsView}")
                 ?.FindDeep(City.CityViewBuilder.BuyButtonName);

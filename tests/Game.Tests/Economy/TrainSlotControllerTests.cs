@@ -43,7 +43,7 @@ public sealed class TrainSlotControllerTests : IDisposable
         Assert.Equal(TrainSlotState.ProfitTakeOver, slot.State);
         Assert.Equal(TrainSlotState.ProfitTakeOver, rig.Player._trainSlotStates[0]);
         Assert.True(rig.ShowsWaitingGold);
-        Assert.False(rig.Shows(slot._upgradeButton));
+        Assert.True(rig.Shows(slot._upgradeButton) && rig.Shows(slot._moveToStorageButton));
         Assert.Equal(1f, slot.Fill);
 
         _host.RunFor(30);

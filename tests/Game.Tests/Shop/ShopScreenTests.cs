@@ -47,6 +47,18 @@ public sealed class ShopScreenTests : IDisposable
         _game.Host.Steps(2);
     }
 
+    private Popup? ShownPopup(string name) => _game.Runtime.Get<ViewManager>().Popups.Parent.GetComponentsInChildren<Popup>()
+        .FirstOrDefault(p => p.Name == name && p.IsShown);
+
+    /// <summary>Answers the question asked before gems are spent.</summary>
+    private void Answer(bool yes)
+    {
+        var question = ShownPopup(GemSpendQuestion.POPUP_NAME);
+        Assert.NotNull(question);
+        _game.Host.Tap(question.Buttons[yes ? 0 : 1].Button.SceneObject);
+        _game.Host.RunFor(0.4);
+    }
+
     private Popup? ResultPopup() => _game.Runtime.Get<ViewManager>().Popups.Parent.GetComponentsInChildren<Popup>()
         .FirstOrDefault(p => p.Name == VideoAdCompletePopup.POPUP_NAME && p.IsShown);
 
@@ -68,6 +80,7 @@ public sealed class ShopScreenTests : IDisposable
         OpenBoosters();
 
         Tap(0);
+        Answer(yes: true);
 
         Assert.True(Offers[0].OwnsByPlayer());
         Assert.True(Offers[0].GetActivationTime().TryGetDateTime(out var activation));
@@ -92,6 +105,36 @@ public sealed class ShopScreenTests : IDisposable
         Assert.False(Offers[0].OwnsByPlayer());
         Assert.Equal(19, Player._countGems);
         Assert.Null(ResultPopup());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_purchase_with_gems_asks_once_with_the_price_and_the_name_and_only_yes_pays(int card)
+    {
+        Start(gems: 30);
+        OpenBoosters();
+        var offer = Offers[card];
+
+        Tap(card);
+        var question = ShownPopup(GemSpendQuestion.POPUP_NAME);
+        Assert.NotNull(question);
+        Assert.Equal($"Spend {offer.GetPrice()} gems on {offer._name}?", question.Labels[0].Content);
+        Assert.Equal(30, Player._countGems);
+        Assert.False(offer.OwnsByPlayer());
+
+        Answer(yes: false);
+        Assert.Null(ShownPopup(GemSpendQuestion.POPUP_NAME));
+        Assert.Equal(30, Player._countGems);
+        Assert.False(offer.OwnsByPlayer());
+        Assert.False(Shown(Card(card)._ownsByPanel));
+
+        Tap(card);
+        Answer(yes: true);
+        Assert.Equal(30 - offer.GetPrice(), Player._countGems);
+        Assert.True(offer.OwnsByPlayer());
+        Assert.Null(ShownPopup(GemSpendQuestion.POPUP_NAME));
+        Assert.NotNull(ResultPopup());
     }
 
     [Fact]
@@ -182,6 +225,7 @@ public sealed class ShopScreenTests : IDisposable
 
         card.OnClickItem();
         Assert.Equal(10 + Offers[7].GetGemsForPlayer(), Player._countGems);
+        AssertGiftTold(Offers[7].GetGemsForPlayer());
         Assert.False(header.ActiveSelf);
         Assert.False(Shown(card._mainPanel));
     }
@@ -247,6 +291,22 @@ public sealed class ShopScreenTests : IDisposable
         Assert.True(Shown(Card(2)._ownsByPanel));
         Assert.Equal("10:00", Card(2)._timeRecoverVideoAdText!.Content);
         Assert.Equal("Gems added to your account", ResultPopup()!.Labels[0].Content);
+        AssertGiftTold(Offers[2].GetGemsForPlayer());
+    }
+
+    /// <summary>A gift of gems floats its figure and pulses the gem counter.</summary>
+    private void AssertGiftTold(int gems)
+    {
+        Assert.Equal($"+{gems} gems", _game.Host.ReadText("FloatingNotificationText"));
+        Assert.True(_game.Host.Get("FloatingNotification").ActiveSelf);
+        var icon = _game.Host.Get("GemsIcon").Transform;
+        var grew = false;
+        for (var i = 0; i < 10 && !grew; i++)
+        {
+            grew = icon.LocalScale.X > 1.05f;
+            _game.Host.Step();
+        }
+        Assert.True(grew, "the gem counter did not pulse");
     }
 
     [Fact]

@@ -87,7 +87,15 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.Equal(Row._gem, Row._gemPurchaseText!.Color);
 
         Row.OnClickPurchaseTrainSet();
+        // Gems are asked for once, with the price and the name.
+        var question = Assert.Single(_game.Runtime.Get<Engine.Views.ViewManager>().Popups.Parent.GetComponentsInChildren<Engine.Views.Popup>(),
+            p => p.Name == GemSpendQuestion.POPUP_NAME && p.IsShown);
+        Assert.Equal($"Spend 20 gems on {Violet._name}?", question.Labels[0].Content);
+        Assert.Equal(20, Player._countGems);
+        Assert.Empty(_purchases);
+        question.Buttons[0].OnClick!();
 
+        Assert.False(question.IsShown);
         Assert.Equal(0, Player._countGems);
         Assert.True(Violet._ownsByPlayer);
         Assert.Equal([2], _purchases);
