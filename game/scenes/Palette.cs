@@ -13,6 +13,8 @@ internal static class Palette
     public static readonly Color Navy = Color.FromBytes(0x1B, 0x2A, 0x4A);
     /// <summary>Second-rank text: subtitles, hints, details under a name.</summary>
     public static readonly Color Muted = Color.FromBytes(0x5B, 0x6B, 0x8A);
+    /// <summary>Long running text, such as the licences on the About page: softer than navy, firmer than muted.</summary>
+    public static readonly Color BodyText = Color.FromBytes(0x3A, 0x48, 0x66);
     public static readonly Color Panel = Color.White;
     public static readonly Color PanelShadow = Color.FromBytes(0x1B, 0x2A, 0x4A, 0x30);
     public static readonly Color Divider = Color.FromBytes(0x1B, 0x2A, 0x4A, 0x1C);
@@ -23,6 +25,8 @@ internal static class Palette
     public static readonly Color PaleGrey = Color.FromBytes(0xD5, 0xDD, 0xEA);
     /// <summary>A card that should stand out from the white ones: a special offer, the city's task.</summary>
     public static readonly Color Cream = Color.FromBytes(0xFF, 0xF4, 0xD6);
+    /// <summary>A card set a little apart on a white page: the statistics' best train set.</summary>
+    public static readonly Color PaleCard = Color.FromBytes(0xEE, 0xF5, 0xFC);
     /// <summary>The city's task card once the task is done.</summary>
     public static readonly Color PaleGreen = Color.FromBytes(0xDD, 0xF7, 0xE3);
     public static readonly Color BadgeText = Color.White;
@@ -51,7 +55,7 @@ internal static class Palette
 
     // Actions and states. The bonus chips pair a strong colour while the bonus runs (white text) with a pale one while
     // it does not (dark text).
-    /// <summary>Auto-collect running, and the filled part of a slider.</summary>
+    /// <summary>Auto-collect running, the filled part of a slider, and a scroll bar's handle.</summary>
     public static readonly Color Blue = Color.FromBytes(0x1E, 0x88, 0xE5);
     /// <summary>Auto-collect not running, and the settings gear's disc.</summary>
     public static readonly Color PaleBlue = Color.FromBytes(0xC6, 0xE4, 0xF8);

@@ -10,6 +10,7 @@ public sealed class RaylibInputPoller : IInputPoller
 
     public void Poll() => Raylib.PollInputEvents();
 
+    /// <summary>The mouse as the last poll left it.</summary>
     public PointerSample Pointer
     {
         get
@@ -20,7 +21,12 @@ public sealed class RaylibInputPoller : IInputPoller
         }
     }
 
+    public void AddPointer(List<PointerSample> into) => into.Add(Pointer);
+
     public float Wheel => Raylib.GetMouseWheelMove();
+
+    // The library's poll overwrites its close flag with what that poll saw, so it must be read after every poll.
+    public bool CloseRequested => Raylib.WindowShouldClose();
 
     public void AddKeysPressed(List<Key> into)
     {
