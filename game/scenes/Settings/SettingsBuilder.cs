@@ -1,6 +1,7 @@
 using System.Numerics;
 using Analytics;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
 using Game.Audio;
@@ -10,8 +11,8 @@ using Game.Scenes.GameScreen;
 namespace Game.Scenes.Settings;
 
 /// <summary>
-/// The settings panel, opened by the gear at the right of the top bar: sound on or off, the music volume, and whether
-/// the game may send analytics. It sits over every screen; Escape or the close button puts it away.
+/// The settings panel, opened by the gear at the right of the top bar: sound on or off, the music volume, whether
+/// the game may send analytics, and full screen or a window. It sits over every screen; Escape or the close button puts it away.
 /// </summary>
 internal static class SettingsBuilder
 {
@@ -25,7 +26,7 @@ internal static class SettingsBuilder
     private static readonly Color Track = Color.FromBytes(0xD5, 0xDD, 0xEA);
     private static readonly Color Fill = Color.FromBytes(0x1E, 0x88, 0xE5);
     private const float PANEL_WIDTH = 900f;
-    private const float PANEL_HEIGHT = 1000f;
+    private const float PANEL_HEIGHT = 1160f;
 
     public static SettingsPanel Build(SceneObject topBarCounters, SceneObject managers, AudioBuilder.GameAudio audio)
     {
@@ -71,6 +72,14 @@ internal static class SettingsBuilder
         analyticsText.RaycastTarget = false;
         var analyticsButton = analytics.AddComponent<Button>();
 
+        // Full screen (Alt+Enter switches it too).
+        RowLabel(card, "FullScreenLabel", "Full screen", -800f);
+        var fullScreen = Ui.Pinned("FullScreenToggle", card, Ui.TopRight, new Vector2(-60f, -780f), new Vector2(220f, 100f));
+        fullScreen.AddSprite("Button_Grey");
+        var fullScreenText = Ui.Stretched("Label", fullScreen).AddLabel("Off", 44f, Color.White);
+        fullScreenText.RaycastTarget = false;
+        var fullScreenButton = fullScreen.AddComponent<Button>();
+
         var close = Ui.Pinned("Close", card, Ui.Bottom, new Vector2(0f, 50f), new Vector2(500f, 130f));
         close.AddSprite("Button_Blue");
         Ui.Stretched("Label", close).AddLabel("Close", 48f, Color.White).RaycastTarget = false;
@@ -80,7 +89,10 @@ internal static class SettingsBuilder
         {
             s._analyticsButtonImage = analytics.GetComponent<Image>();
             s._analyticsText = analyticsText;
+            s._fullScreenButtonImage = fullScreen.GetComponent<Image>();
+            s._fullScreenText = fullScreenText;
         });
+        fullScreenButton.OnClick.AddListener(settings.ToggleFullScreen);
         analyticsButton.OnClick.AddListener(settings.ToggleAnalytics);
         closeButton.OnClick.AddListener(settings.Close);
 
@@ -92,7 +104,7 @@ internal static class SettingsBuilder
         var gearButton = gear.AddComponent<Button>();
         gearButton.OnClick.AddListener(settings.Open);
 
-        foreach (var button in new[] { soundButton, analyticsButton, closeButton, gearButton }) AudioBuilder.AddTapSound(audio, button);
+        foreach (var button in new[] { soundButton, analyticsButton, fullScreenButton, closeButton, gearButton }) AudioBuilder.AddTapSound(audio, button);
         panel.SetActive(false);
         return settings;
     }
@@ -124,19 +136,25 @@ internal static class SettingsBuilder
     }
 }
 
-/// <summary>Opens and closes the settings panel and switches analytics on and off ("AnalyticsEnabled").</summary>
+/// <summary>Opens and closes the settings panel, switches analytics on and off ("AnalyticsEnabled"), and full screen.</summary>
 internal sealed class SettingsPanel : Component
 {
     public Image? _analyticsButtonImage;
     public Text? _analyticsText;
+    public Image? _fullScreenButtonImage;
+    public Text? _fullScreenText;
+    private bool? m_fullScreenShown;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
     public bool AnalyticsOn => Runtime.Get<StoredSettings>().GetInt(AnalyticsSettings.ENABLED_SETTING, 1) == 1;
 
+    public bool FullScreenOn => Runtime.Get<ScreenSettings>().FullScreen;
+
     public void Open()
     {
         ShowAnalytics();
+        ShowFullScreen();
         SceneObject.SetActive(true);
     }
 
@@ -146,6 +164,25 @@ internal sealed class SettingsPanel : Component
     {
         Runtime.Get<StoredSettings>().SetInt(AnalyticsSettings.ENABLED_SETTING, AnalyticsOn ? 0 : 1);
         ShowAnalytics();
+    }
+
+    public void ToggleFullScreen()
+    {
+        Runtime.Get<ScreenSettings>().FullScreen = !FullScreenOn;
+        ShowFullScreen();
+    }
+
+    /// <summary>Alt+Enter may switch full screen while the panel is open: the switch follows.</summary>
+    protected override void Update()
+    {
+        if (m_fullScreenShown != FullScreenOn) ShowFullScreen();
+    }
+
+    private void ShowFullScreen()
+    {
+        m_fullScreenShown = FullScreenOn;
+        if (_fullScreenText is not null) _fullScreenText.Content = FullScreenOn ? "On" : "Off";
+        if (_fullScreenButtonImage is not null) _fullScreenButtonImage.Sprite = Ui.Sprite(FullScreenOn ? "Button_Green" : "Button_Grey");
     }
 
     private void ShowAnalytics()
