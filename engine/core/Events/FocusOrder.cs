@@ -31,27 +31,37 @@ public static class FocusOrder
     }
 
     /// <summary>
-    /// The nearest candidate from <paramref name="from"/> in a direction (canvas units, y up), or -1 when none lies that way.
-    /// Distance across the direction counts double, so the arrows keep to a column or a row where there is one.
+    /// The nearest candidate from <paramref name="from"/> in a direction (a unit axis in canvas units, y up), or -1 when
+    /// none lies that way: the one with the smallest gap between the two rectangles that way, where a gap across the
+    /// direction counts double, so the arrows keep to a column or a row where there is one. Ties go to the nearer middle.
     /// </summary>
     public static int Nearest(List<Candidate> candidates, RectF from, Vector2 direction, IFocusable? exclude)
     {
         var best = -1;
         var bestScore = float.MaxValue;
+        var bestDistance = float.MaxValue;
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i].Control == exclude) continue;
-            var delta = candidates[i].Rect.Center - from.Center;
-            var along = Vector2.Dot(delta, direction);
-            if (along <= 1f) continue;
-            var across = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
-            var score = along + 2f * across;
-            if (score < bestScore)
+            var to = candidates[i].Rect;
+            if (Vector2.Dot(to.Center - from.Center, direction) <= 1f) continue;
+            var vertical = direction.Y != 0f;
+            var along = vertical
+                ? (direction.Y > 0f ? to.Y - from.YMax : from.Y - to.YMax)
+                : (direction.X > 0f ? to.X - from.XMax : from.X - to.XMax);
+            var across = vertical ? Gap(from.X, from.XMax, to.X, to.XMax) : Gap(from.Y, from.YMax, to.Y, to.YMax);
+            var score = MathF.Max(0f, along) + 2f * across;
+            var distance = Vector2.DistanceSquared(to.Center, from.Center);
+            if (score < bestScore || (score == bestScore && distance < bestDistance))
             {
                 bestScore = score;
+                bestDistance = distance;
                 best = i;
             }
         }
         return best;
     }
+
+    /// <summary>How far apart two spans are; 0 when they overlap.</summary>
+    private static float Gap(float aMin, float aMax, float bMin, float bMax) => MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
 }

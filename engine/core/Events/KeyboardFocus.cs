@@ -8,18 +8,28 @@ namespace Engine.Events;
 /// <summary>
 /// Keyboard play: Tab and Shift+Tab walk the focus through the controls in reading order, the arrows move it to the
 /// nearest control that way, Enter or Space presses the focused one. Only what the pointer could press takes the focus,
-/// so a popup's dim or a screen in front keeps the keys from what lies behind it; with nothing focused, the first key
-/// starts on the front-most layer (the popup, before the screen under it). When what has the focus is covered, the focus
-/// goes to the front, and comes back once it is uncovered again (a popup closed).
+/// so a popup's dim or a screen in front keeps the keys from what lies behind it.
+/// Layers come first: with nothing focused the first key starts on the front-most layer that has a control, and when a
+/// layer comes up in front of the focus (a popup, a panel, the tutorial's bubble) the focus goes into it; when it goes
+/// away, or whatever has the focus is covered, the focus goes back to where it was before.
 /// The ring shows while the keyboard is in use and hides at the next press of the pointer, which focuses what it pressed.
-/// Runs after the pointer events; a frame without keys costs one reach test of the focused control while the ring shows.
+/// While the ring shows, a frame costs one reach test of the focused control, and a look for a new layer a few times a second.
 /// </summary>
 public sealed class KeyboardFocus : IFrameSystem
 {
+    /// <summary>How many places the focus left it remembers to come back to: deeper than popups ever stack.</summary>
+    public const int MaxRemembered = 8;
+
+    /// <summary>How often, in frames, a new layer in front is looked for while the ring shows: quick enough to follow a popup, rare enough to cost nothing.</summary>
+    public const int FrontCheckFrames = 10;
+
     private readonly List<FocusOrder.Candidate> _candidates = [];
+    private readonly List<Canvas> _layers = [];
+    private readonly List<Component> _before = [];
     private Component? _focused;
-    private Component? _displaced;
+    private Canvas? _front;
     private FocusRing? _ring;
+    private int _framesToFrontCheck;
 
     public FramePhase Phase => FramePhase.Input;
 
@@ -29,26 +39,15 @@ public sealed class KeyboardFocus : IFrameSystem
     /// <summary>Whether the ring is drawn round the focused control (the keyboard was used since the last pointer press).</summary>
     public bool RingVisible { get; private set; }
 
-    /// <summary>Whether keyboard play answers at all (a host or a test can switch it off).</summary>
-    public bool Enabled { get; set; } = true;
-
     /// <summary>Whether a player could press this control now: shown, interactable and not covered.</summary>
     public static bool CanReach(IFocusable control) =>
         control is Component { IsDestroyed: false } c && control.IsInteractable && PointerReach.CanReach(c.Runtime, c);
 
-    /// <summary>Gives the focus to a control (null clears it) and shows the ring.</summary>
-    public void Focus(IFocusable? control)
-    {
-        SetFocus(control as Component);
-        RingVisible = _focused is not null;
-    }
-
     public void Tick(EngineRuntime runtime)
     {
-        if (!Enabled) return;
         var input = runtime.Get<InputState>();
         FollowPointer(runtime, input);
-        if (RingVisible) KeepReachable(runtime);
+        if (RingVisible) FollowLayers(runtime);
         HandleKeys(runtime, input);
         UpdateRing(runtime);
     }
@@ -61,27 +60,61 @@ public sealed class KeyboardFocus : IFrameSystem
             var touch = input.GetTouch(i);
             if (touch.Phase != TouchPhase.Began) continue;
             RingVisible = false;
-            _displaced = null;
+            _before.Clear();
             var pressed = PointerReach.PressTargetAt(runtime, input.PixelToCanvas(touch.Position));
-            if (FocusableOn(pressed) is { } control) SetFocus(control);
+            if (FocusableOn(pressed) is { } control) _focused = control;
         }
     }
 
-    private void KeepReachable(EngineRuntime runtime)
+    private void FollowLayers(EngineRuntime runtime)
     {
-        if (_displaced is not null && (_displaced.IsDestroyed || _displaced is not IFocusable))
-            _displaced = null;
-        if (_focused is IFocusable focused && CanReach(focused)) return;
-        // What was covered comes back when the layer over it went away (a popup closed).
-        if (_displaced is IFocusable earlier && CanReach(earlier))
+        if (_focused is not IFocusable focused || !CanReach(focused))
         {
-            _displaced = null;
-            SetFocus(earlier as Component);
+            // Covered or gone: at once to where the focus was before, or to the front; with nothing to land on (a video
+            // over everything) it looks again now and then.
+            if (_focused is not null)
+            {
+                if (!_focused.IsDestroyed) Remember(_focused);
+                _focused = null;
+                _framesToFrontCheck = 0;
+            }
+            if (--_framesToFrontCheck > 0) return;
+            _framesToFrontCheck = FrontCheckFrames;
+            Collect(runtime);
+            if (!Return()) Land(FirstOfFront(forward: true));
+            NoteFront();
             return;
         }
-        if (_focused is not null && !_focused.IsDestroyed && _displaced is null) _displaced = _focused;
+        if (--_framesToFrontCheck > 0) return;
+        _framesToFrontCheck = FrontCheckFrames;
         Collect(runtime);
-        SetFocus(FirstOfFront(forward: true));
+        var wasFront = _front is null ? -1 : _layers.IndexOf(_front);
+        var front = NoteFront();
+        // Only a layer drawn over the one in front before counts: the front going back (a bubble gone) moves nothing.
+        var at = IndexOf(_focused);
+        if (wasFront < 0 || front <= wasFront || at < 0 || _candidates[at].Layer >= front) return;
+        Remember(_focused);
+        Land(FirstOfFront(forward: true));
+    }
+
+    private void Remember(Component control)
+    {
+        if (_before.Count == MaxRemembered) _before.RemoveAt(0);
+        _before.Add(control);
+    }
+
+    /// <summary>Back to the latest control the focus left for a layer in front that is reachable again; false when none is.</summary>
+    private bool Return()
+    {
+        for (var i = _before.Count - 1; i >= 0; i--)
+        {
+            if (_before[i] is not IFocusable earlier || !CanReach(earlier)) continue;
+            var back = _before[i];
+            _before.RemoveRange(i, _before.Count - i);
+            Land(back);
+            return true;
+        }
+        return false;
     }
 
     private void HandleKeys(EngineRuntime runtime, InputState input)
@@ -98,31 +131,46 @@ public sealed class KeyboardFocus : IFrameSystem
     private void Step(EngineRuntime runtime, bool forward)
     {
         Collect(runtime);
-        RingVisible = true;
+        ShowRing();
         var at = IndexOf(_focused);
         if (at < 0)
         {
-            MoveTo(FirstOfFront(forward));
+            Land(FirstOfFront(forward));
             return;
         }
-        if (_candidates.Count == 0) return;
         var next = (at + (forward ? 1 : -1) + _candidates.Count) % _candidates.Count;
-        MoveTo(_candidates[next].Control as Component);
+        Land(_candidates[next].Control as Component);
     }
 
     private void Arrow(EngineRuntime runtime, Vector2 direction, int sideways)
     {
         if (sideways != 0 && RingVisible && _focused is IFocusable focused && CanReach(focused) && focused.MoveSideways(sideways)) return;
         Collect(runtime);
-        RingVisible = true;
+        ShowRing();
         var at = IndexOf(_focused);
         if (at < 0)
         {
-            MoveTo(FirstOfFront(forward: true));
+            Land(FirstOfFront(forward: true));
             return;
         }
         var next = FocusOrder.Nearest(_candidates, _candidates[at].Rect, direction, _candidates[at].Control);
-        if (next >= 0) MoveTo(_candidates[next].Control as Component);
+        if (next >= 0) Land(_candidates[next].Control as Component);
+    }
+
+    /// <summary>The keyboard comes into use: the ring shows, and the layer in front now is the one a new layer is measured against.</summary>
+    private void ShowRing()
+    {
+        RingVisible = true;
+        NoteFront();
+        _framesToFrontCheck = FrontCheckFrames;
+    }
+
+    /// <summary>Remembers the front-most layer with a control, from the last collection; returns its place.</summary>
+    private int NoteFront()
+    {
+        var front = FrontLayer();
+        _front = front < 0 ? null : _layers[front];
+        return front;
     }
 
     private void Submit()
@@ -132,19 +180,12 @@ public sealed class KeyboardFocus : IFrameSystem
         focused.Submit();
     }
 
-    private void MoveTo(Component? control)
+    /// <summary>Gives the focus to a control, and scrolls its list so it is in sight.</summary>
+    private void Land(Component? control)
     {
-        _displaced = null;
-        SetFocus(control);
-        if (control is IFocusable focusable) ScrollIntoView(focusable);
-    }
-
-    private void SetFocus(Component? control) => _focused = control;
-
-    /// <summary>A list scrolls so the control the focus moved to is in sight.</summary>
-    private static void ScrollIntoView(IFocusable control)
-    {
-        var rect = control.FocusRect;
+        _focused = control;
+        if (control is not IFocusable focusable) return;
+        var rect = focusable.FocusRect;
         for (var o = rect.SceneObject.Parent; o is not null; o = o.Parent)
             if (o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } list)
             {
@@ -161,19 +202,22 @@ public sealed class KeyboardFocus : IFrameSystem
         return -1;
     }
 
+    private int FrontLayer()
+    {
+        var front = -1;
+        foreach (var c in _candidates) front = Math.Max(front, c.Layer);
+        return front;
+    }
+
     /// <summary>The first (or last) control in reading order on the front-most layer that has one.</summary>
     private Component? FirstOfFront(bool forward)
     {
-        var front = int.MinValue;
-        foreach (var c in _candidates) front = Math.Max(front, c.Layer);
-        if (forward)
+        var front = FrontLayer();
+        for (var n = 0; n < _candidates.Count; n++)
         {
-            foreach (var c in _candidates)
-                if (c.Layer == front) return c.Control as Component;
-            return null;
+            var c = _candidates[forward ? n : _candidates.Count - 1 - n];
+            if (c.Layer == front) return c.Control as Component;
         }
-        for (var i = _candidates.Count - 1; i >= 0; i--)
-            if (_candidates[i].Layer == front) return _candidates[i].Control as Component;
         return null;
     }
 
@@ -181,8 +225,9 @@ public sealed class KeyboardFocus : IFrameSystem
     private void Collect(EngineRuntime runtime)
     {
         _candidates.Clear();
-        var canvases = CanvasWalker.CanvasesInOrder(runtime);
-        for (var layer = 0; layer < canvases.Count; layer++) CollectUnder(canvases[layer].SceneObject, canvases[layer], layer);
+        _layers.Clear();
+        _layers.AddRange(CanvasWalker.CanvasesInOrder(runtime));
+        for (var layer = 0; layer < _layers.Count; layer++) CollectUnder(_layers[layer].SceneObject, _layers[layer], layer);
         FocusOrder.Sort(_candidates);
     }
 
