@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace End2End;
+
+/// <summary>
+/// The game played from the keyboard alone, with real key presses sent to the window (xdotool), and the window's place
+/// and size kept between two starts.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("locomara-keys-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string PathOf(string name) => Path.Combine(_dir, name);
+
+    private const string Collected = "[GameScreen] Gold collected";
+    private const string GameUp = "StateGameSceneLoaded";
+    private static readonly string[] s_saves = ["dataPlayer.json", "dataTrainSets.json", "dataShopOffers.json", "dataBonuses.json"];
+
+    // The same minutes with the mouse, in canvas units read off the screenshots of a fresh game.
+    private static readonly string[] s_mouseScript =
+    [
+        "wait 0.5", "tap 540 1380",
+        "wait 6.5", "tap 170 490", "wait 0.5", "tap 540 1380",
+        "wait 6.5", "tap 170 490", "wait 0.5", "tap 540 1380",
+        "wait 6.5", "tap 170 490", "wait 0.5", "tap 540 1380", "wait 0.5",
+        "tap 540 710", "wait 0.8", "tap 984 568", "wait 0.8",
+        "key F7", "wait 0.3", "tap 540 1840", "wait 0.8", "tap 899 985", "wait 1", "tap 540 1248", "wait 0.6",
+        "tap 108 1840", "wait 0.8", "tap 324 1840", "wait 0.8", "key F7", "wait 0.3", "tap 747 1600", "wait 1.5",
+        "tap 540 1249", "wait 1",
+    ];
+
+    [XdotoolFact]
+    public void A_new_players_first_minutes_played_with_the_keys_alone_end_with_the_save_of_the_same_minutes_played_with_the_mouse()
+    {
+        var script = PathOf("mouse.txt");
+        File.WriteAllLines(script, s_mouseScript);
+        // Side by side: the mouse run plays its script inside its own window, whatever has the keyboard.
+        using var mouse = AppProcess.Start(x.Display, "--data-dir", PathOf("mouse"), "--script", script, "--dev", "--quit-after", "36");
+        using var keys = AppProcess.Start(x.Display, "--data-dir", PathOf("keys"), "--dev", "--quit-after", "58");
+        // A window takes the keyboard when it opens: both are up before the keys go to the one they are meant for.
+        keys.WaitForOutput(GameUp);
+        mouse.WaitForOutput(GameUp);
+        Xdotool("search", "--sync", "--all", "--pid", keys.Id.ToString(CultureInfo.InvariantCulture), "--name", "Locomara", "windowfocus", "--sync", "%1");
+        Thread.Sleep(500);
+
+        // The welcome: Tab starts on the front layer, the tutorial's bubble; Enter goes on and the focus falls to the bar.
+        Press("Tab", "Return");
+        // Up the rails from Home to the first train, and three collections, each answered by the bubble the focus jumps to.
+        Press("Up", "Up", "Up");
+        for (var i = 1; i <= 3; i++)
+        {
+            CollectWithEnter(keys, i);
+            Press("Return");
+        }
+        // The free rail below opens the storage list; its first train goes onto the rail.
+        Press("Down", "Return");
+        Press("Tab", "Return");
+        // Gold to spend, 3 for the shop, the first locomotive's Buy (past it and back with Shift+Tab), pressed with Space,
+        // and the new train set's "Great!".
+        Press("F7", "3");
+        Press("Tab", "Tab", "shift+Tab", "space");
+        Press("Return");
+        // 1 for the rails and 2 for the city; from the bar up to Build, and the unlock popup's OK puts both away.
+        Press("1", "2", "F7", "Tab", "Up", "Return");
+        Thread.Sleep(1500);
+        Press("Return");
+        Thread.Sleep(1000);
+        keys.Terminate();
+        var keyed = keys.Finish();
+        var moused = mouse.Finish();
+
+        Assert.True(keyed.ExitCode == 0, keyed.ToString());
+        Assert.True(moused.ExitCode == 0, moused.ToString());
+        Assert.Equal(3, CountLines(keyed.Output, Collected));
+        var player = File.ReadAllText(PathOf("keys/dataPlayer.json"));
+        foreach (var tutorial in new[] { "TrainGameLoop", "AddingTrain", "PurchaseLocomotive", "UpgradeCity" })
+            Assert.Contains($"\"_finished{tutorial}\":true", player, StringComparison.Ordinal);
+        Assert.Contains("\"_positionLastBuilding\":1", player, StringComparison.Ordinal);
+        foreach (var save in s_saves)
+            Assert.Equal(Comparable(File.ReadAllText(PathOf($"mouse/{save}"))), Comparable(File.ReadAllText(PathOf($"keys/{save}"))));
+    }
+
+    /// <summary>Enter on the first train until its gold is in: its cycle is a few seconds, and Enter on a train still running does nothing.</summary>
+    private void CollectWithEnter(AppProcess app, int count)
+    {
+        var waited = Stopwatch.StartNew();
+        while (app.CountOutput(Collected) < count)
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(15)) throw new TimeoutException($"Collection {count} never came.");
+            Xdotool("key", "Return");
+            Thread.Sleep(300);
+        }
+        // The bubble that answers it takes the focus within a few frames.
+        Thread.Sleep(600);
+    }
+
+    /// <summary>The save with what depends on the moment left out: when a cycle started, and whether it has ended yet.</summary>
+    private static string Comparable(string save) =>
+        RunningSlotPattern().Replace(MomentPattern().Replace(save, "\"$1\":0"), "R");
+
+    private static int CountLines(string output, string text) => output.Split('\n').Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    private void Press(params string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Xdotool("key", key);
+            Thread.Sleep(400);
+        }
+    }
+
+    private void Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = x.Display;
+        using var process = Process.Start(start)!;
+        if (!process.WaitForExit(20_000)) process.Kill();
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
+    }
+
+    [GeneratedRegex("\"(day|month|year|hour|minute|second)\":[0-9]+")]
+    private static partial Regex MomentPattern();
+
+    /// <summary>A rail's state 1 (producing) or 2 (its gold waiting) in the slot states: which one depends on the moment.</summary>
+    [GeneratedRegex("(?<=\"_trainSlotStates\":\\[(?:[0-9]+,)*)[12](?=[,\\]])")]
+    private static partial Regex RunningSlotPattern();
+}
