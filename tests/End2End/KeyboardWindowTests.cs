@@ -85,6 +85,49 @@ public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
             Assert.Equal(Comparable(File.ReadAllText(PathOf($"mouse/{save}"))), Comparable(File.ReadAllText(PathOf($"keys/{save}"))));
     }
 
+    [XdotoolFact]
+    public void The_window_opens_where_and_as_big_as_it_was_when_the_game_last_quit_unless_that_no_longer_fits_the_screen()
+    {
+        using (var first = AppProcess.Start(x.Display, "--data-dir", PathOf("data"), "--quit-after", "3"))
+        {
+            first.WaitForOutput("Locomara started");
+            var window = WindowOf(first);
+            Xdotool("windowsize", "--sync", window, "600", "1000");
+            Xdotool("windowmove", "--sync", window, "100", "20");
+            var result = first.Finish();
+            Assert.True(result.ExitCode == 0, result.ToString());
+        }
+
+        var again = AppProcess.Start(x.Display, "--data-dir", PathOf("data"), "--quit-after", "3", "--screenshot", PathOf("again.png"));
+        again.WaitForOutput(GameUp);
+        var geometry = Geometry(WindowOf(again));
+        var second = again.Finish();
+        again.Dispose();
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal((100, 20, 600, 1000), geometry);
+        var shot = PngImage.Load(PathOf("again.png"));
+        Assert.Equal((600, 1000), (shot.Width, shot.Height));
+
+        // A window taller than this screen (the game last ran on a bigger one) opens at the default size instead.
+        var settings = PathOf("data/settings.json");
+        File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"WindowHeight\": 1000", "\"WindowHeight\": 4000", StringComparison.Ordinal));
+        var third = AppProcess.Run(x.Display, "--data-dir", PathOf("data"), "--quit-after", "2", "--screenshot", PathOf("default.png"));
+        Assert.True(third.ExitCode == 0, third.ToString());
+        var fallback = PngImage.Load(PathOf("default.png"));
+        Assert.Equal((540, 960), (fallback.Width, fallback.Height));
+    }
+
+    private string WindowOf(AppProcess app) =>
+        XdotoolOutput("search", "--sync", "--all", "--pid", app.Id.ToString(CultureInfo.InvariantCulture), "--name", "Locomara").Split('\n')[0].Trim();
+
+    /// <summary>The window's place and size on the screen, as the X server has them.</summary>
+    private (int X, int Y, int Width, int Height) Geometry(string window)
+    {
+        var shell = XdotoolOutput("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        return (shell["X"], shell["Y"], shell["WIDTH"], shell["HEIGHT"]);
+    }
+
     /// <summary>Enter on the first train until its gold is in: its cycle is a few seconds, and Enter on a train still running does nothing.</summary>
     private void CollectWithEnter(AppProcess app, int count)
     {
@@ -114,14 +157,18 @@ public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
         }
     }
 
-    private void Xdotool(params string[] args)
+    private void Xdotool(params string[] args) => XdotoolOutput(args);
+
+    private string XdotoolOutput(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = x.Display;
         using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(20_000)) process.Kill();
         Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
+        return output.Result;
     }
 
     [GeneratedRegex("\"(day|month|year|hour|minute|second)\":[0-9]+")]
