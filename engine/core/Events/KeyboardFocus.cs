@@ -13,7 +13,8 @@ namespace Engine.Events;
 /// layer comes up in front of the focus (a popup, a panel, the tutorial's bubble) the focus goes into it; when it goes
 /// away, or whatever has the focus is covered, the focus goes back to where it was before.
 /// The ring shows while the keyboard is in use and hides at the next press of the pointer, which focuses what it pressed.
-/// While the ring shows, a frame costs one reach test of the focused control, and a look for a new layer a few times a second.
+/// While the ring shows, a frame costs one reach test of the focused control, and a look for a new layer a few times a
+/// second; what is learnt of the lists (how much of each shows) holds from one look to the next.
 /// </summary>
 public sealed class KeyboardFocus : IFrameSystem
 {
@@ -30,6 +31,7 @@ public sealed class KeyboardFocus : IFrameSystem
     private Canvas? _front;
     private FocusRing? _ring;
     private int _framesToFrontCheck;
+    private PointerReach? _reach;
 
     public FramePhase Phase => FramePhase.Input;
 
@@ -41,7 +43,13 @@ public sealed class KeyboardFocus : IFrameSystem
 
     /// <summary>Whether a player could press this control now: shown, interactable and not covered.</summary>
     public static bool CanReach(IFocusable control) =>
-        control is Component { IsDestroyed: false } c && control.IsInteractable && PointerReach.CanReach(c.Runtime, c);
+        control is Component { IsDestroyed: false } c && control.IsInteractable && new PointerReach(c.Runtime).CanReach(c);
+
+    /// <summary>The same with what this frame's look at the lists learnt.</summary>
+    private bool Reaches(IFocusable control) =>
+        control is Component { IsDestroyed: false } c && control.IsInteractable && Reach(c.Runtime).CanReach(c);
+
+    private PointerReach Reach(EngineRuntime runtime) => _reach ??= new PointerReach(runtime);
 
     public void Tick(EngineRuntime runtime)
     {
@@ -68,7 +76,7 @@ public sealed class KeyboardFocus : IFrameSystem
 
     private void FollowLayers(EngineRuntime runtime)
     {
-        if (_focused is not IFocusable focused || !CanReach(focused))
+        if (_focused is not IFocusable focused || !Reaches(focused))
         {
             // Covered or gone: at once to where the focus was before, or to the front; with nothing to land on (a video
             // over everything) it looks again now and then.
@@ -108,7 +116,7 @@ public sealed class KeyboardFocus : IFrameSystem
     {
         for (var i = _before.Count - 1; i >= 0; i--)
         {
-            if (_before[i] is not IFocusable earlier || !CanReach(earlier)) continue;
+            if (_before[i] is not IFocusable earlier || !Reaches(earlier)) continue;
             var back = _before[i];
             _before.RemoveRange(i, _before.Count - i);
             Land(back);
@@ -144,7 +152,7 @@ public sealed class KeyboardFocus : IFrameSystem
 
     private void Arrow(EngineRuntime runtime, Vector2 direction, int sideways)
     {
-        if (sideways != 0 && RingVisible && _focused is IFocusable focused && CanReach(focused) && focused.MoveSideways(sideways)) return;
+        if (sideways != 0 && RingVisible && _focused is IFocusable focused && Reaches(focused) && focused.MoveSideways(sideways)) return;
         Collect(runtime);
         ShowRing();
         var at = IndexOf(_focused);
@@ -176,11 +184,11 @@ public sealed class KeyboardFocus : IFrameSystem
     private void Submit()
     {
         // Enter on a control the ring does not show would press something the player cannot see is chosen.
-        if (!RingVisible || _focused is not IFocusable focused || !CanReach(focused)) return;
+        if (!RingVisible || _focused is not IFocusable focused || !Reaches(focused)) return;
         focused.Submit();
     }
 
-    /// <summary>Gives the focus to a control, and scrolls its list so it is in sight.</summary>
+    /// <summary>Gives the focus to a control, and scrolls its list so it is in sight, clear of whatever is drawn over the list's ends.</summary>
     private void Land(Component? control)
     {
         _focused = control;
@@ -189,7 +197,9 @@ public sealed class KeyboardFocus : IFrameSystem
         for (var o = rect.SceneObject.Parent; o is not null; o = o.Parent)
             if (o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } list)
             {
-                list.ScrollIntoView(rect);
+                var viewport = PointerReach.ClippingViewport(rect.SceneObject);
+                list.ScrollIntoView(rect, viewport is null ? null : Reach(control.Runtime).VisibleArea(viewport));
+                Reach(control.Runtime).Forget();
                 return;
             }
     }
@@ -224,6 +234,8 @@ public sealed class KeyboardFocus : IFrameSystem
     /// <summary>Every control the keyboard can reach now, in reading order, each with its canvas's place in the drawing order.</summary>
     private void Collect(EngineRuntime runtime)
     {
+        // Lists may have scrolled, and bars come or gone over them, since the last look.
+        Reach(runtime).Forget();
         _candidates.Clear();
         _layers.Clear();
         _layers.AddRange(CanvasWalker.CanvasesInOrder(runtime));
@@ -237,7 +249,7 @@ public sealed class KeyboardFocus : IFrameSystem
         if (obj.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true } nested && nested != root) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is IFocusable control && CanReach(control))
+            if (components[i] is IFocusable control && Reaches(control))
                 _candidates.Add(new FocusOrder.Candidate(control, control.FocusRect.WorldRect, layer));
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) CollectUnder(children[i], root, layer);

@@ -177,24 +177,30 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
-    public void A_list_scrolls_to_the_row_the_focus_moves_to()
+    public void A_list_scrolls_to_the_row_the_focus_moves_to_clear_of_a_bar_drawn_over_its_end()
     {
         var viewport = UiScene.Panel("Viewport", _ui.Root, 100, 100, 400, 400).SceneObject;
         viewport.AddComponent<RectMask>();
-        var content = UiScene.Box("Content", viewport, 0, -600, 400, 1000);
+        // Five rows of 200 and, below them, room for the list's end to come out from under the bar.
+        var content = UiScene.Box("Content", viewport, 0, -700, 400, 1100);
         viewport.AddComponent<ScrollView>(s =>
         {
             s.Content = content.Transform;
             s.Horizontal = false;
         });
-        for (var i = 0; i < 5; i++) AddButton(content, $"Row{i}", 0, 800 - i * 200, 400, 200);
+        for (var i = 0; i < 5; i++) AddButton(content, $"Row{i}", 0, 900 - i * 200, 400, 200);
+        // A bar over the lowest 100 units of the list, as the navigation bar lies over the end of a screen's list.
+        UiScene.Panel("Bar", _ui.Root, 0, 100, 600, 100);
         _ui.Host.Step();
 
-        Assert.Equal(["Row0", "Row1", "Row2", "Row3"], Walk(Key.Tab, 4));
-
-        var row = _ui.Host.Get("Row3").Transform.WorldRect;
-        Assert.InRange(row.Y, 100f - 0.01f, 500f);
-        Assert.InRange(row.YMax, 100f, 500f + 0.01f);
+        foreach (var row in new[] { "Row0", "Row1", "Row2", "Row3", "Row4" })
+        {
+            Press(Key.Tab);
+            Assert.Equal(row, Focused);
+            var rect = _ui.Host.Get(row).Transform.WorldRect;
+            Assert.InRange(rect.Y, 200f, 500f);
+            Assert.InRange(rect.YMax, 200f, 500f + 0.01f);
+        }
     }
 
     [Fact]

@@ -86,12 +86,14 @@ public sealed class ScrollView : Component,
 
     /// <summary>
     /// Moves the content the least that brings a part of it wholly into sight (its top first when it is taller than the
-    /// viewport), within the ends; the keyboard's focus uses it to follow the focus down a list.
+    /// viewport), within the ends; the keyboard's focus uses it to follow the focus down a list. <paramref name="visibleArea"/>
+    /// (canvas units) narrows the sight to the part of the viewport that nothing is drawn over.
     /// </summary>
-    public void ScrollIntoView(RectTransform part)
+    public void ScrollIntoView(RectTransform part, RectF? visibleArea = null)
     {
         if (Content?.Parent is not { } parent || !TryBounds(out var view, out _)) return;
         if (!Matrix3x2.Invert(parent.WorldMatrix, out var toParent)) return;
+        if (visibleArea is { Height: > 0f } area) view = area.TransformedBounds(toParent);
         var rect = part.Rect.TransformedBounds(part.WorldMatrix * toParent);
         var move = new Vector2(Horizontal ? IntoView(rect.X, rect.XMax, view.X, view.XMax, towardsMax: false) : 0f,
             Vertical ? IntoView(rect.Y, rect.YMax, view.Y, view.YMax, towardsMax: true) : 0f);
