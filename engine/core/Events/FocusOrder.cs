@@ -10,8 +10,8 @@ namespace Engine.Events;
 /// </summary>
 public static class FocusOrder
 {
-    /// <summary>A control the keyboard can reach, with its rectangle on the canvas and how far to the front its canvas draws.</summary>
-    public readonly record struct Candidate(IFocusable Control, RectF Rect, int Layer);
+    /// <summary>A control the keyboard can reach, with its rectangle on the canvas, how far to the front its canvas draws, and the list it is in (its clipping viewport), if any.</summary>
+    public readonly record struct Candidate(IFocusable Control, RectF Rect, int Layer, SceneObject? List = null);
 
     /// <summary>Sorts the candidates into reading order, in place.</summary>
     public static void Sort(List<Candidate> candidates)
@@ -34,15 +34,16 @@ public static class FocusOrder
     /// The nearest candidate from <paramref name="from"/> in a direction (a unit axis in canvas units, y up), or -1 when
     /// none lies that way: the one with the smallest gap between the two rectangles that way, where a gap across the
     /// direction counts double, so the arrows keep to a column or a row where there is one. Ties go to the nearer middle.
+    /// With <paramref name="inList"/>, only the candidates in that list count.
     /// </summary>
-    public static int Nearest(List<Candidate> candidates, RectF from, Vector2 direction, IFocusable? exclude)
+    public static int Nearest(List<Candidate> candidates, RectF from, Vector2 direction, IFocusable? exclude, SceneObject? inList = null)
     {
         var best = -1;
         var bestScore = float.MaxValue;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i].Control == exclude) continue;
+            if (candidates[i].Control == exclude || (inList is not null && candidates[i].List != inList)) continue;
             var to = candidates[i].Rect;
             if (Vector2.Dot(to.Center - from.Center, direction) <= 1f) continue;
             var vertical = direction.Y != 0f;

@@ -161,7 +161,11 @@ public sealed class KeyboardFocus : IFrameSystem
             Land(FirstOfFront(forward: true));
             return;
         }
-        var next = FocusOrder.Nearest(_candidates, _candidates[at].Rect, direction, _candidates[at].Control);
+        // Within a list the arrows keep to it while it goes on that way (rows hidden past its end included), so the bar
+        // under a screen's list does not take the focus from its next row.
+        var from = _candidates[at];
+        var next = from.List is null ? -1 : FocusOrder.Nearest(_candidates, from.Rect, direction, from.Control, from.List);
+        if (next < 0) next = FocusOrder.Nearest(_candidates, from.Rect, direction, from.Control, null);
         if (next >= 0) Land(_candidates[next].Control as Component);
     }
 
@@ -250,7 +254,7 @@ public sealed class KeyboardFocus : IFrameSystem
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is IFocusable control && Reaches(control))
-                _candidates.Add(new FocusOrder.Candidate(control, control.FocusRect.WorldRect, layer));
+                _candidates.Add(new FocusOrder.Candidate(control, control.FocusRect.WorldRect, layer, PointerReach.ClippingViewport(obj)));
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) CollectUnder(children[i], root, layer);
     }
