@@ -204,6 +204,26 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
+    public void Down_keeps_to_a_list_until_its_last_row_before_the_button_just_below_it()
+    {
+        var viewport = UiScene.Panel("Viewport", _ui.Root, 100, 300, 400, 400).SceneObject;
+        viewport.AddComponent<RectMask>();
+        var content = UiScene.Box("Content", viewport, 0, -600, 400, 1000);
+        viewport.AddComponent<ScrollView>(s =>
+        {
+            s.Content = content.Transform;
+            s.Horizontal = false;
+        });
+        // Rows of 150 a step of 200 apart, and a button just under the list, nearer than the row hidden below the last one in sight.
+        for (var i = 0; i < 5; i++) AddButton(content, $"Row{i}", 0, 850 - i * 200, 400, 150);
+        AddButton(_ui.Root, "Below", 100, 110, 400, 190);
+        _ui.Host.Step();
+        Press(Key.Tab);
+
+        Assert.Equal(["Row1", "Row2", "Row3", "Row4", "Below"], Walk(Key.Down, 5));
+    }
+
+    [Fact]
     public void Left_and_right_move_a_focused_slider_and_up_and_down_move_the_focus_on()
     {
         AddButton(_ui.Root, "Above", 100, 1200);
