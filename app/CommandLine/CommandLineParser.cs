@@ -40,7 +40,8 @@ public static class CommandLineParser
         {
             var (name, inlineValue) = Split(args[i]);
             if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
-                return ParseResult.Fail($"unexpected argument '{args[i]}'; options start with --");
+                return ParseResult.Fail($"unexpected argument {BadValue.Quote(args[i])}; options start with --");
+            if (!IsFlag(name) && !IsValued(name)) return ParseResult.Fail($"unknown option {BadValue.Quote(name)}; see --help");
             if (!seen.Add(name)) return ParseResult.Fail($"{name} is given more than once");
 
             if (IsFlag(name))
@@ -49,7 +50,6 @@ public static class CommandLineParser
                 options = SetFlag(options, name);
                 continue;
             }
-            if (!IsValued(name)) return ParseResult.Fail($"unknown option '{name}'; see --help");
 
             var value = inlineValue;
             if (value is null)
@@ -94,41 +94,41 @@ public static class CommandLineParser
         {
             case "--data-dir":
                 if (value.Trim().Length == 0) return "--data-dir needs a folder";
-                if (File.Exists(value)) return $"--data-dir '{value}' is a file, not a folder";
+                if (File.Exists(value)) return $"--data-dir {BadValue.Quote(value)} is a file, not a folder";
                 options = options with { DataDir = value };
                 return null;
             case "--clock-offset":
-                if (!TryNumber(value, out var offset)) return $"--clock-offset needs a number of seconds, not '{value}'";
+                if (!TryNumber(value, out var offset)) return $"--clock-offset needs a number of seconds, not {BadValue.Quote(value)}";
                 if (Math.Abs(offset) > GameClock.MaxOffset.TotalSeconds)
-                    return $"--clock-offset must be within ±{GameClock.MaxOffset.TotalSeconds:0} seconds (1000 years), not '{value}'";
+                    return $"--clock-offset must be within ±{GameClock.MaxOffset.TotalSeconds:0} seconds (1000 years), not {BadValue.Quote(value)}";
                 options = options with { ClockOffset = TimeSpan.FromSeconds(offset) };
                 return null;
             case "--ads":
-                if (!TryAds(value, out var ads)) return $"--ads must be simulated, instant or none, not '{value}'";
+                if (!TryAds(value, out var ads)) return $"--ads must be simulated, instant or none, not {BadValue.Quote(value)}";
                 options = options with { Ads = ads };
                 return null;
             case "--quit-after":
                 if (!TryNumber(value, out var seconds) || seconds < 0)
-                    return $"--quit-after needs a number of seconds of 0 or more, not '{value}'";
+                    return $"--quit-after needs a number of seconds of 0 or more, not {BadValue.Quote(value)}";
                 options = options with { QuitAfter = seconds };
                 return null;
             case "--screenshot":
                 if (value.Trim().Length == 0) return "--screenshot needs a file name";
-                if (Directory.Exists(value)) return $"--screenshot '{value}' is a folder; give a file name";
+                if (Directory.Exists(value)) return $"--screenshot {BadValue.Quote(value)} is a folder; give a file name";
                 options = options with { Screenshot = value };
                 return null;
             case "--stats":
                 if (value.Trim().Length == 0) return "--stats needs a file name";
-                if (Directory.Exists(value)) return $"--stats '{value}' is a folder; give a file name";
+                if (Directory.Exists(value)) return $"--stats {BadValue.Quote(value)} is a folder; give a file name";
                 options = options with { StatsFile = value };
                 return null;
             case "--script":
-                if (!File.Exists(value)) return $"--script file '{value}' does not exist";
+                if (!File.Exists(value)) return $"--script file {BadValue.Quote(value)} does not exist";
                 options = options with { Script = value };
                 return null;
             default:
                 if (!TrySize(value, out var width, out var height))
-                    return $"--window-size needs WIDTHxHEIGHT in pixels (at least 270x480), not '{value}'";
+                    return $"--window-size needs WIDTHxHEIGHT in pixels (at least 270x480), not {BadValue.Quote(value)}";
                 options = options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
                 return null;
         }

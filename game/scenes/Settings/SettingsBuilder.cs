@@ -54,10 +54,22 @@ internal static class SettingsBuilder
         });
         var soundButton = sound.AddComponent<Button>();
         soundButton.OnClick.AddListener(menu.ToggleSound);
+        // The switch also silences the interface sounds at their facade, so none is even started while it is off.
+        if (audio.SoundManager is { } soundManager)
+        {
+            soundManager.Enabled = managers.Runtime.Get<StoredSettings>().GetInt(MenuController.MUTED_KEY, 0) == 0;
+            soundButton.OnClick.AddListener(() => soundManager.Enabled = !menu.IsMuted);
+        }
 
-        // Music volume.
-        RowLabel(card, "MusicLabel", "Music volume", -400f);
-        var slider = VolumeSlider(card, -500f);
+        // Music on/off (M switches the same) and its volume.
+        RowLabel(card, "MusicLabel", "Music", -400f);
+        var musicToggle = Ui.Pinned("MusicToggle", card, Ui.TopRight, new Vector2(-70f, -392f), new Vector2(200f, 84f));
+        musicToggle.AddSprite("Button_Green");
+        var musicText = Ui.Stretched("Label", musicToggle).AddLabel("On", 40f, Color.White);
+        musicText.RaycastTarget = false;
+        var musicButton = musicToggle.AddComponent<Button>();
+        musicButton.OnClick.AddListener(() => audio.Music.SetMusicOn(!audio.Music.IsMusicOn));
+        var slider = VolumeSlider(card, -510f);
         managers.AddComponent<SetVolume>(v =>
         {
             v.mixer = audio.Mixer;
@@ -91,6 +103,9 @@ internal static class SettingsBuilder
             s._analyticsText = analyticsText;
             s._fullScreenButtonImage = fullScreen.GetComponent<Image>();
             s._fullScreenText = fullScreenText;
+            s._music = audio.Music;
+            s._musicButtonImage = musicToggle.GetComponent<Image>();
+            s._musicText = musicText;
         });
         fullScreenButton.OnClick.AddListener(settings.ToggleFullScreen);
         analyticsButton.OnClick.AddListener(settings.ToggleAnalytics);
@@ -104,7 +119,7 @@ internal static class SettingsBuilder
         var gearButton = gear.AddComponent<Button>();
         gearButton.OnClick.AddListener(settings.Open);
 
-        foreach (var button in new[] { soundButton, analyticsButton, fullScreenButton, closeButton, gearButton }) AudioBuilder.AddTapSound(audio, button);
+        foreach (var button in new[] { soundButton, musicButton, analyticsButton, fullScreenButton, closeButton, gearButton }) AudioBuilder.AddTapSound(audio, button);
         panel.SetActive(false);
         return settings;
     }
@@ -136,7 +151,10 @@ internal static class SettingsBuilder
     }
 }
 
-/// <summary>Opens and closes the settings panel, switches analytics on and off ("AnalyticsEnabled"), and full screen.</summary>
+/// <summary>
+/// Opens and closes the settings panel, switches analytics on and off ("AnalyticsEnabled") and full screen; its music
+/// switch shows the music's state, whichever way it was switched, and so does its full-screen switch.
+/// </summary>
 internal sealed class SettingsPanel : Component
 {
     public Image? _analyticsButtonImage;
@@ -144,6 +162,9 @@ internal sealed class SettingsPanel : Component
     public Image? _fullScreenButtonImage;
     public Text? _fullScreenText;
     private bool? m_fullScreenShown;
+    public MusicManagerBehaviour? _music;
+    public Image? _musicButtonImage;
+    public Text? _musicText;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -151,10 +172,21 @@ internal sealed class SettingsPanel : Component
 
     public bool FullScreenOn => Runtime.Get<ScreenSettings>().FullScreen;
 
+    protected override void Awake()
+    {
+        if (_music is not null) _music.MusicSwitched += ShowMusic;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_music is not null) _music.MusicSwitched -= ShowMusic;
+    }
+
     public void Open()
     {
         ShowAnalytics();
         ShowFullScreen();
+        ShowMusic(_music?.IsMusicOn ?? true);
         SceneObject.SetActive(true);
     }
 
@@ -183,6 +215,12 @@ internal sealed class SettingsPanel : Component
         m_fullScreenShown = FullScreenOn;
         if (_fullScreenText is not null) _fullScreenText.Content = FullScreenOn ? "On" : "Off";
         if (_fullScreenButtonImage is not null) _fullScreenButtonImage.Sprite = Ui.Sprite(FullScreenOn ? "Button_Green" : "Button_Grey");
+    }
+
+    private void ShowMusic(bool on)
+    {
+        if (_musicText is not null) _musicText.Content = on ? "On" : "Off";
+        if (_musicButtonImage is not null) _musicButtonImage.Sprite = Ui.Sprite(on ? "Button_Green" : "Button_Grey");
     }
 
     private void ShowAnalytics()

@@ -73,4 +73,20 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Contains(expected, result.Error);
         Assert.DoesNotContain('\n', result.Error!);
     }
+
+    [Theory]
+    [InlineData("--ads")]
+    [InlineData("--window-size")]
+    [InlineData("--frobnicate")]
+    public void A_long_bad_value_is_quoted_only_in_part_and_on_one_line(string option)
+    {
+        var value = "a\nb" + new string('z', 100_000);
+
+        var error = CommandLineParser.Parse(option == "--frobnicate" ? [option + value] : [option, value]).Error!;
+
+        Assert.Contains("\\nb" + new string('z', 100) , error);
+        Assert.Contains("'... (1000", error);
+        Assert.True(error.Length < 400, error);
+        Assert.DoesNotContain('\n', error);
+    }
 }
