@@ -21,18 +21,20 @@ public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
     private const string GameUp = "StateGameSceneLoaded";
     private static readonly string[] s_saves = ["dataPlayer.json", "dataTrainSets.json", "dataShopOffers.json", "dataBonuses.json"];
 
-    // The same minutes with the mouse, in canvas units read off the screenshots of a fresh game.
+    // The same minutes with the mouse, on the places the mouse run of the first minutes taps.
     private static readonly string[] s_mouseScript =
     [
-        "wait 0.5", "tap 540 1380",
-        "wait 6.5", "tap 170 490", "wait 0.5", "tap 540 1380",
-        "wait 6.5", "tap 170 490", "wait 0.5", "tap 540 1380",
-        "wait 6.5", "tap 170 490", "wait 0.5", "tap 540 1380", "wait 0.5",
-        "tap 540 710", "wait 0.8", "tap 984 568", "wait 0.8",
-        "key F7", "wait 0.3", "tap 540 1840", "wait 0.8", "tap 899 985", "wait 1", "tap 540 1248", "wait 0.6",
-        "tap 108 1840", "wait 0.8", "tap 324 1840", "wait 0.8", "key F7", "wait 0.3", "tap 747 1600", "wait 1.5",
-        "tap 540 1249", "wait 1",
+        "wait 0.5", FirstMinutesWindowTests.TapBubble,
+        .. Collect(), FirstMinutesWindowTests.TapBubble, .. Collect(), FirstMinutesWindowTests.TapBubble, .. Collect(),
+        FirstMinutesWindowTests.TapBubble, "wait 0.5",
+        FirstMinutesWindowTests.TapFreeRail, "wait 0.8", FirstMinutesWindowTests.TapFirstStoredTrain, "wait 0.8",
+        "key F7", "wait 0.3", FirstMinutesWindowTests.TapNavShop, "wait 0.8", FirstMinutesWindowTests.TapFirstShopBuy, "wait 1",
+        FirstMinutesWindowTests.TapNewTrainSetGreat, "wait 0.6", FirstMinutesWindowTests.TapNavHome, "wait 0.8",
+        FirstMinutesWindowTests.TapNavCity, "wait 0.8", "key F7", "wait 0.3", FirstMinutesWindowTests.TapBuild, "wait 1.5",
+        FirstMinutesWindowTests.TapLowerUnlockedOk, "wait 1",
     ];
+
+    private static string[] Collect() => ["wait 6.5", FirstMinutesWindowTests.TapFirstTrainGold, "wait 0.5"];
 
     [XdotoolFact]
     public void A_new_players_first_minutes_played_with_the_keys_alone_end_with_the_save_of_the_same_minutes_played_with_the_mouse()

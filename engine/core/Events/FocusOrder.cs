@@ -13,6 +13,10 @@ public static class FocusOrder
     /// <summary>A control the keyboard can reach, with its rectangle on the canvas, how far to the front its canvas draws, and the list it is in (its clipping viewport), if any.</summary>
     public readonly record struct Candidate(IFocusable Control, RectF Rect, int Layer, SceneObject? List = null);
 
+    /// <summary>Within a row: from the left, and of two that start together the taller first (a rail before the buttons on it).</summary>
+    private static readonly Comparer<Candidate> s_withinRow = Comparer<Candidate>.Create(static (a, b) =>
+        a.Rect.X != b.Rect.X ? a.Rect.X.CompareTo(b.Rect.X) : b.Rect.YMax.CompareTo(a.Rect.YMax));
+
     /// <summary>Sorts the candidates into reading order, in place.</summary>
     public static void Sort(List<Candidate> candidates)
     {
@@ -24,8 +28,7 @@ public static class FocusOrder
             var row = candidates[start].Rect;
             var end = start + 1;
             while (end < candidates.Count && candidates[end].Rect.Center.Y >= row.Y) end++;
-            candidates.Sort(start, end - start, Comparer<Candidate>.Create(static (a, b) =>
-                a.Rect.X != b.Rect.X ? a.Rect.X.CompareTo(b.Rect.X) : b.Rect.YMax.CompareTo(a.Rect.YMax)));
+            candidates.Sort(start, end - start, s_withinRow);
             start = end;
         }
     }
