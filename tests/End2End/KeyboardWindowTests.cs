@@ -5,8 +5,8 @@ using System.Text.RegularExpressions;
 namespace End2End;
 
 /// <summary>
-/// The game played from the keyboard alone, with real key presses sent to the window (xdotool), and the window's place
-/// and size kept between two starts.
+/// The game played from the keyboard alone, with real key presses sent to the window (xdotool); the window's place
+/// and size kept between two starts; Alt+Enter's full screen.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
@@ -117,6 +117,39 @@ public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
         Assert.True(third.ExitCode == 0, third.ToString());
         var fallback = PngImage.Load(PathOf("default.png"));
         Assert.Equal((540, 960), (fallback.Width, fallback.Height));
+    }
+
+    [XdotoolFact]
+    public void Alt_enter_fills_the_screen_with_the_canvas_letterboxed_and_brings_the_window_back()
+    {
+        using var app = AppProcess.Start(x.Display, "--data-dir", PathOf("data"), "--quit-after", "20", "--screenshot", PathOf("full.png"));
+        app.WaitForOutput(GameUp);
+        var window = WindowOf(app);
+        Xdotool("windowfocus", "--sync", window);
+        var before = Geometry(window);
+        var screen = XdotoolOutput("getdisplaygeometry").Trim().Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+
+        Press("alt+Return");
+        Thread.Sleep(600);
+        var full = Geometry(window);
+        Press("alt+Return");
+        Thread.Sleep(600);
+        var back = Geometry(window);
+        // Full screen once more, to quit in it: the last frame is the whole screen, and the next start opens full screen.
+        Press("alt+Return");
+        Thread.Sleep(600);
+        app.Terminate();
+        var result = app.Finish();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal((0, 0, screen[0], screen[1]), full);
+        Assert.Equal(before, back);
+        Assert.Contains("\"WindowFullScreen\": 1", File.ReadAllText(PathOf("data/settings.json")), StringComparison.Ordinal);
+        // A landscape screen: the portrait canvas stands in the middle, the backdrop's bars at both sides.
+        var picture = PngImage.Load(PathOf("full.png"));
+        Assert.Equal((screen[0], screen[1]), (picture.Width, picture.Height));
+        Assert.Equal(picture[5, screen[1] / 2], picture[screen[0] - 5, screen[1] / 2]);
+        Assert.NotEqual(picture[5, screen[1] / 2], picture[screen[0] / 2, screen[1] / 2]);
     }
 
     private string WindowOf(AppProcess app) =>
