@@ -45,7 +45,7 @@ public sealed class KeyboardFocus : IFrameSystem
     public static bool CanReach(IFocusable control) =>
         control is Component { IsDestroyed: false } c && control.IsInteractable && new PointerReach(c.Runtime).CanReach(c);
 
-    /// <summary>The same with what this frame's look at the lists learnt.</summary>
+    /// <summary>The same, with what the last look learnt of the lists.</summary>
     private bool Reaches(IFocusable control) =>
         control is Component { IsDestroyed: false } c && control.IsInteractable && Reach(c.Runtime).CanReach(c);
 
