@@ -24,6 +24,7 @@ public static class CommandLineParser
           --window-size WxH           open the window at this size in pixels (default 540x960)
           --stats FILE                write the run's frame statistics as JSON at quit (F11 shows them live)
           --redraw-all                draw every frame whole, not only what changed (to compare)
+          --version                   print the version
           --help                      print this text
         Script actions (# starts a comment); positions are canvas units, 1080 wide and 1920 high,
         x from the left and y from the TOP, as you read them off a screenshot of the canvas:
@@ -74,7 +75,7 @@ public static class CommandLineParser
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--dev" or "--help" or "--redraw-all";
+    private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--dev" or "--help" or "--version" or "--redraw-all";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--clock-offset" or "--ads" or "--quit-after" or "--screenshot" or "--script" or "--window-size" or "--stats";
@@ -85,6 +86,7 @@ public static class CommandLineParser
         "--showcase" => options with { Showcase = true },
         "--redraw-all" => options with { RedrawAll = true },
         "--dev" => options with { Dev = true },
+        "--version" => options with { ShowVersion = true },
         _ => options with { Help = true },
     };
 

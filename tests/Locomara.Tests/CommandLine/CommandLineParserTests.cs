@@ -38,6 +38,14 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.False(options.Headless);
     }
 
+    /// <summary>The release bundle's metainfo and the player's bug reports quote this, so it is the bare version, no commit.</summary>
+    [Fact]
+    public void Version_is_a_flag_and_prints_the_plain_version()
+    {
+        Assert.True(CommandLineParser.Parse(["--version"]).Options!.ShowVersion);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", ProgramVersion.Text);
+    }
+
     [Theory]
     [InlineData("--ads none", AdsMode.None)]
     [InlineData("--ads simulated", AdsMode.Simulated)]
