@@ -8,6 +8,7 @@ public sealed class RaylibInputPoller : IInputPoller
 {
     public void Poll() => Raylib.PollInputEvents();
 
+    /// <summary>The mouse as the last poll left it.</summary>
     public PointerSample Pointer
     {
         get
@@ -18,7 +19,12 @@ public sealed class RaylibInputPoller : IInputPoller
         }
     }
 
+    public void AddPointer(List<PointerSample> into) => into.Add(Pointer);
+
     public float Wheel => Raylib.GetMouseWheelMove();
+
+    // The library's poll overwrites its close flag with what that poll saw, so it must be read after every poll.
+    public bool CloseRequested => Raylib.WindowShouldClose();
 
     // The window library queues key presses until the next poll, so even a tap shorter than a poll is here.
     public void AddKeysPressed(List<Key> into) => Window.KeyReader.AddKeysPressed(into);

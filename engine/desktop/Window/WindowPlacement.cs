@@ -25,6 +25,10 @@ public sealed class WindowPlacement
     private readonly StoredSettings _settings;
     private readonly ScreenSettings _screen;
     private WindowRect? _windowed;
+    private int _framesToNote;
+
+    /// <summary>How often, in frames, the window's place is read while it is a window: a move is kept within half a second.</summary>
+    private const int NoteEveryFrames = 30;
 
     public WindowPlacement(EngineRuntime runtime)
     {
@@ -55,7 +59,11 @@ public sealed class WindowPlacement
         Raylib.SetWindowPosition(stored.X, stored.Y);
     }
 
-    /// <summary>Once a frame: Alt+Enter switches full screen, the window follows the switch, and the window is noted as it is while it is not full screen.</summary>
+    /// <summary>
+    /// Once a frame while the window exists: Alt+Enter switches full screen, the window follows the switch, and the
+    /// window is noted as it is now and then while it is not full screen (reading its place asks the X server, so not
+    /// every frame), and always just before it fills the screen.
+    /// </summary>
     public void Update(InputState input)
     {
         if (input.GetKeyDown(Key.AltEnter)) _screen.FullScreen = !_screen.FullScreen;
@@ -66,7 +74,11 @@ public sealed class WindowPlacement
             Raylib.ToggleBorderlessWindowed();
             return;
         }
-        if (!full) _windowed = Current();
+        if (!full && (_windowed is null || --_framesToNote <= 0))
+        {
+            _windowed = Current();
+            _framesToNote = NoteEveryFrames;
+        }
     }
 
     private void Remember()
