@@ -94,6 +94,7 @@ public static class AppRunner
             ContentRoot = contentRoot,
             Width = options.WindowWidth,
             Height = options.WindowHeight,
+            RestorePlacement = !options.WindowSizeGiven,
             StatsFile = options.StatsFile,
             DrawChangesOnly = !options.RedrawAll,
             ScreenshotFolder = runtime.Get<DataFolder>().Combine(ScreenshotsFolderName),

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Events;
 using Engine.Input;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
@@ -30,6 +31,7 @@ public sealed class DesktopHost : GameHost
     private readonly FrameStatistics _statistics = new();
     private StatsOverlay? _statsOverlay;
     private ScreenshotFolder? _screenshotFolder;
+    private WindowPlacement? _placement;
 
     /// <summary>How often the window's events are read while a frame is awaited: often enough that a short click is seen.</summary>
     private static readonly TimeSpan ActivePollInterval = TimeSpan.FromMilliseconds(1);
@@ -92,6 +94,9 @@ public sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop keeps its own frame timing: the window library's own wait would sleep through input.
         Raylib.SetTargetFPS(0);
+        _placement = new WindowPlacement(Runtime);
+        _placement.Restore(_options.RestorePlacement, _options.MinWidth, _options.MinHeight);
+        Runtime.Get<PointerHover>().Cursor = new RaylibPointerCursor();
         // Outlines are built in either winding; drawing both faces keeps every shape visible.
         Rlgl.DisableBackfaceCulling();
         OpenOwnConnection();
@@ -207,6 +212,7 @@ public sealed class DesktopHost : GameHost
             Step(dt, viewport, input.Pointer, input.Wheel, input.Keys);
             input.Clear();
             if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
+            if (!windowLost) _placement!.Update(Input);
             var mustDraw = ScreenshotDue || size != drawnSize;
             var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
             if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: idle && !mustDraw))

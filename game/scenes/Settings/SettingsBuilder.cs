@@ -1,6 +1,7 @@
 using System.Numerics;
 using Analytics;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
 using Game.Audio;
@@ -12,8 +13,8 @@ namespace Game.Scenes.Settings;
 
 /// <summary>
 /// The settings panel, opened by the gear at the right of the top bar: sound on or off, the music volume, whether the
-/// game may send analytics, and the Statistics and About pages. It sits over every screen; Escape or the close button
-/// puts it away (Escape closes an open page first).
+/// game may send analytics, full screen or a window, and the Statistics and About pages. It sits over every screen;
+/// Escape or the close button puts it away (Escape closes an open page first).
 /// </summary>
 internal static class SettingsBuilder
 {
@@ -23,8 +24,9 @@ internal static class SettingsBuilder
     public const int SORTING_ORDER = 200;
 
     private const float PANEL_WIDTH = 900f;
-    // The rows, then the Statistics and About buttons just above Close.
-    private const float PANEL_HEIGHT = 1000f + PAGE_BUTTONS_ROOM;
+    // The rows, the full-screen row below them, then the Statistics and About buttons just above Close.
+    private const float PANEL_HEIGHT = 1000f + FULL_SCREEN_ROOM + PAGE_BUTTONS_ROOM;
+    private const float FULL_SCREEN_ROOM = 160f;
     private const float PAGE_BUTTONS_ROOM = 150f;
 
     public static SettingsPanel Build(SceneObject topBarCounters, SceneObject managers, AudioBuilder.GameAudio audio,
@@ -84,6 +86,14 @@ internal static class SettingsBuilder
         analyticsText.RaycastTarget = false;
         var analyticsButton = analytics.AddComponent<Button>();
 
+        // Full screen (Alt+Enter switches it too).
+        RowLabel(card, "FullScreenLabel", "Full screen", -800f);
+        var fullScreen = Ui.Pinned("FullScreenToggle", card, Ui.TopRight, new Vector2(-60f, -780f), new Vector2(220f, 100f));
+        fullScreen.AddSprite("Button_Grey");
+        var fullScreenText = Ui.Stretched("Label", fullScreen).AddLabel("Off", 44f, Color.White);
+        fullScreenText.RaycastTarget = false;
+        var fullScreenButton = fullScreen.AddComponent<Button>();
+
         // The pages: buttons above Close, kept to the bottom so rows added above them leave them be.
         var pages = buildPages(panel);
         var statistics = PageButton(card, "StatisticsButton", "Statistics", -1f, pages[0]);
@@ -98,11 +108,14 @@ internal static class SettingsBuilder
         {
             s._analyticsButtonImage = analytics.GetComponent<Image>();
             s._analyticsText = analyticsText;
+            s._fullScreenButtonImage = fullScreen.GetComponent<Image>();
+            s._fullScreenText = fullScreenText;
             s._music = audio.Music;
             s._musicButtonImage = musicToggle.GetComponent<Image>();
             s._musicText = musicText;
             s._pages = pages;
         });
+        fullScreenButton.OnClick.AddListener(settings.ToggleFullScreen);
         analyticsButton.OnClick.AddListener(settings.ToggleAnalytics);
         closeButton.OnClick.AddListener(settings.Close);
 
@@ -114,7 +127,7 @@ internal static class SettingsBuilder
         var gearButton = gear.AddComponent<Button>();
         gearButton.OnClick.AddListener(settings.Open);
 
-        foreach (var button in new[] { soundButton, musicButton, analyticsButton, statistics, about, closeButton, gearButton })
+        foreach (var button in new[] { soundButton, musicButton, analyticsButton, fullScreenButton, statistics, about, closeButton, gearButton })
             AudioBuilder.AddTapSound(audio, button);
         panel.SetActive(false);
         return settings;
@@ -159,13 +172,16 @@ internal static class SettingsBuilder
 }
 
 /// <summary>
-/// Opens and closes the settings panel and switches analytics on and off ("AnalyticsEnabled"); its music switch shows
-/// the music's state, whichever way it was switched.
+/// Opens and closes the settings panel, switches analytics on and off ("AnalyticsEnabled") and full screen; its music
+/// switch shows the music's state, whichever way it was switched, and so does its full-screen switch.
 /// </summary>
 internal sealed class SettingsPanel : Component
 {
     public Image? _analyticsButtonImage;
     public Text? _analyticsText;
+    public Image? _fullScreenButtonImage;
+    public Text? _fullScreenText;
+    private bool? m_fullScreenShown;
     public MusicManagerBehaviour? _music;
     public Image? _musicButtonImage;
     public Text? _musicText;
@@ -176,6 +192,8 @@ internal sealed class SettingsPanel : Component
     public bool IsOpen => SceneObject.ActiveSelf;
 
     public bool AnalyticsOn => Runtime.Get<StoredSettings>().GetInt(AnalyticsSettings.ENABLED_SETTING, 1) == 1;
+
+    public bool FullScreenOn => Runtime.Get<ScreenSettings>().FullScreen;
 
     protected override void Awake()
     {
@@ -190,6 +208,7 @@ internal sealed class SettingsPanel : Component
     public void Open()
     {
         ShowAnalytics();
+        ShowFullScreen();
         ShowMusic(_music?.IsMusicOn ?? true);
         SceneObject.SetActive(true);
     }
@@ -216,6 +235,25 @@ internal sealed class SettingsPanel : Component
     {
         Runtime.Get<StoredSettings>().SetInt(AnalyticsSettings.ENABLED_SETTING, AnalyticsOn ? 0 : 1);
         ShowAnalytics();
+    }
+
+    public void ToggleFullScreen()
+    {
+        Runtime.Get<ScreenSettings>().FullScreen = !FullScreenOn;
+        ShowFullScreen();
+    }
+
+    /// <summary>Alt+Enter may switch full screen while the panel is open: the switch follows.</summary>
+    protected override void Update()
+    {
+        if (m_fullScreenShown != FullScreenOn) ShowFullScreen();
+    }
+
+    private void ShowFullScreen()
+    {
+        m_fullScreenShown = FullScreenOn;
+        if (_fullScreenText is not null) _fullScreenText.Content = FullScreenOn ? "On" : "Off";
+        if (_fullScreenButtonImage is not null) _fullScreenButtonImage.Sprite = Ui.Sprite(FullScreenOn ? "Button_Green" : "Button_Grey");
     }
 
     private void ShowMusic(bool on)
