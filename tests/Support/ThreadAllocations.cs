@@ -4,10 +4,10 @@ namespace Tests.Support;
 
 /// <summary>
 /// The bytes this thread has allocated, for the tests that hold a path to no garbage. The count is exact only while
-/// the collector never runs in the background: a background collection, started by any test running beside one of
-/// these, resets every thread's allocation buffer without taking its unused rest off the thread's count, so a frame
-/// that allocated nothing reads as up to one buffer (8 KB) allocated. The test projects that count allocations turn
-/// background collection off (ConcurrentGarbageCollection in their project file); this says so when they do not.
+/// the collector never runs in the background: while a background collection runs (started by any test beside one of
+/// these), a frame that allocated nothing can read as up to one allocation buffer (8 KB) allocated, in a random frame;
+/// beside blocking collections it never does. The test projects that count allocations turn background collection off
+/// (ConcurrentGarbageCollection in their project file); this says so when they do not.
 /// </summary>
 internal static class ThreadAllocations
 {
