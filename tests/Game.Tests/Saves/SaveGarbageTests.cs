@@ -25,7 +25,7 @@ public sealed class SaveGarbageTests : IDisposable
         var saved = _rig.Manager.SaveGameData();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(saved);
+        Assert.True(saved && _rig.Manager.WaitForSaves());
         Assert.True(allocated < 16 * 1024, $"the save allocated {allocated} bytes");
     }
 }
