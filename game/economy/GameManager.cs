@@ -219,6 +219,8 @@ public sealed class GameManager : Component
         }
         catch (ArgumentOutOfRangeException e)
         {
+            // The files made so far are dropped with the save; so is their part of the digest.
+            m_digest?.Finish();
             Failed(e.Message);
             return false;
         }
