@@ -152,6 +152,7 @@ public sealed class GameManager : Component
         // A restart tears the game screen down without a quit; the next screen reads the files, so they must be current.
         if (!m_quitSaved && !Runtime.IsQuitting) SaveGameData();
         WaitForSaves();
+        if (m_writer is not null) Runtime.Get<PendingWrites>().Remove(m_writer);
     }
 
     public void InitVariables()
@@ -289,7 +290,9 @@ public sealed class GameManager : Component
         if (_packageBonuses is not null) names.Add(BonusesSaveFile.FileName);
         var folder = Runtime.Get<DataFolder>();
         var set = new FileSet(folder.Path, SAVE_SET_NAME, [.. names.Select(n => n.TrimStart('/'))], SaveFile.MAX_BYTES, Runtime.Get<FileSteps>());
-        return m_writer = new FileSetWriter(set);
+        m_writer = new FileSetWriter(set);
+        Runtime.Get<PendingWrites>().Add(m_writer);
+        return m_writer;
     }
 
     /// <summary>Finishes or undoes a commit a kill interrupted, and says so.</summary>

@@ -89,8 +89,6 @@ internal sealed class SaveRig : IDisposable
 
     public void Dispose()
     {
-        // An autosave may still be writing into the folder that goes next.
-        Manager.WaitForSaves();
         Host.Dispose();
         if (_ownsFolder) Directory.Delete(Folder, recursive: true);
     }
