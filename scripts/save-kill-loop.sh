@@ -61,6 +61,9 @@ allowed_after() {
 allowed=$(allowed_after "$work/run.log" "")
 first_gold=$(field _countGold); first_levels=$(levels); first_owned=$(owned)
 [ -n "$first_gold" ] || { echo "no player file after the first run"; exit 1; }
+# Without the digests nothing below could be compared: a game that does not log them fails here, not silently later.
+grep -aq "\[GameManager\] Saved " "$work/run.log" && [ -n "$(loaded_of "$work/run.log")" ] \
+  || { echo "the first run logged no save digests (LogSaveDigests)"; exit 1; }
 
 failures=0; rises=0; finished=0; rolled_back=0; last_gold=$first_gold; max_gold=$first_gold
 for ((i = 1; i <= tries; i++)); do
