@@ -34,4 +34,19 @@ public sealed class BalanceRunTests
         // The hour away was paid by the game itself, under the auto-collect of the free video.
         Assert.True(game.Get<GameUI>().LastAwayGold.Gold > 0);
     }
+
+    /// <summary>What the tables promise a dedicated player: everything in about three weeks, and a lively first half hour.</summary>
+    [Fact]
+    public void The_dedicated_player_owns_everything_in_three_weeks_and_never_waits_long_in_the_first_half_hour()
+    {
+        const long day = DedicatedPlayer.DAY;
+        using var game = new GamePlayer(new DataAssets(ContentData()));
+        var run = new BalanceRun(game);
+
+        run.Run(23 * day);
+
+        Assert.True(run.IsComplete, $"{run.BuildingCount} buildings and {run.TrainCount} trains after 23 days");
+        Assert.InRange(run.Milestones[^1].Time, 19 * day, 23 * day);
+        Assert.InRange(Report.LongestWaitForSomethingNew(run.Milestones, Report.EARLY_WINDOW), 0, 390);
+    }
 }

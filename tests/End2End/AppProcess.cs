@@ -52,6 +52,10 @@ public sealed class AppProcess : IDisposable
         return app.Finish();
     }
 
+    /// <summary>Starts another build of the program (a copy with changed content, say) on a display.</summary>
+    public static AppProcess StartCopy(string program, string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        StartProgram(program, display, environment, args);
+
     /// <summary>Runs the program to its end with another current folder than the tests'.</summary>
     public static AppResult RunIn(string workingDirectory, string? display, params string[] args)
     {

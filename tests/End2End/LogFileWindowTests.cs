@@ -27,4 +27,25 @@ public sealed class LogFileWindowTests(XServer x) : IDisposable
         var log = File.ReadAllText(Path.Combine(data, "log.txt"));
         Assert.All(printed, line => Assert.Contains(line, log, StringComparison.Ordinal));
     }
+
+    [WindowFact]
+    public void An_expected_warning_such_as_no_sound_device_is_one_line_in_log_txt_without_a_trace()
+    {
+        var data = Path.Combine(_dir, "data");
+        var result = AppProcess.Run(x.Display, "--data-dir", data, "--quit-after", "0.5");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        const string silent = "No sound device: the game runs silent.";
+        if (!result.Output.Contains(silent, StringComparison.Ordinal))
+        {
+            // A machine with sound has no such warning to look at.
+            Assert.Contains("Sound plays through the default sound device.", result.Output, StringComparison.Ordinal);
+            return;
+        }
+        var lines = File.ReadAllLines(Path.Combine(data, "log.txt"));
+        var at = Array.FindIndex(lines, l => l.EndsWith(silent, StringComparison.Ordinal));
+        Assert.True(at >= 0, string.Join("\n", lines));
+        // A record ends at its first empty line: nothing stands under this one.
+        Assert.True(at + 1 < lines.Length && lines[at + 1].Length == 0, string.Join("\n", lines));
+    }
 }

@@ -6,6 +6,9 @@ namespace Balance;
 /// <summary>The run as text: a table of samples (CSV) and a summary of the milestones a designer checks the pacing by.</summary>
 public static class Report
 {
+    /// <summary>The first half hour, in which a new player should never wait long for something new.</summary>
+    public const long EARLY_WINDOW = 1800;
+
     private static readonly CultureInfo s_invariant = CultureInfo.InvariantCulture;
 
     public static string SamplesCsv(IEnumerable<Sample> samples, long every)
@@ -53,11 +56,26 @@ public static class Report
     /// <summary>How often something new arrives in the first half hour: purchases, unlocks, gifts.</summary>
     private static void AppendEarlyGaps(StringBuilder text, List<Milestone> milestones)
     {
-        var times = milestones.Where(x => x.Time <= 1800 && x.Kind != "upgrade").Select(x => x.Time).Distinct().ToList();
-        var gaps = times.Zip(times.Skip(1), (a, b) => b - a).ToList();
-        text.AppendLine($"first 30 minutes: {times.Count} new things (buildings, trains, slots, tasks, offers), " +
-            $"longest wait {(gaps.Count == 0 ? "-" : Duration(gaps.Max()))}, " +
-            $"upgrades {milestones.Count(x => x.Time <= 1800 && x.Kind == "upgrade")}");
+        var count = milestones.Where(x => x.Time <= EARLY_WINDOW && x.Kind != "upgrade").Select(x => x.Time).Distinct().Count();
+        text.AppendLine($"first 30 minutes: {count} new things (buildings, trains, slots, tasks, offers), " +
+            $"longest wait {Duration(LongestWaitForSomethingNew(milestones, EARLY_WINDOW))}, " +
+            $"upgrades {milestones.Count(x => x.Time <= EARLY_WINDOW && x.Kind == "upgrade")}");
+    }
+
+    /// <summary>
+    /// The longest stretch of the first <paramref name="window"/> seconds in which nothing new arrived: from the start to
+    /// the first arrival, between two arrivals, and the wait still running when the window closes, which is as long to
+    /// the player as any other. An upgrade is the player's own doing, not something new.
+    /// </summary>
+    public static long LongestWaitForSomethingNew(IEnumerable<Milestone> milestones, long window)
+    {
+        long last = 0, longest = 0;
+        foreach (var time in milestones.Where(x => x.Kind != "upgrade" && x.Time <= window).Select(x => x.Time).Order())
+        {
+            longest = Math.Max(longest, time - last);
+            last = time;
+        }
+        return Math.Max(longest, window - last);
     }
 
     private static void Line(StringBuilder text, string label, long? time) =>

@@ -59,10 +59,17 @@ public static class EngineLog
         Publish(new LogMessage(text, exception.StackTrace ?? "", LogType.Exception));
     }
 
-    public static void Write(LogType type, object? message)
+    public static void Write(LogType type, object? message) => Write(type, message, GetStackTraceMode(type));
+
+    /// <summary>
+    /// Writes a line with the trace of <paramref name="mode"/> instead of its kind's. <see cref="StackTraceMode.None"/>
+    /// suits a condition of the machine that is expected (no sound device): where the code noticed it tells nobody
+    /// anything, and a trace under it in the log reads like a fault.
+    /// </summary>
+    public static void Write(LogType type, object? message, StackTraceMode mode)
     {
         var text = message?.ToString() ?? "Null";
-        Publish(new LogMessage(text, CaptureTrace(type), type));
+        Publish(new LogMessage(text, CaptureTrace(mode), type));
     }
 
     /// <summary>Delivers a line to every subscriber; a failing subscriber never stops the others or the writer.</summary>
@@ -83,9 +90,8 @@ public static class EngineLog
         }
     }
 
-    private static string CaptureTrace(LogType type)
+    private static string CaptureTrace(StackTraceMode mode)
     {
-        var mode = GetStackTraceMode(type);
         if (mode == StackTraceMode.None) return "";
         var frames = new StackTrace(1, false).GetFrames();
         var lines = new List<string>();

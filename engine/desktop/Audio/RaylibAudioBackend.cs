@@ -30,7 +30,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (IsAvailable) EngineLog.Log("Sound plays through the default sound device.");
-        else EngineLog.LogWarning("No sound device: the game runs silent.");
+        // A machine without sound is a fact about the machine, not a fault in the game: one line, no trace.
+        else EngineLog.Write(LogType.Warning, "No sound device: the game runs silent.", StackTraceMode.None);
     }
 
     /// <summary>Whether a sound device was found.</summary>

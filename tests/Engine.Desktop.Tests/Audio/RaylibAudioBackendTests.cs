@@ -8,11 +8,11 @@ public class RaylibAudioBackendTests
     [Fact]
     public void Without_a_device_or_a_file_nothing_plays_nothing_throws_and_each_problem_is_said_once()
     {
-        var warnings = new List<string>();
+        var warnings = new List<LogMessage>();
         void Collect(LogMessage m)
         {
             var ours = m.Condition.Contains("sound device", StringComparison.Ordinal) || m.Condition.Contains("missing.wav", StringComparison.Ordinal);
-            if (m.Type == LogType.Warning && ours) lock (warnings) warnings.Add(m.Condition);
+            if (m.Type == LogType.Warning && ours) lock (warnings) warnings.Add(m);
         }
         EngineLog.SubscribeThreaded(Collect);
         try
@@ -28,7 +28,9 @@ public class RaylibAudioBackendTests
             Assert.Equal(0, second);
             Assert.False(backend.IsPlaying(first));
             // Either the device is missing (said once, and nothing is looked up) or the file is (said once).
-            Assert.Single(warnings);
+            var warning = Assert.Single(warnings);
+            // A machine without sound is expected: its line carries no trace that would read like a fault in the log.
+            if (!backend.IsAvailable) Assert.Equal("", warning.StackTrace);
         }
         finally
         {

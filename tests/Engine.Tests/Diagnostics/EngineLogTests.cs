@@ -56,6 +56,35 @@ public sealed class EngineLogTests : IDisposable
     }
 
     [Fact]
+    public void A_line_written_without_a_trace_carries_none_and_its_kind_keeps_its_trace_for_the_others()
+    {
+        var marker = "expected " + Guid.NewGuid();
+        using var log = new LogCapture();
+
+        EngineLog.Write(LogType.Warning, marker + " machine", StackTraceMode.None);
+        EngineLog.LogWarning(marker + " fault");
+        EngineLog.LogException(MakeThrown(marker));
+
+        var lines = log.Containing(marker);
+        Assert.Equal(3, lines.Count);
+        Assert.Equal((LogType.Warning, ""), (lines[0].Type, lines[0].StackTrace));
+        Assert.Contains(nameof(A_line_written_without_a_trace_carries_none_and_its_kind_keeps_its_trace_for_the_others), lines[1].StackTrace, StringComparison.Ordinal);
+        Assert.Contains(nameof(MakeThrown), lines[2].StackTrace, StringComparison.Ordinal);
+    }
+
+    private static Exception MakeThrown(string message)
+    {
+        try
+        {
+            throw new InvalidOperationException(message);
+        }
+        catch (InvalidOperationException e)
+        {
+            return e;
+        }
+    }
+
+    [Fact]
     public void Posted_actions_run_on_the_main_thread_in_the_next_frame()
     {
         var ranOn = -1;

@@ -50,6 +50,24 @@ public class ContentNumbersTests
         }
     }
 
+    /// <summary>A set the shop sells is worth buying only if it beats what the player already runs at level 1.</summary>
+    [Fact]
+    public void Every_train_set_the_shop_sells_earns_more_per_hour_than_the_starter_pair_and_the_set_before_it()
+    {
+        var starters = m_content.Player._dataTrainSetIndex.Select(i => m_content.TrainSets._trainSets[i]).ToList();
+        var shop = m_content.TrainSets.GetShopTrainSets();
+        Assert.Equal(m_content.TrainSets._trainSets.Length - starters.Count, shop.Count);
+
+        var before = starters.MaxBy(t => t.GetProductionPerHour())!;
+        foreach (var trainSet in shop)
+        {
+            Assert.True(trainSet.GetProductionPerHour() > before.GetProductionPerHour(),
+                $"{trainSet._index + 1:000} {trainSet._name} earns {trainSet.GetProductionPerHour()}/h, " +
+                $"no more than {before._index + 1:000} {before._name} ({before.GetProductionPerHour()}/h)");
+            before = trainSet;
+        }
+    }
+
     [Fact]
     public void Buildings_cost_more_one_after_another_and_each_adds_people()
     {
