@@ -9,8 +9,9 @@
 #
 # The game runs without a window and with the development keys, saving every 0.05 s (the stored setting
 # AutoSaveSeconds) with an auto-collect bonus held, so its gold grows by itself. Each run also plays: it switches on an
-# auto-collect offer it does not hold yet (F3), takes the come-back gold, gets 1000 gold (F7), upgrades the first train
-# set and buys the shop's first train set; so kills land in saves that spend gold in one file and change another.
+# auto-collect offer it does not hold yet (F3), takes the come-back gold, gets 1000 gold (F7), moves trains between the
+# rails and storage, upgrades the first train set and buys the shop's first train set; so many kills land in saves that
+# change the player file and another one together.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 tries=${1:-1000}
@@ -29,16 +30,31 @@ app="$work/app/Locomara.dll"
 data="$work/data"
 mkdir -p "$data"
 printf '{"ints":{"LogSaveDigests":1},"floats":{"AutoSaveSeconds":0.05},"strings":{}}' > "$data/settings.json"
-# Canvas units: the come-back popup's Collect, the first train set of the collection, its Upgrade, the shop, the shop's
-# first Buy, the new train set's popup, home. A tap that finds nothing there (no popup, nothing to afford) does nothing.
-printf '%s\n' 'wait 0.2' 'key F3' 'tap 540 1364' 'wait 0.1' 'key F7' 'key F5' 'wait 0.2' 'tap 156 600' 'wait 0.2' \
-  'tap 540 1590' 'wait 0.2' 'tap 540 1840' 'wait 0.2' 'tap 899 985' 'wait 0.3' 'tap 540 1248' 'wait 0.2' 'tap 108 1840' \
-  > "$work/play.txt"
+# Canvas units: the come-back popup's Collect; moving the first rail's train to storage (Storage, Move) and putting the
+# first stored one on the second rail (its +, the storage list's first +); the first train set of the collection and
+# its Upgrade; the shop, its first Buy and the new train set's popup; home; and the train moved back the other way.
+# Each move and each purchase changes the player file and the train set file in one save. A tap that finds nothing
+# there (no popup, a rail in another state, nothing to afford) does nothing, or something else a player could do.
+to_storage_and_back() { printf '%s\n' "tap 248 $1" 'wait 0.25' 'tap 330 1136' 'wait 0.25' "tap 540 $2" 'wait 0.3' 'tap 984 568' 'wait 0.25'; }
+{
+  printf '%s\n' 'wait 0.2' 'key F3' 'tap 540 1364' 'wait 0.1' 'key F7'
+  to_storage_and_back 476 710
+  printf '%s\n' 'key F5' 'wait 0.2' 'tap 156 600' 'wait 0.2' 'tap 540 1590' 'wait 0.2' 'tap 540 1840' 'wait 0.2' 'tap 899 985' \
+    'wait 0.3' 'tap 540 1248' 'wait 0.2' 'tap 108 1840' 'wait 0.3'
+  to_storage_and_back 756 430
+} > "$work/play.txt"
 
 game=(dotnet "$app" --headless --dev --data-dir "$data" --script "$work/play.txt")
 field() { sed -n "s/.*\"$1\":\\([0-9-]*\\).*/\\1/p" "$data/dataPlayer.json" 2>/dev/null; }
 levels() { grep -o '"ownsbyplayer":true,"level":[0-9]*' "$data/dataTrainSets.json" 2>/dev/null | awk -F: '{ s += $3 } END { print s + 0 }'; }
 owned() { grep -o '"ownsbyplayer":true,"level"' "$data/dataTrainSets.json" 2>/dev/null | wc -l; }
+# Whether the second file of a save is being written: as "NAME.new" beside the old one, or as an earlier version's
+# temporary file.
+in_save() {
+  local f
+  for f in "$data"/dataTrainSets.json.new "$data"/.dataTrainSets.json.*.tmp; do [ -e "$f" ] && return 0; done
+  return 1
+}
 loaded_of() { sed -n 's/.*\[GameManager\] Loading: \([0-9a-f]*\).*/\1/p' "$1" | head -n 1; }
 
 # The saves a start after this run may load: the last one the run completed and every one it began after it; a run
@@ -70,7 +86,19 @@ for ((i = 1; i <= tries; i++)); do
   "${game[@]}" > "$work/run.log" 2>&1 &
   pid=$!
   # Start-up takes most of a second; kill anywhere from just after the load to well into the play and its saves.
-  sleep "$(awk -v seed="$RANDOM" 'BEGIN { srand(seed); printf "%.3f", 0.7 + rand() * 1.6 }')"
+  sleep "$(awk -v seed="$RANDOM" 'BEGIN { srand(seed); printf "%.3f", 0.7 + rand() * 2.3 }')"
+  # A save takes a millisecond or two of every 50, so a kill at a random instant seldom lands in one. Every other kill
+  # waits until a save is under way and lands there: one in two while its second file is written (where a game that
+  # replaced its files one by one would have the new player file beside the old train sets), the other once its commit
+  # record is there (the files then taking their places). Without either within 2 s it kills where it is.
+  if ((i % 2 == 0)); then
+    deadline=$((SECONDS + 2))
+    if ((i % 4 == 0)); then
+      until [ -e "$data/dataSave.commit" ] || ((SECONDS >= deadline)); do :; done
+    else
+      until in_save || ((SECONDS >= deadline)); do :; done
+    fi
+  fi
   kill -9 "$pid" 2>/dev/null
   wait "$pid" 2>/dev/null
   loaded=$(loaded_of "$work/run.log")
