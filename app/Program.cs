@@ -24,6 +24,11 @@ internal static class Program
             Console.WriteLine(CommandLineParser.Usage);
             return AppRunner.ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Locomara {ProgramVersion.Text}");
+            return AppRunner.ExitOk;
+        }
         using var log = new ConsoleLog(Console.Out);
         return AppRunner.Run(options, Console.Error, signals);
     }

@@ -37,4 +37,7 @@ public sealed record AppOptions
     public bool RedrawAll { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version and stop.</summary>
+    public bool ShowVersion { get; init; }
 }

@@ -24,6 +24,7 @@ public static class CommandLineParser
           --window-size WxH           open the window at this size in pixels (default 540x960)
           --stats FILE                write the run's frame statistics as JSON at quit (F11 shows them live)
           --redraw-all                draw every frame whole, not only what changed (to compare)
+          --version                   print the version
           --help                      print this text
         Script actions (# starts a comment); positions are canvas units, 1080 wide and 1920 high,
         x from the left and y from the TOP, as you read them off a screenshot of the canvas:
@@ -40,7 +41,8 @@ public static class CommandLineParser
         {
             var (name, inlineValue) = Split(args[i]);
             if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
-                return ParseResult.Fail($"unexpected argument '{args[i]}'; options start with --");
+                return ParseResult.Fail($"unexpected argument {BadValue.Quote(args[i])}; options start with --");
+            if (!IsFlag(name) && !IsValued(name)) return ParseResult.Fail($"unknown option {BadValue.Quote(name)}; see --help");
             if (!seen.Add(name)) return ParseResult.Fail($"{name} is given more than once");
 
             if (IsFlag(name))
@@ -49,7 +51,6 @@ public static class CommandLineParser
                 options = SetFlag(options, name);
                 continue;
             }
-            if (!IsValued(name)) return ParseResult.Fail($"unknown option '{name}'; see --help");
 
             var value = inlineValue;
             if (value is null)
@@ -74,7 +75,7 @@ public static class CommandLineParser
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--dev" or "--help" or "--redraw-all";
+    private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--dev" or "--help" or "--version" or "--redraw-all";
 
     private static bool IsValued(string name) =>
         name is "--data-dir" or "--clock-offset" or "--ads" or "--quit-after" or "--screenshot" or "--script" or "--window-size" or "--stats";
@@ -85,6 +86,7 @@ public static class CommandLineParser
         "--showcase" => options with { Showcase = true },
         "--redraw-all" => options with { RedrawAll = true },
         "--dev" => options with { Dev = true },
+        "--version" => options with { ShowVersion = true },
         _ => options with { Help = true },
     };
 
@@ -94,41 +96,41 @@ public static class CommandLineParser
         {
             case "--data-dir":
                 if (value.Trim().Length == 0) return "--data-dir needs a folder";
-                if (File.Exists(value)) return $"--data-dir '{value}' is a file, not a folder";
+                if (File.Exists(value)) return $"--data-dir {BadValue.Quote(value)} is a file, not a folder";
                 options = options with { DataDir = value };
                 return null;
             case "--clock-offset":
-                if (!TryNumber(value, out var offset)) return $"--clock-offset needs a number of seconds, not '{value}'";
+                if (!TryNumber(value, out var offset)) return $"--clock-offset needs a number of seconds, not {BadValue.Quote(value)}";
                 if (Math.Abs(offset) > GameClock.MaxOffset.TotalSeconds)
-                    return $"--clock-offset must be within ±{GameClock.MaxOffset.TotalSeconds:0} seconds (1000 years), not '{value}'";
+                    return $"--clock-offset must be within ±{GameClock.MaxOffset.TotalSeconds:0} seconds (1000 years), not {BadValue.Quote(value)}";
                 options = options with { ClockOffset = TimeSpan.FromSeconds(offset) };
                 return null;
             case "--ads":
-                if (!TryAds(value, out var ads)) return $"--ads must be simulated, instant or none, not '{value}'";
+                if (!TryAds(value, out var ads)) return $"--ads must be simulated, instant or none, not {BadValue.Quote(value)}";
                 options = options with { Ads = ads };
                 return null;
             case "--quit-after":
                 if (!TryNumber(value, out var seconds) || seconds < 0)
-                    return $"--quit-after needs a number of seconds of 0 or more, not '{value}'";
+                    return $"--quit-after needs a number of seconds of 0 or more, not {BadValue.Quote(value)}";
                 options = options with { QuitAfter = seconds };
                 return null;
             case "--screenshot":
                 if (value.Trim().Length == 0) return "--screenshot needs a file name";
-                if (Directory.Exists(value)) return $"--screenshot '{value}' is a folder; give a file name";
+                if (Directory.Exists(value)) return $"--screenshot {BadValue.Quote(value)} is a folder; give a file name";
                 options = options with { Screenshot = value };
                 return null;
             case "--stats":
                 if (value.Trim().Length == 0) return "--stats needs a file name";
-                if (Directory.Exists(value)) return $"--stats '{value}' is a folder; give a file name";
+                if (Directory.Exists(value)) return $"--stats {BadValue.Quote(value)} is a folder; give a file name";
                 options = options with { StatsFile = value };
                 return null;
             case "--script":
-                if (!File.Exists(value)) return $"--script file '{value}' does not exist";
+                if (!File.Exists(value)) return $"--script file {BadValue.Quote(value)} does not exist";
                 options = options with { Script = value };
                 return null;
             default:
                 if (!TrySize(value, out var width, out var height))
-                    return $"--window-size needs WIDTHxHEIGHT in pixels (at least 270x480), not '{value}'";
+                    return $"--window-size needs WIDTHxHEIGHT in pixels (at least 270x480), not {BadValue.Quote(value)}";
                 options = options with { WindowWidth = width, WindowHeight = height };
                 return null;
         }

@@ -39,7 +39,10 @@ public static class AppRunner
         using var runtime = new EngineRuntime(clock);
         var contentRoot = InstallServices(runtime, options);
         if (StartupCheck.Run(runtime, options.Showcase) is { } problem) return Fail(error, problem);
+        // From here until the host runs a signal waits for the main thread: the window library must finish its set-up.
+        signals.KeepUntilRunning();
         using var host = CreateHost(runtime, options, contentRoot, out var failure);
+        if (signals.Kept is { } early) return Stopped(error, early);
         if (host is null) return Fail(error, $"cannot open a window: {failure}; use --headless to run without one");
 
         var readyScene = StartFirstScene(runtime, options.Showcase);
@@ -49,7 +52,7 @@ public static class AppRunner
         host.FinalScreenshotPath = options.Screenshot;
 
         // Ctrl+C and a polite kill quit like closing the window does, so the game still saves.
-        signals.QuitThrough(host);
+        if (signals.QuitThrough(host) is { } heard) return Stopped(error, heard);
         EngineLog.Log(options.Headless
             ? "Locomara started without a window"
             : $"Locomara started in a {options.WindowWidth}x{options.WindowHeight} window");
@@ -137,6 +140,13 @@ public static class AppRunner
             host.Statistics.MarkFirstScreen();
         }
         runtime.Scenes.SceneLoaded += Mark;
+    }
+
+    /// <summary>A signal heard while the window was set up: the window closes (the host is disposed) and the start ends.</summary>
+    private static int Stopped(TextWriter error, System.Runtime.InteropServices.PosixSignal signal)
+    {
+        error.WriteLine($"Locomara: stopped by {signal} while starting");
+        return QuitSignals.ExitCodeFor(signal);
     }
 
     private static int Fail(TextWriter error, string message)

@@ -23,7 +23,8 @@ public sealed class ConsoleLog : IDisposable
             LogType.Warning => "Warning: ",
             _ => "",
         };
-        var line = prefix + message.Condition;
+        // One line whatever the text holds: a line break from data never prints a line of its own.
+        var line = prefix + LogText.OneLine(message.Condition);
         var withTrace = message.Type is LogType.Exception or LogType.Error or LogType.Assert;
         return withTrace && !string.IsNullOrWhiteSpace(message.StackTrace) ? line + Environment.NewLine + message.StackTrace.TrimEnd() : line;
     }

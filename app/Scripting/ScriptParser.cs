@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Storage;
+using Engine.UI;
 using Locomara.CommandLine;
 
 namespace Locomara.Scripting;
@@ -13,6 +14,9 @@ public static class ScriptParser
 {
     /// <summary>A script is a few hundred lines at most; one of megabytes is not a script.</summary>
     public const long MaxFileBytes = 4 << 20;
+
+    /// <summary>The longest wait or drag: a day of frame time is far beyond any script, and a huge figure never ends.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
 
     /// <summary>Reads and parses a script file; a file that cannot be read is an error like a bad line.</summary>
     public static (IReadOnlyList<ScriptAction>? Actions, string? Error) Load(string path)
@@ -52,14 +56,14 @@ public static class ScriptParser
         switch (verb)
         {
             case "wait":
-                if (w.Length != 2 || !Seconds(w[1], out var wait)) return Fail("wait needs SECONDS (0 or more)");
+                if (w.Length != 2 || !Seconds(w[1], out var wait)) return Fail($"wait needs SECONDS (0 to {MaxSeconds:0})");
                 return (new WaitAction(line, wait), null);
             case "tap":
-                if (w.Length != 3 || !Point(w[1], w[2], out var at)) return Fail("tap needs X Y in canvas units");
+                if (w.Length != 3 || !Point(w[1], w[2], out var at)) return Fail(TapNeeds);
                 return (new TapAction(line, at), null);
             case "drag":
                 if (w.Length != 6 || !Point(w[1], w[2], out var from) || !Point(w[3], w[4], out var to) || !Seconds(w[5], out var time))
-                    return Fail("drag needs X1 Y1 X2 Y2 SECONDS");
+                    return Fail($"drag needs X1 Y1 X2 Y2 SECONDS (points on the canvas, 0 to {MaxSeconds:0} seconds)");
                 return (new DragAction(line, from, to, time), null);
             case "key":
                 // The enum parser would read "Escape,Enter" as the two keys' values or-ed together: one key is one name.
@@ -79,19 +83,23 @@ public static class ScriptParser
                 if (w.Length != 2 || !OnOff(w[1], out var paused)) return Fail("pause needs on or off");
                 return (new PauseAction(line, paused), null);
             default:
-                return Fail($"unknown action '{w[0]}' (wait, tap, drag, key, screenshot, compare-layers, focus, pause)");
+                return Fail($"unknown action {BadValue.Quote(w[0])} (wait, tap, drag, key, screenshot, compare-layers, focus, pause)");
         }
     }
+
+    private static readonly string TapNeeds = $"tap needs X Y in canvas units (0 to {Canvas.ReferenceWidth:0}, 0 to {Canvas.ReferenceHeight:0})";
 
     private static (ScriptAction?, string?) Fail(string error) => (null, error);
 
     private static bool Seconds(string text, out double seconds) =>
-        CommandLineParser.TryNumber(text, out seconds) && seconds >= 0;
+        CommandLineParser.TryNumber(text, out seconds) && seconds is >= 0 and <= MaxSeconds;
 
+    /// <summary>A point on the canvas: a figure off it taps nothing the game shows, and is a typing mistake.</summary>
     private static bool Point(string x, string y, out Vector2 point)
     {
         point = default;
         if (!CommandLineParser.TryNumber(x, out var px) || !CommandLineParser.TryNumber(y, out var py)) return false;
+        if (px is < 0 or > Canvas.ReferenceWidth || py is < 0 or > Canvas.ReferenceHeight) return false;
         point = new Vector2((float)px, (float)py);
         return true;
     }

@@ -87,7 +87,8 @@ public sealed class FileWriter : Writer
 
     private void WriteRecord((string Tag, string Description) line, string stacktrace)
     {
-        var bytes = s_utf8.GetBytes("[" + line.Tag + "] " + line.Description + "\n" + stacktrace + "\n\n");
+        // The record's first line is one line whatever the text holds: a line break from data never starts a record of its own.
+        var bytes = s_utf8.GetBytes("[" + LogText.OneLine(line.Tag) + "] " + LogText.OneLine(line.Description) + "\n" + stacktrace + "\n\n");
         lock (_gate)
         {
             // Lines can arrive from other threads before the file is open or after it was closed.

@@ -80,6 +80,8 @@ public static class AnalyticsManager
         request.SetRequestHeader("Authorization", "Basic " + settings.Credential);
         request.SetRequestHeader("Content-Type", "application/json");
         request.TimeoutSeconds = REQUEST_TIMEOUT_SECONDS;
+        // Telemetry, sent and forgotten: a player behind a network that blocks revocation servers still sends it.
+        request.AcceptsUncheckedRevocation = true;
         var operation = request.Send(runtime);
         operation.Completed += OnCompleted;
         Log.Debug("DEBUG - Analytics Send Data - " + eventName + " - Data: " + body);

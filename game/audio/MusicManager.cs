@@ -1,4 +1,5 @@
 using ApplicationNamespace;
+using Zelvane.Libraries.Logging;
 
 namespace Game.Audio;
 
@@ -35,10 +36,17 @@ public sealed class MusicManager(PresentationContext context)
 
     private void Update() => ActiveBehaviour?.SetActive(_enabled && !_videoRewardMute);
 
-    /// <summary>The music plays its playlists on its own; asking for one clip is not offered.</summary>
+    /// <summary>
+    /// Plays one music clip by name now; the playlists go on once it ends. Asking for music is never worth stopping the
+    /// game for: without a behaviour, or with no clip of that name, it says so in the log and nothing plays.
+    /// </summary>
     public void PlayMusic(string clipName)
     {
-        if (ActiveBehaviour is null) throw new NullReferenceException(SoundManager.NO_BEHAVIOUR);
-        throw new NotImplementedException($"The music plays its playlists; '{clipName}' cannot be asked for.");
+        if (ActiveBehaviour is null)
+        {
+            Log.Warning(SoundManager.NO_BEHAVIOUR, nameof(MusicManager));
+            return;
+        }
+        ActiveBehaviour.PlayClip(clipName);
     }
 }

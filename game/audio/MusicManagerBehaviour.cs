@@ -2,18 +2,25 @@ using ApplicationNamespace;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
+using Engine.Storage;
+using Game.Guidance;
 using Zelvane.Common;
 using Zelvane.Libraries.Logging;
 
 namespace Game.Audio;
 
 /// <summary>
-/// The background music: the playlists one after another and then from the first again, each clip once. M mutes and
-/// unmutes it; it is silent while the game has lost the focus or sits in the background.
+/// The background music: the playlists one after another and then from the first again, each clip once. The player
+/// switches it off and on with M or the settings' music switch, and the choice is kept ("MusicMuted", 1 or 0); it is
+/// silent while the game has lost the focus or sits in the background.
 /// </summary>
 public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext>
 {
     public const Key MuteKey = Key.M;
+    public const string MUSIC_MUTED_KEY = "MusicMuted";
+    public const string MUSIC_OFF_TEXT = "Music off";
+    public const string MUSIC_ON_TEXT = "Music on";
+    public const float NOTICE_SECONDS = 1.6f;
 
     public List<AudioClip> AudioClips = [];
     public List<MusicPlaylistDefinition> MusicDefinitions = [];
@@ -26,14 +33,21 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
 
     public AudioSource? Source => _audioSource;
 
-    /// <summary>The clip names tried since the last one that played; a whole pass without one ends the music.</summary>
+    /// <summary>The names without a clip tried since the last one that played; once every name has missed, the music rests.</summary>
     private int m_missesInARow;
+
+    /// <summary>The music was switched on (true) or off, by M or by the settings.</summary>
+    public event Action<bool>? MusicSwitched;
+
+    public bool IsMusicOn => !m_userMuted;
 
     protected override void Start()
     {
         _audioSource = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
         _audioSource.Loop = false;
         _audioSource.OutputGroup = MixerGroup;
+        m_userMuted = Runtime.Get<StoredSettings>().GetInt(MUSIC_MUTED_KEY, 0) == 1;
+        ApplyMute();
     }
 
     public void SetActive(bool value) => SceneObject.SetActive(value);
@@ -43,10 +57,32 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
         if (_audioSource is null) return;
         if (Runtime.Get<InputState>().GetKeyDown(MuteKey))
         {
-            m_userMuted = !m_userMuted;
-            ApplyMute();
+            SetMusicOn(m_userMuted);
+            FloatingNotificationTextProvider.ShowText(Runtime, IsMusicOn ? MUSIC_ON_TEXT : MUSIC_OFF_TEXT, NOTICE_SECONDS);
         }
         if (!_audioSource.IsPlaying) PlayNextClip();
+    }
+
+    /// <summary>Switches the music on or off and keeps the choice.</summary>
+    public void SetMusicOn(bool on)
+    {
+        m_userMuted = !on;
+        Runtime.Get<StoredSettings>().SetInt(MUSIC_MUTED_KEY, on ? 0 : 1);
+        ApplyMute();
+        MusicSwitched?.Invoke(on);
+    }
+
+    /// <summary>Plays the music clip of that name now; the playlists go on after it. A name with no clip is said and skipped.</summary>
+    public void PlayClip(string name)
+    {
+        var clip = FindClip(name);
+        if (clip is null || _audioSource is null)
+        {
+            Log.Warning("Audio clip: " + name + " does not exists in the music track list", nameof(MusicManagerBehaviour));
+            return;
+        }
+        _audioSource.Clip = clip;
+        _audioSource.Play();
     }
 
     private void ApplyMute()
@@ -54,25 +90,21 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
         if (_audioSource is not null) _audioSource.Mute = m_userMuted || m_awayMuted;
     }
 
-    public bool IsMuted => m_userMuted;
-
     /// <summary>The next name of the playlists; a name with no clip is passed over (after a warning) in the next frame.</summary>
     public void PlayNextClip()
     {
         if (_audioSource is null || MusicDefinitions.Count == 0) return;
-        if (m_missesInARow > NamesInPlaylists() + MusicDefinitions.Count) return;
+        // Playlists that hold no name, or no name with a clip, would otherwise be walked (and warned about) every frame.
+        if (m_missesInARow >= NamesInPlaylists()) return;
         _trackId = Math.Clamp(_trackId, 0, MusicDefinitions.Count - 1);
         _clipId += 1;
-        var list = MusicDefinitions[_trackId].SoundList;
-        if (_clipId >= list.Count)
+        // At the end of a playlist the next one begins; there is a name somewhere, so this ends within one round.
+        while (_clipId >= MusicDefinitions[_trackId].SoundList.Count)
         {
             _trackId = (_trackId + 1) % MusicDefinitions.Count;
-            _clipId = -1;
-            m_missesInARow++;
-            PlayNextClip();
-            return;
+            _clipId = 0;
         }
-        var name = list[_clipId];
+        var name = MusicDefinitions[_trackId].SoundList[_clipId];
         var clip = FindClip(name);
         if (clip is null)
         {

@@ -7,10 +7,11 @@ using Engine.UI;
 
 namespace Game.City;
 
-/// <summary>One plot of the city: the building drawn on it, which pops up when it is built.</summary>
+/// <summary>One plot of the city: the building drawn on it, which drops in when it is built and lands in a puff of dust.</summary>
 public sealed class BuildingController : Component
 {
-    private const float GROW_SECONDS = 0.35f;
+    public const float DROP_SECONDS = 0.45f;
+    private const float DROP_HEIGHT = 240f;
 
     public Image? _buildingImage;
 
@@ -25,18 +26,25 @@ public sealed class BuildingController : Component
         Show(true);
     }
 
-    /// <summary>A new building replaces whatever stood on the plot, growing out of the ground.</summary>
+    /// <summary>A new building replaces whatever stood on the plot: it drops in from above, and the plot puffs as it lands.</summary>
     public void InsertNewBuilding(DBuilding dataBuilding)
     {
         SetSprite(dataBuilding);
         Show(true);
-        if (Shown is { } rect)
+        if (Shown is not { } rect)
         {
-            rect.LocalScale = new Vector2(0.2f, 0.2f);
-            rect.TweenScale(1f, GROW_SECONDS).SetEase(Ease.OutBack);
+            _effectPopulation?.Play();
+            return;
         }
-        _effectPopulation?.Play();
+        m_drop?.Kill();
+        rect.AnchoredPosition = new Vector2(0f, DROP_HEIGHT);
+        m_drop ??= rect.TweenAnchorPos(Vector2.Zero, DROP_SECONDS).SetEase(Ease.OutBounce).OnComplete(Land);
+        m_drop.Restart();
     }
+
+    private Tween? m_drop;
+
+    private void Land() => _effectPopulation?.Play();
 
     public void Hide() => Show(false);
 

@@ -3,17 +3,52 @@ using Engine.Views;
 
 namespace Game.City;
 
-/// <summary>Tells the player, in up to three popups shown one over the other, what the last building unlocked.</summary>
+/// <summary>
+/// Tells the player, in up to three popups shown one over the other, what the last building unlocked. The popups wait
+/// until the new building has risen (it drops in, its plot puffs, the population counts up): shown at once, they hid the
+/// very building the player just paid for.
+/// </summary>
 public sealed class BuildingManagerPopupController : Component
 {
     public static readonly string[] PopupNames = ["BuildingManagerPopup01", "BuildingManagerPopup02", "BuildingManagerPopup03"];
 
+    /// <summary>How long the new building's arrival lasts before its news is shown.</summary>
+    public const float CELEBRATION_SECONDS = 0.9f;
+
     private Popup? m_popup01;
     private Popup? m_popup02;
     private Popup? m_popup03;
+    private readonly List<string> m_waiting = new(3);
+    private double m_showAt;
+
+    public float _waitSeconds = CELEBRATION_SECONDS;
+
+    /// <summary>The news of the last building waits for its arrival to end.</summary>
+    public bool IsWaiting => m_waiting.Count > 0;
+
+    /// <summary>The messages are kept, and shown once the building has risen.</summary>
+    public void OnShowPopup(List<string> popupMessages)
+    {
+        m_waiting.Clear();
+        if (popupMessages.Count is < 1 or > 3) return;
+        if (_waitSeconds <= 0f)
+        {
+            Show(popupMessages);
+            return;
+        }
+        m_waiting.AddRange(popupMessages);
+        m_showAt = Time.Time + _waitSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (m_waiting.Count == 0 || Time.Time < m_showAt) return;
+        Show(m_waiting);
+        m_waiting.Clear();
+    }
 
     /// <summary>One popup per message, in order; none at all when a template is missing, or for no or more than three messages.</summary>
-    public void OnShowPopup(List<string> popupMessages)
+    private void Show(List<string> popupMessages)
     {
         var count = popupMessages.Count;
         if (count is < 1 or > 3) return;

@@ -85,6 +85,8 @@ public sealed class BuildingsManager : Component
     {
         if (_playerData is null || _packageBuildings is null || m_goldResourcesManager is null) return;
         if (_playerData._cityTaskId != 0) return;
+        // The last building's news still waits for it to land: a second purchase now would bury it.
+        if (m_buildingManagerPopupController?.IsWaiting == true) return;
         var n = _playerData._positionLastBuilding;
         if (n >= COUNT_BUILDINGS_IN_GAME || Building(n) is not { } building) return;
         if (!m_goldResourcesManager.IsEnoughGold(building._purchasePrice)) return;

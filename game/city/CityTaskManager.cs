@@ -4,6 +4,7 @@ using Engine.Core;
 using EventArchitecture.Events;
 using Game.GameBonus;
 using Game.Shop;
+using Zelvane.Libraries.Logging;
 
 namespace Game.City;
 
@@ -37,12 +38,21 @@ public sealed class CityTaskManager : Component
 
     protected override void Start() => StartTasks();
 
-    /// <summary>The saved pending task, if its key still names one; the views follow.</summary>
+    /// <summary>
+    /// The saved pending task, if its key still names one; the views follow. A key that names no task (the task list
+    /// changed since the save) is dropped: kept, it would block building for ever with nothing to claim.
+    /// </summary>
     private void StartTasks()
     {
         m_started = true;
         var id = PlayerData?._cityTaskId ?? 0;
         ActiveCityTask = id != 0 ? Tasks.FirstOrDefault(t => t.Population == id) : null;
+        if (id != 0 && ActiveCityTask is null && PlayerData is not null)
+        {
+            Log.Warning($"The saved city task {id} is not in the task list; it is dropped and building goes on.", nameof(CityTaskManager));
+            PlayerData._cityTaskId = 0;
+            PlayerData._cityTaskProgress = 0;
+        }
         RefreshViews();
     }
 

@@ -15,7 +15,8 @@ namespace Game.Collection;
 /// <summary>
 /// The details panel of one train set: picture, number and name, gold per hour now and at the next level, the five level
 /// steps, and for an owned set below the top level the upgrade button with its price. A set the player does not own shows
-/// the population that unlocks it instead. Back returns to where the panel was opened from: a rail slot or the collection.
+/// where it comes from instead: the shop with its price and a way there while the shop sells it, otherwise the population
+/// that unlocks it. Back returns to where the panel was opened from: a rail slot or the collection.
 /// </summary>
 public sealed class TrainSetDetailsController : Component
 {
@@ -23,6 +24,7 @@ public sealed class TrainSetDetailsController : Component
     public const string VIEW_NODE_GAME = "Game";
     public const string VIEW_NODE_TRAIN_SETS = "TrainSets";
     public const string VIEW_MESSAGE = "TrainSetsDetails";
+    public const string IN_SHOP_TEXT = "In the shop";
 
     private static readonly Color s_levelReached = Color.White;
     private static readonly Color s_levelToCome = Color.Black;
@@ -34,6 +36,9 @@ public sealed class TrainSetDetailsController : Component
     public IGameScreenTrainSets? m_gameUI;
     public GoldResourcesManager? m_goldResourcesManager;
     public TrainSetsManager? m_trainSetsManager;
+
+    /// <summary>Whom the panel asks whether a set not owned is for sale, and who opens the shop at it.</summary>
+    public ITrainSetShopWindow? m_shopWindow;
     private DTrainSet? m_actualTrainSet;
     private int m_returnViewIndex;
 
@@ -41,6 +46,9 @@ public sealed class TrainSetDetailsController : Component
     public DPlayerData? _playerData;
     public Material? _gold;
     public Material? _red;
+
+    /// <summary>A gem price the player can pay, in the gems' own colour.</summary>
+    public Material? _gem;
 
     public Image? _trainSetImage;
     public Text? _nameText;
@@ -61,6 +69,13 @@ public sealed class TrainSetDetailsController : Component
     public Button? _upgradeButton;
     public Text? _upgradeButtonGoldText;
     public Text? _goldProductionValueText2;
+
+    /// <summary>A set the shop sells now: "In the shop", its price in gold or gems, and the button that opens the shop.</summary>
+    public RectTransform? _inShopPanel;
+    public Text? _inShopPriceText;
+    public Image? _inShopGoldIcon;
+    public Image? _inShopGemIcon;
+    public Button? _openInShopButton;
 
     /// <summary>Raised once per upgrade, after the rail slot and the storage entry have the new values.</summary>
     public IntGameEvent? _onTrainSetUpgraded;
@@ -109,6 +124,12 @@ public sealed class TrainSetDetailsController : Component
         _onTrainSetUpgraded?.Raise(trainSet._index);
     }
 
+    /// <summary>The button of a set the shop sells: the shop comes to the front at its row.</summary>
+    public void OnClickOpenInShop()
+    {
+        if (m_actualTrainSet is { _ownsByPlayer: false } trainSet) m_shopWindow?.Open(trainSet);
+    }
+
     public void OnClickBackFromTrainSetDetails() =>
         Runtime.Get<ViewManager>().GoToNode(m_returnViewIndex == 1 ? VIEW_NODE_TRAIN_SETS : VIEW_NODE_GAME);
 
@@ -133,6 +154,7 @@ public sealed class TrainSetDetailsController : Component
         SetText(_nameText, m_stringBuilder.ToString());
 
         if (returnViewIndex == 0 || trainSet._ownsByPlayer) ShowOwnedLayout(trainSet);
+        else if (m_shopWindow?.IsForSale(trainSet) == true) ShowInShopLayout(trainSet);
         else ShowNotOwnedLayout(trainSet._populationLimit);
         Runtime.Get<ViewManager>().SendMessage(VIEW_MESSAGE);
     }
@@ -142,6 +164,7 @@ public sealed class TrainSetDetailsController : Component
         var level = trainSet._level;
         _populationLimit.Deactivate();
         _notOwnedByPlayerText.Deactivate();
+        _inShopPanel.Deactivate();
         SetText(_productionLeftValueText, PerHour(trainSet.GetProductionPerHour()));
         SetText(_levelLeftText, LevelText(level));
         if (trainSet._upgradeData.Length > 0) LayOutLevelImages(trainSet, level);
@@ -174,13 +197,36 @@ public sealed class TrainSetDetailsController : Component
 
     private void ShowNotOwnedLayout(int populationLimit)
     {
+        HideOwnedParts();
+        _inShopPanel.Deactivate();
+        SetText(_populationLimit, "Unlocks at population:\n" + populationLimit.FormatToPlayer());
+        _populationLimit.Activate();
+        _notOwnedByPlayerText.Activate();
+    }
+
+    /// <summary>The shop sells it: the price in its own currency, as the shop's row shows it, and the way there.</summary>
+    private void ShowInShopLayout(DTrainSet trainSet)
+    {
+        HideOwnedParts();
+        _populationLimit.Deactivate();
+        _notOwnedByPlayerText.Deactivate();
+        var gems = trainSet._receiveMethod == TrainSetReceiveMethod.Gems;
+        SetText(_inShopPriceText, gems
+            ? trainSet._purchasePrice.ToString(CultureInfo.InvariantCulture)
+            : trainSet._purchasePrice.FormatToPlayer());
+        var balance = gems ? _playerData?._countGems ?? 0 : _playerData?._countGold ?? 0;
+        if (_inShopPriceText is not null) _inShopPriceText.Material = balance < trainSet._purchasePrice ? _red : gems ? _gem : _gold;
+        _inShopGemIcon?.SceneObject.SetActive(gems);
+        _inShopGoldIcon?.SceneObject.SetActive(!gems);
+        _inShopPanel.Activate();
+    }
+
+    private void HideOwnedParts()
+    {
         _levelLayoutPanel.Deactivate();
         _wagonLevelsPanels.Deactivate();
         _maxLevelInfoText.Deactivate();
         _upgradeButton.Deactivate();
-        SetText(_populationLimit, "Unlocks at population:\n" + populationLimit.FormatToPlayer());
-        _populationLimit.Activate();
-        _notOwnedByPlayerText.Activate();
     }
 
     /// <summary>The first <paramref name="level"/> steps are white (reached), the rest up to the record count black.</summary>

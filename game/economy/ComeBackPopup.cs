@@ -60,8 +60,7 @@ public sealed class ComeBackPopup : ZelvaneBehaviour<PresentationContext>
             m_videoAdCompletePopup?.OnShowPopup(m_countGold, 0);
             return;
         }
-        if (_gameData is not null) _gameData._isVideoAdWindow = true;
-        ads.ShowRewardedVideo(PLACEMENT, OnVideoRewardClaimedDoubleGoldReward, OnVideoRewardFailed);
+        VideoAdWindow.Show(ads, _gameData, PLACEMENT, OnVideoRewardClaimedDoubleGoldReward, OnVideoRewardFailed);
     }
 
     public void OnVideoRewardClaimedDoubleGoldReward()

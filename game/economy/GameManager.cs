@@ -116,7 +116,9 @@ public sealed class GameManager : Component
             return;
         }
         // Read back only what the pause wrote whole: after a failed save the files are older than the game in memory.
+        // The bonuses are captured either way, before settling switches off one that ran out while the game was away.
         if (WaitForSaves()) LoadGameData();
+        else m_gameUI?.CaptureBonusesAtLoad();
         m_shopOfferManager?.OnReturnFromPause();
         if (_gameData is { _isPauseGame: true })
         {
@@ -198,6 +200,25 @@ public sealed class GameManager : Component
             Load(BonusesSaveFile.FileName, BonusesSaveFile.Parse, saved => BonusesSaveFile.Apply(saved, package), "bonuses", now);
         }
         m_gameUI?.CaptureBonusesAtLoad();
+        SeeSavedMoments();
+    }
+
+    /// <summary>
+    /// The save holds moments the game saw when it last ran: the trains' cycle starts, and the starts of the offers that
+    /// begin when taken (gold bonuses, gem cool-downs, special offers; an auto-collect may be dated ahead, to wait its
+    /// turn). A clock set back since then gives no timer its time back (<see cref="TimerClock"/>).
+    /// </summary>
+    private void SeeSavedMoments()
+    {
+        var clock = Runtime.Get<TimerClock>();
+        foreach (var trainSet in _packageTrainSets?._trainSets ?? [])
+            if (trainSet._activationTime.TryGetDateTime(out var started)) clock.See(started);
+        foreach (var offer in _packageShopOffers?._shopOffers ?? [])
+        {
+            if (offer._shopOfferType is ShopOfferType.AutoCollectForGems or ShopOfferType.AutoCollectForVideoAd or ShopOfferType.AutoCollectForGold)
+                continue;
+            if (offer.GetActivationTime().TryGetDateTime(out var taken)) clock.See(taken);
+        }
     }
 
     /// <summary>

@@ -45,6 +45,9 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
     public SceneObject? _specialOfferHeader;
     public DPlayerDataEvents? _events;
 
+    /// <summary>Says that gems were given, with a floating text and the gem counter's pulse.</summary>
+    public GemGiftNotice? _gemGiftNotice;
+
     /// <summary>The offer last chosen; the video callbacks act on it.</summary>
     public BaseShopOffer? ActualShopOffer => m_actualShopOffer;
 
@@ -183,7 +186,7 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
     private void GrantAutoCollect(BaseShopOffer selected)
     {
         var now = LocalTime.Now;
-        var wait = 0d;
+        var wait = 0L;
         var video = Offers.FirstOrDefault(o => o._index != selected._index && o._shopOfferType == ShopOfferType.AutoCollectForVideoAd
             && o.OwnsByPlayer() && o.IsAutoCollectActive());
         if (video is not null) wait = SecondsLeft(video, now);
@@ -196,11 +199,11 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
         ShowMessage(MESSAGE_AUTO_COLLECT);
     }
 
-    /// <summary>Seconds from now to the end of the offer's run (its activation time plus its duration).</summary>
-    private static double SecondsLeft(BaseShopOffer offer, DateTime now)
+    /// <summary>Whole seconds from now to the end of the offer's run (its activation time plus its duration), rounded as every duration is.</summary>
+    private static long SecondsLeft(BaseShopOffer offer, DateTime now)
     {
         var start = offer.GetActivationTime().TryGetDateTime(out var activation) ? activation : now;
-        return (start.AddSeconds(offer.GetDuration()) - now).TotalSeconds;
+        return LocalTime.ElapsedSeconds(now, start.AddSeconds(offer.GetDuration()));
     }
 
     private void OnClickVideoAdAutoCollect() => StartVideo(PLACEMENT_AUTO_COLLECT, OnVideoRewardClaimedAutoCollect);
@@ -216,15 +219,14 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
             return;
         }
         // The pause the video brings belongs to the ad, not to the player leaving.
-        if (_gameData is not null) _gameData._isVideoAdWindow = true;
-        ads.ShowRewardedVideo(placement, onRewarded, OnVideoRewardFailed);
+        VideoAdWindow.Show(ads, _gameData, placement, onRewarded, OnVideoRewardFailed);
     }
 
     public void OnVideoRewardClaimedGems()
     {
         var offer = m_actualShopOffer;
         if (offer?._shopOfferType != ShopOfferType.GemsForVideoAd) return;
-        m_gemsResourcesManager?.Add(offer.GetGemsForPlayer());
+        GiveGems(offer.GetGemsForPlayer());
         // The cool-down starts first, so the card counts down from it.
         offer.SetOn();
         Card(offer._index)?.ActivateOwnsByPanel(offer);
@@ -265,7 +267,7 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
 
     public void DeliverGems(int countGems)
     {
-        m_gemsResourcesManager?.Add(countGems);
+        GiveGems(countGems);
         if (m_actualShopOffer is { } offer)
         {
             offer.SetOff();
@@ -274,11 +276,15 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
         ControlSpecialOfferHeader();
     }
 
-    /// <summary>Train set 1 is every player's first and is never given again; any number outside the catalogue gives nothing.</summary>
+    /// <summary>
+    /// Train set 1 is every player's first and is never given again, nor is one the player already holds (in the ownership
+    /// list, whatever its flag says); any number outside the catalogue gives nothing. What gives nothing is not told as a
+    /// purchase, which a city task would count and the new-train popup would show.
+    /// </summary>
     public void DeliverTrainSet(int trainSetId)
     {
         var trainSet = Shop.ShopOfferController.TrainSetOf(_packageTrainSets, trainSetId);
-        if (trainSetId != 1 && trainSet is not null && m_actualShopOffer is { } offer)
+        if (trainSetId != 1 && trainSet is not null && _playerData?.OwnsTrainSet(trainSet) != true && m_actualShopOffer is { } offer)
         {
             offer.SetOff();
             Card(offer._index)?.Hide();
@@ -328,6 +334,12 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
         if (m_goldProfitBonusManager is null || m_actualTotalProfitManager is null) return;
         m_actualTotalProfitManager.ActualMultiplier = m_goldProfitBonusManager.ControlBonuses();
         m_actualTotalProfitManager.CalculateTotalProfit();
+    }
+
+    private void GiveGems(int countGems)
+    {
+        m_gemsResourcesManager?.Add(countGems);
+        _gemGiftNotice?.Tell(countGems);
     }
 
     private BaseSellItem? Card(int index) => index >= 0 && index < _shopOfferControllers.Length ? _shopOfferControllers[index] : null;

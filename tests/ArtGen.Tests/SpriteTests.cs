@@ -44,6 +44,7 @@ public class SpriteTests
             "Icon_Speaker", "Icon_SpeakerOff", "Icon_Star", "Nav_Trains", "Nav_City", "Nav_Shop", "Nav_Collection", "Nav_Settings",
             "Coin_Pile", "Gem_Pack_1", "Gem_Pack_2", "Gem_Pack_3", "Gem_Pack_4", "Auto_Collect", "Gold_Bonus", "Gold_Bonus_Blank",
             "Panel_White", "Button_Green", "Button_Blue", "Button_Gold", "Button_Grey", "Rail_Track", "Backdrop", "Slot_Locked", "Bubble",
+            "App_Icon",
         ]);
 
         Assert.Equal(names.Count, names.Distinct().Count());

@@ -19,7 +19,8 @@ public sealed partial class FirstMinutesWindowTests(XServer x) : IDisposable
 
     // Canvas units, read off the screenshots of a fresh game.
     private const string TapBubble = "tap 540 1380";
-    private const string TapFirstTrainGold = "tap 170 490";
+    // The gold waits on the back of the train, right of the rail's buttons (which stay and take their own taps).
+    private const string TapFirstTrainGold = "tap 477 430";
     private const string TapFreeRail = "tap 540 710";
     private const string TapFirstStoredTrain = "tap 984 568";
     private const string TapFirstShopBuy = "tap 899 985";
@@ -28,6 +29,8 @@ public sealed partial class FirstMinutesWindowTests(XServer x) : IDisposable
     // The first building unlocks a rail and two trains: two popups, one over the other; either OK puts both away.
     private const string TapLowerUnlockedOk = "tap 540 1249";
     private const string TapNightShiftGems = "tap 867 1156";
+    // Gems are asked for before they are spent.
+    private const string TapSpendGemsYes = "tap 330 1140";
     private const string TapActivatedOk = "tap 540 1163";
     private const string TapNavHome = "tap 108 1840";
     private const string TapNavCity = "tap 324 1840";
@@ -49,7 +52,7 @@ public sealed partial class FirstMinutesWindowTests(XServer x) : IDisposable
             TapNewTrainSetGreat, "wait 0.6", TapNavHome, "wait 0.8",
             TapNavCity, "wait 0.8", $"screenshot {PathOf("5-city.png")}", "key F7", "wait 0.3", TapBuild, "wait 1.5",
             $"screenshot {PathOf("6-built.png")}", TapLowerUnlockedOk, "wait 0.5",
-            "key F8", "wait 0.3", TapNavBoosters, "wait 0.8", TapNightShiftGems, "wait 1",
+            "key F8", "wait 0.3", TapNavBoosters, "wait 0.8", TapNightShiftGems, "wait 0.8", TapSpendGemsYes, "wait 1",
             $"screenshot {PathOf("7-activated.png")}", TapActivatedOk, "wait 0.5", TapNavHome, "wait 1.5", $"screenshot {PathOf("8-countdown.png")}",
         ]);
 

@@ -84,7 +84,11 @@ public sealed class HostileInputTests : IDisposable
         switch (probe)
         {
             case "settings.json is a pipe": Assert.Contains("is a named pipe (FIFO), not a regular file", logText, StringComparison.Ordinal); break;
-            case "settings.json links to /dev/zero": Assert.Contains("is a character device", logText, StringComparison.Ordinal); break;
+            case "settings.json links to /dev/zero":
+                // Refused as a link, never followed to the device; the link itself is set aside.
+                Assert.Contains("is a link, not a regular file", logText, StringComparison.Ordinal);
+                Assert.Equal("/dev/zero", new FileInfo(settings + ".bad").LinkTarget);
+                break;
             case "log.txt is a pipe": Assert.Contains("Locomara started", result.Output, StringComparison.Ordinal); break;
             case "log.txt links to another file": Assert.Equal("keep me", File.ReadAllText(other)); break;
             case "the previous log": Assert.Equal("the run that crashed", File.ReadAllText(Path.Combine(DataDir, "log.1.txt"))); break;

@@ -19,9 +19,13 @@ internal sealed class LoopbackHttpsServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
 
-    public LoopbackHttpsServer(X509Certificate2? certificate = null)
+    private readonly SslStreamCertificateContext _context;
+
+    /// <summary>Shows <paramref name="certificate"/> (a self-signed one when null) and sends <paramref name="intermediates"/> with it.</summary>
+    public LoopbackHttpsServer(X509Certificate2? certificate = null, X509Certificate2Collection? intermediates = null)
     {
         Certificate = certificate ?? MakeCertificate();
+        _context = SslStreamCertificateContext.Create(Certificate, intermediates, offline: true);
         _listener.Start();
         _loop = Task.Run(ServeAsync);
     }
@@ -50,7 +54,7 @@ internal sealed class LoopbackHttpsServer : IDisposable
                 try
                 {
                     await using var ssl = new SslStream(client.GetStream());
-                    await ssl.AuthenticateAsServerAsync(Certificate);
+                    await ssl.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificateContext = _context });
                     var request = await ReadRequestAsync(ssl);
                     lock (Requests) Requests.Add(request);
                     await ssl.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray());

@@ -17,7 +17,8 @@ internal static class Catalogue
             .Concat(NavIconArtist.Jobs())
             .Concat(RewardArtist.Jobs())
             .Concat(UiArtist.Jobs())
-            .Concat(SceneryArtist.Jobs());
+            .Concat(SceneryArtist.Jobs())
+            .Concat(AppIconArtist.Jobs());
     }
 
     /// <summary>The sheet shows the pieces worth judging together: locomotives, wagons and buildings.</summary>

@@ -110,6 +110,8 @@ public sealed class Screens(GamePlayer game)
         var count = PlayerData._positionLastBuilding;
         OpenCity();
         if (before._addButton is { } buy && buy.SceneObject.ActiveInHierarchy) game.Tap(buy);
+        // The unlock popups wait for the building to land.
+        game.Host.Step(BuildingManagerPopupController.CELEBRATION_SECONDS);
         game.Settle();
         game.CloseEveryPopup();
         LeaveCity();

@@ -33,7 +33,7 @@ public sealed class ConsoleLogSink : IDisposable
     {
         var text = new StringBuilder();
         if (message.Type != LogType.Log) text.Append('[').Append(message.Type).Append("] ");
-        text.Append(message.Condition);
+        text.Append(LogText.OneLine(message.Condition));
         if (CarriesTrace(message.Type) && !string.IsNullOrWhiteSpace(message.StackTrace))
             text.Append('\n').Append(message.StackTrace.TrimEnd());
         return text.ToString();

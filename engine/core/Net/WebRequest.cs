@@ -44,6 +44,13 @@ public sealed class WebRequest
 
     public bool IsAborted => _abort.IsCancellationRequested;
 
+    /// <summary>
+    /// Whether the server may show a certificate whose revocation could not be checked (its revocation server was out of
+    /// reach). Off unless the caller says so: only a fire-and-forget request whose answer nothing uses may take that
+    /// risk, never a download.
+    /// </summary>
+    public bool AcceptsUncheckedRevocation { get; set; }
+
     /// <summary>Sets a header, replacing an earlier value. "Content-Type" and other body headers go onto the body.</summary>
     public void SetRequestHeader(string name, string value)
     {
@@ -76,7 +83,7 @@ public sealed class WebRequest
             runtime.Post(() => operation.Complete(WebRequestResult.ConnectionError, 0, [], $"Invalid URL: {Url}"));
             return operation;
         }
-        var client = runtime.Get<WebClientService>().Client;
+        var client = ClientOf(runtime.Get<WebClientService>());
         _ = Task.Run(async () =>
         {
             var outcome = await RunAsync(client, uri).ConfigureAwait(false);
@@ -98,7 +105,7 @@ public sealed class WebRequest
             operation.Complete(WebRequestResult.ConnectionError, 0, [], $"Invalid URL: {Url}");
             return operation;
         }
-        var client = runtime.Get<WebClientService>().Client;
+        var client = ClientOf(runtime.Get<WebClientService>());
         // The request awaits without the caller's context, so blocking here cannot wait on itself.
         var outcome = Task.Run(() => RunAsync(client, uri)).GetAwaiter().GetResult();
         operation.Complete(outcome.Result, outcome.Code, outcome.Data, outcome.Error);
@@ -155,6 +162,8 @@ public sealed class WebRequest
         }
         return message;
     }
+
+    private HttpClient ClientOf(WebClientService service) => AcceptsUncheckedRevocation ? service.Client : service.StrictClient;
 
     private bool TryParseUrl(out Uri uri)
     {

@@ -24,14 +24,20 @@ internal static class PosixFile
     private const int ReadOnly = 0;
     private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
+    // The one flag here whose value differs between the architectures: arm's own table moved it.
+    private static readonly int s_noFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
+    private const int TooManyLinks = 40;
     private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 0x1;
     private const uint StatxSize = 0x200;
 
-    /// <summary>Opens for reading without blocking; throws the usual IOException family when the open fails.</summary>
+    /// <summary>
+    /// Opens for reading without blocking and never through a link at the last name; throws the usual IOException family
+    /// when the open fails (<see cref="LinkRefusedException"/> for a link).
+    /// </summary>
     public static SafeFileHandle OpenForReading(string path)
     {
-        var fd = open(path, ReadOnly | NonBlocking | CloseOnExec);
+        var fd = open(path, ReadOnly | NonBlocking | CloseOnExec | s_noFollow);
         if (fd < 0) throw ErrorFor(path, Marshal.GetLastPInvokeError());
         return new SafeFileHandle(fd, ownsHandle: true);
     }
@@ -68,10 +74,14 @@ internal static class PosixFile
     private static Exception ErrorFor(string path, int errno) => errno switch
     {
         2 => new FileNotFoundException($"Could not find file '{path}'.", path),
+        TooManyLinks => new LinkRefusedException(path),
         20 => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
         13 or 1 => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
         _ => new IOException($"'{path}' could not be opened: {Marshal.GetPInvokeErrorMessage(errno)}"),
     };
+
+    /// <summary>The file is a link: files from outside are read only where they are, never through a link.</summary>
+    public sealed class LinkRefusedException(string path) : IOException($"'{path}' is a link, not a regular file; it was not read.");
 
     [StructLayout(LayoutKind.Explicit, Size = 256)]
     private struct StatxRecord

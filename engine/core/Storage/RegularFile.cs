@@ -5,9 +5,10 @@ using Microsoft.Win32.SafeHandles;
 namespace Engine.Storage;
 
 /// <summary>
-/// Reads files that come from outside the program (settings, saves, scripts, content) as files and nothing else: a FIFO,
-/// a device, a socket or a folder is refused at once with an <see cref="IOException"/> naming what it is (a FIFO is never
-/// waited on, /dev/zero never read to the end of memory), and a file over the caller's size limit is refused unread.
+/// Reads files that come from outside the program (settings, saves, scripts, content) as files and nothing else: a link,
+/// a FIFO, a device, a socket or a folder is refused at once with an <see cref="IOException"/> naming what it is (a link
+/// is never followed to wherever it points, a FIFO never waited on, /dev/zero never read to the end of memory), and a
+/// file over the caller's size limit is refused unread.
 /// </summary>
 public static class RegularFile
 {
@@ -75,6 +76,7 @@ public static class RegularFile
     {
         if (OperatingSystem.IsLinux()) return PosixFile.OpenForReading(path);
         // Elsewhere there are no FIFOs to wait on in the data folder; a folder is refused by the open itself.
+        if (new FileInfo(path).LinkTarget is not null) throw new PosixFile.LinkRefusedException(path);
         return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
     }
 

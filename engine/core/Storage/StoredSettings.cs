@@ -10,6 +10,8 @@ namespace Engine.Storage;
 /// Small named values (integers, floats, strings) kept across runs in "settings.json" in the data folder. Loaded on first
 /// use; written atomically by <see cref="Save"/>, at the end of any frame that changed something, and when the game quits.
 /// A key holds one value of one type: reading it as another type gives the default, as setting it replaces it.
+/// A file the game did not write (not JSON, empty, over <see cref="MaxFileBytes"/>, a link, a pipe) is set aside beside
+/// itself and the settings start empty.
 /// </summary>
 public sealed class StoredSettings : IFrameSystem
 {
@@ -124,15 +126,31 @@ public sealed class StoredSettings : IFrameSystem
         string text;
         try
         {
-            if (!File.Exists(path)) return [];
+            if (!File.Exists(path) && new FileInfo(path).LinkTarget is null) return [];
             text = RegularFile.ReadAllText(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
+            // Ours but not readable now: left where it is for the player to put right.
             EngineLog.LogError($"Could not read the settings from {path}: {e.Message}");
             return [];
         }
-        if (string.IsNullOrWhiteSpace(text)) return [];
+        catch (IOException e) when (e is not FileNotFoundException)
+        {
+            // A link, a pipe, a device or a file over the limit is not a settings file the game wrote.
+            KeepBadFile(path, e.Message);
+            return [];
+        }
+        catch (FileNotFoundException)
+        {
+            return [];
+        }
+        // The game never writes an empty file: one is what a crash or a full disk left.
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            KeepBadFile(path, "it is empty");
+            return [];
+        }
 
         try
         {

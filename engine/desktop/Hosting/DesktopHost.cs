@@ -70,6 +70,7 @@ public sealed class DesktopHost : GameHost
             return false;
         }
         _windowOpen = true;
+        WindowIcon.Set(Path.Combine(_options.ContentRoot, WindowIcon.FileName));
         // A hint for the window manager; without one (a bare X server) nothing enforces it, so the loop does too.
         Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
         // Escape is the game's back key, not a way to close the window.

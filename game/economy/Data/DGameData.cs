@@ -10,7 +10,7 @@ public sealed class DGameData : DataAsset
     /// <summary>The game went to the background: the rail slots are rebuilt when it returns.</summary>
     public bool _isPauseGame;
 
-    /// <summary>A rewarded video was asked for: the next rebuild pays the away gold without the come-back popup.</summary>
+    /// <summary>A rewarded video runs: a rebuild meanwhile pays the away gold without the come-back popup.</summary>
     public bool _isVideoAdWindow;
 
     /// <summary>By rail slot index 0..14: the city population that unlocks the slot. No gold is paid for a slot.</summary>

@@ -1,8 +1,9 @@
 namespace Game;
 
 /// <summary>
-/// The format of every countdown the player sees: "24h+" beyond a day, else hh:mm:ss from an hour, mm:ss from a minute
-/// and ss below (hours of the day, so a full day reads 00:00:00); a time already over reads 00.
+/// The format of every countdown the player sees: "24h+" from a whole day on, else hh:mm:ss from an hour, mm:ss from a
+/// minute and ss below; a time already over reads 00. A whole day is "24h+" too: as hours of the day it would read
+/// 00:00:00, which says the time is up when it has only begun.
 /// </summary>
 public static class DisplayTime
 {
@@ -19,7 +20,7 @@ public static class DisplayTime
     /// </summary>
     public static int FormatCountdown(long seconds, Span<char> into)
     {
-        if (seconds > SECONDS_PER_DAY)
+        if (seconds >= SECONDS_PER_DAY)
         {
             BEYOND_A_DAY.CopyTo(into);
             return BEYOND_A_DAY.Length;

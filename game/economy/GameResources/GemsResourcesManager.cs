@@ -16,7 +16,7 @@ public sealed class GemsResourcesManager : BaseResourcesManager
 
     public override void Add(int value)
     {
-        PlayerData._countGems += value;
+        PlayerData._countGems = SaturatingSum.Add(PlayerData._countGems, value);
         DisplayResources();
         _onChangeGemsResources?.Raise();
     }

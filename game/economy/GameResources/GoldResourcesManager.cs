@@ -16,7 +16,7 @@ public sealed class GoldResourcesManager : BaseResourcesManager
 
     public override void AddGold(long value)
     {
-        PlayerData._countGold += value;
+        PlayerData._countGold = SaturatingSum.Add(PlayerData._countGold, value);
         DisplayResources();
         _onChangeGoldResources?.Raise();
     }

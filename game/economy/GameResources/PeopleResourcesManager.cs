@@ -12,7 +12,7 @@ public sealed class PeopleResourcesManager : BaseResourcesManager
 
     public override void Add(int value)
     {
-        PlayerData._countPopulation += value;
+        PlayerData._countPopulation = SaturatingSum.Add(PlayerData._countPopulation, value);
         DisplayResources();
         _onChangePopulation?.Raise();
     }

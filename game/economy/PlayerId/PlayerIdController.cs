@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Analytics;
+using Data;
 using Engine.Core;
 using Engine.Storage;
 using Zelvane.Libraries.Logging;
@@ -13,7 +13,7 @@ namespace Game;
 public sealed class PlayerIdController : Component
 {
     public const string FileName = "/dataPlayerId.json";
-    private const int MAX_BYTES = 4096;
+    private const int MAX_DEPTH = 1;
 
     public static PlayerIdController? _instance;
 
@@ -38,21 +38,51 @@ public sealed class PlayerIdController : Component
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>Reads the id file, or makes a new id and writes it when there is no valid one.</summary>
+    /// <summary>
+    /// Reads the id file, or makes a new id and writes it when there is none. The file is kept like the save files: a
+    /// damaged one is moved aside and its newest good copy gives the id (a lost id would register the player again), and
+    /// the copies are kept beside it, also for a file written before the game kept them.
+    /// </summary>
     public void LoadOrCreate()
     {
-        var path = Runtime.Get<DataFolder>().Combine(FileName);
-        if (ReadId(path) is { } id)
+        var file = new SaveFile(Runtime.Get<DataFolder>().Combine(FileName));
+        string? id = null;
+        var result = file.Load(text =>
+        {
+            var read = ParseId(text);
+            return () => id = read;
+        }, LocalTime.Now);
+        if (result.Outcome is LoadOutcome.Restored or LoadOutcome.Damaged) Report(result);
+        if (id is not null)
         {
             Id = id;
             IsNewPlayer = false;
+            if (result.Outcome == LoadOutcome.Restored) Write(file);
+            else KeepCopy(file);
             return;
         }
         IsNewPlayer = true;
         Id = "Player" + Random.Next(1, int.MaxValue).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Write(file);
+    }
+
+    /// <summary>The id the file holds; anything but one object with one non-empty text under "player_id" is damage.</summary>
+    internal static string ParseId(string text)
+    {
+        using var document = SaveJson.Parse(text, MAX_DEPTH);
+        var members = SaveJson.Members(document.RootElement, "the player id file");
+        var id = SaveJson.String(SaveJson.Required(members, "player_id", "the player id file"), "player_id");
+        return id.Length > 0 ? id : throw new DamagedSaveException("the player id is empty");
+    }
+
+    private string Text => "{" + "\"player_id\":" + "\"" + Id + "\"" + "}";
+
+    private void Write(SaveFile file)
+    {
         try
         {
-            DurableFile.Write(path, "{" + "\"player_id\":" + "\"" + Id + "\"" + "}");
+            if (file.Save(DurableFile.TextEncoding.GetBytes(Text)) is { } problem)
+                Log.Warning($"The last good copy of {file.Name} could not be kept: {problem}", nameof(PlayerIdController));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -61,20 +91,23 @@ public sealed class PlayerIdController : Component
         }
     }
 
-    private static string? ReadId(string path)
+    /// <summary>The id file as read becomes its newest copy, unless that copy holds it already (nothing is written then).</summary>
+    private void KeepCopy(SaveFile file)
     {
-        if (DurableFile.TryRead(path, MAX_BYTES, out var text) != ReadStatus.Ok || string.IsNullOrWhiteSpace(text)) return null;
         try
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 1 });
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
-            if (!document.RootElement.TryGetProperty("player_id", out var value) || value.ValueKind != JsonValueKind.String) return null;
-            var id = value.GetString();
-            return string.IsNullOrEmpty(id) ? null : id;
+            FileBackups.Rotate(file.Path, DurableFile.TextEncoding.GetBytes(Text));
         }
-        catch (JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            Log.Warning($"The last good copy of {file.Name} could not be kept: {e.Message}", nameof(PlayerIdController));
         }
+    }
+
+    private static void Report(LoadResult result)
+    {
+        var moved = result.MovedTo is null ? "it could not be moved aside" : $"it was moved to {Path.GetFileName(result.MovedTo)}";
+        var instead = result.Outcome == LoadOutcome.Restored ? $"the id of the good copy {result.Backup} is kept" : "no good copy exists, so a new id is made";
+        Log.Error($"The player id file is damaged ({result.Fault}); {moved}, and {instead}.", nameof(PlayerIdController));
     }
 }

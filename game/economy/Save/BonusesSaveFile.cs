@@ -35,6 +35,8 @@ public static class BonusesSaveFile
         {
             var what = $"bonus {saved.bonuses.Count}";
             var members = SaveJson.Members(element, what);
+            // Never read back, but every save writes it: an element without it was not written by the game.
+            SaveJson.String(SaveJson.Required(members, "name", what), "name");
             var time = SaveJson.Time(members, what);
             saved.bonuses.Add(new HelperDataBonus
             {

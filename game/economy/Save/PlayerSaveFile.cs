@@ -1,12 +1,16 @@
 using System.Text;
+using System.Text.Json;
 using Data;
 
 namespace Game;
 
 /// <summary>
 /// "dataPlayer.json": the player record as one compact object, its fields under their own names in their declared order.
-/// Reading is an overwrite: a key present sets its field (a list whole), an absent key leaves the field as it is, an
-/// unknown key is ignored. The whole file is checked before anything is set, so a damaged file changes nothing.
+/// Reading is an overwrite: each key sets its field (a list whole) and an unknown key is ignored. Every save writes all
+/// the keys, so a file without one of them is damaged (an empty object would otherwise start the player afresh without
+/// a word, and the saves after it would carry the loss into every backup), as is a figure no game ever holds: a negative
+/// balance or count, a rail slot that does not exist. The whole file is checked before anything is set, so a damaged
+/// file changes nothing.
 /// </summary>
 public static class PlayerSaveFile
 {
@@ -48,52 +52,70 @@ public static class PlayerSaveFile
     {
         using var document = SaveJson.Parse(text, MAX_DEPTH);
         var members = SaveJson.Members(document.RootElement, WHAT);
-        var sets = new List<Action<DPlayerData>>();
 
-        long? Long(string key) => members.TryGetValue(key, out var v) ? SaveJson.Long(v, key) : null;
-        int? Int(string key) => members.TryGetValue(key, out var v) ? SaveJson.Int(v, key) : null;
-        bool? Bool(string key) => members.TryGetValue(key, out var v) ? SaveJson.Bool(v, key) : null;
-        List<int>? Ints(string key) => members.TryGetValue(key, out var v) ? SaveJson.IntList(v, key) : null;
+        JsonElement Value(string key) => SaveJson.Required(members, key, WHAT);
+        long Count(string key) => SaveJson.NotNegative(SaveJson.Long(Value(key), key), key);
+        int SmallCount(string key) => (int)SaveJson.NotNegative(SaveJson.Int(Value(key), key), key);
+        bool Bool(string key) => SaveJson.Bool(Value(key), key);
+        List<int> Ints(string key) => SaveJson.IntList(Value(key), key);
 
-        if (Long(nameof(player._countGold)) is { } gold) sets.Add(p => p._countGold = gold);
-        if (Int(nameof(player._countPopulation)) is { } population) sets.Add(p => p._countPopulation = population);
-        if (Int(nameof(player._countGems)) is { } gems) sets.Add(p => p._countGems = gems);
-        var setIndexes = Ints(nameof(player._dataTrainSetIndex)) ?? player._dataTrainSetIndex;
-        var setStates = Ints(nameof(player._dataTrainSetState)) ?? [.. player._dataTrainSetState.Select(s => (int)s)];
-        var slotIndexes = Ints(nameof(player._dataTrainSlotIndex)) ?? player._dataTrainSlotIndex;
-        var slotStates = Ints(nameof(player._trainSlotStates)) ?? [.. player._trainSlotStates.Select(s => (int)s)];
-        if (Int(nameof(player._positionLastBuilding)) is { } position) sets.Add(p => p._positionLastBuilding = position);
+        var gold = Count(nameof(player._countGold));
+        var population = SmallCount(nameof(player._countPopulation));
+        var gems = SmallCount(nameof(player._countGems));
+        var setIndexes = Ints(nameof(player._dataTrainSetIndex));
+        var setStates = Ints(nameof(player._dataTrainSetState));
+        var slotIndexes = Ints(nameof(player._dataTrainSlotIndex));
+        var slotStates = Ints(nameof(player._trainSlotStates));
+        var position = SmallCount(nameof(player._positionLastBuilding));
         var buildings = Ints(nameof(player._buildingIndexes));
-        if (buildings is not null) sets.Add(p => p._buildingIndexes = buildings);
-        if (Bool(nameof(player._isNavHomeNotification)) is { } home) sets.Add(p => p._isNavHomeNotification = home);
-        if (Bool(nameof(player._isNavShopNotification)) is { } shop) sets.Add(p => p._isNavShopNotification = shop);
-        if (Bool(nameof(player._isNavTrainSetsNotification)) is { } trainSets) sets.Add(p => p._isNavTrainSetsNotification = trainSets);
-        if (Bool(nameof(player._finishedTrainGameLoop)) is { } loop) sets.Add(p => p._finishedTrainGameLoop = loop);
-        if (Bool(nameof(player._finishedAddingTrain)) is { } adding) sets.Add(p => p._finishedAddingTrain = adding);
-        if (Bool(nameof(player._finishedPurchaseLocomotive)) is { } locomotive) sets.Add(p => p._finishedPurchaseLocomotive = locomotive);
-        if (Bool(nameof(player._finishedUpgradeCity)) is { } city) sets.Add(p => p._finishedUpgradeCity = city);
-        if (Int(nameof(player._autoCollectGoldIndex)) is { } autoCollect) sets.Add(p => p._autoCollectGoldIndex = autoCollect);
-        if (Int(nameof(player._cityTaskId)) is { } taskId) sets.Add(p => p._cityTaskId = taskId);
-        if (Long(nameof(player._cityTaskProgress)) is { } progress) sets.Add(p => p._cityTaskProgress = progress);
+        var home = Bool(nameof(player._isNavHomeNotification));
+        var shop = Bool(nameof(player._isNavShopNotification));
+        var trainSets = Bool(nameof(player._isNavTrainSetsNotification));
+        var loop = Bool(nameof(player._finishedTrainGameLoop));
+        var adding = Bool(nameof(player._finishedAddingTrain));
+        var locomotive = Bool(nameof(player._finishedPurchaseLocomotive));
+        var city = Bool(nameof(player._finishedUpgradeCity));
+        var autoCollect = SmallCount(nameof(player._autoCollectGoldIndex));
+        var taskId = SmallCount(nameof(player._cityTaskId));
+        var progress = Count(nameof(player._cityTaskProgress));
 
-        // The three ownership lists run in parallel and point into the catalogue; the game screen trusts both.
+        // The three ownership lists run in parallel and point into the catalogue and onto the rails; the game screen
+        // trusts all three.
         if (setIndexes.Count != setStates.Count || setIndexes.Count != slotIndexes.Count)
             throw new DamagedSaveException("the three lists of owned train sets differ in length");
         if (setIndexes.Any(i => i < 0 || i >= catalogueCount))
             throw new DamagedSaveException("an owned train set is not in the catalogue");
         if (setStates.Any(s => !Enum.IsDefined((TrainSetState)s)))
             throw new DamagedSaveException("an owned train set has an unknown state");
+        if (slotIndexes.Any(i => i != DPlayerData.HELPER_NUMBER && (i < 0 || i >= DPlayerData.MAX_COUNT_TRAIN_SLOTS)))
+            throw new DamagedSaveException("an owned train set runs on a rail slot that does not exist");
         if (slotStates.Any(s => !Enum.IsDefined((TrainSlotState)s)))
             throw new DamagedSaveException("a rail slot has an unknown state");
+        if (buildings.Any(b => b < 0))
+            throw new DamagedSaveException("a building plot holds a negative building");
 
-        sets.Add(p =>
+        return () =>
         {
-            p._dataTrainSetIndex = [.. setIndexes];
-            p._dataTrainSetState = [.. setStates.Select(s => (TrainSetState)s)];
-            p._dataTrainSlotIndex = [.. slotIndexes];
-            p._trainSlotStates = [.. slotStates.Select(s => (TrainSlotState)s)];
-        });
-        return () => sets.ForEach(set => set(player));
+            player._countGold = gold;
+            player._countPopulation = population;
+            player._countGems = gems;
+            player._dataTrainSetIndex = setIndexes;
+            player._dataTrainSetState = [.. setStates.Select(s => (TrainSetState)s)];
+            player._dataTrainSlotIndex = slotIndexes;
+            player._trainSlotStates = [.. slotStates.Select(s => (TrainSlotState)s)];
+            player._positionLastBuilding = position;
+            player._buildingIndexes = buildings;
+            player._isNavHomeNotification = home;
+            player._isNavShopNotification = shop;
+            player._isNavTrainSetsNotification = trainSets;
+            player._finishedTrainGameLoop = loop;
+            player._finishedAddingTrain = adding;
+            player._finishedPurchaseLocomotive = locomotive;
+            player._finishedUpgradeCity = city;
+            player._autoCollectGoldIndex = autoCollect;
+            player._cityTaskId = taskId;
+            player._cityTaskProgress = progress;
+        };
     }
 
     private static StringBuilder Key(StringBuilder json, string key) => json.Append('"').Append(key).Append("\":");

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// One save file on disk with its three last good copies. Loading falls back to the newest good copy when the file is
-/// damaged, after moving the damaged file aside. Saving is the four files' together (<see cref="FileSet"/>).
+/// damaged, after moving the damaged file aside; saving a file on its own writes it whole or not at all and keeps the
+/// copies. The four game files are saved together instead (<see cref="FileSet"/>).
 /// </summary>
 public sealed class SaveFile(string path)
 {
@@ -42,6 +43,29 @@ public sealed class SaveFile(string path)
             if (TryApply(check, copy) is null) return new LoadResult(LoadOutcome.Restored, fault, System.IO.Path.GetFileName(backup)) { MovedTo = movedTo };
         }
         return new LoadResult(LoadOutcome.Damaged, fault, null) { MovedTo = movedTo };
+    }
+
+    /// <summary>
+    /// Writes the bytes as the file's new content, reads them back, and only then keeps them as the newest good copy.
+    /// Throws when the file could not be written; the old file is then whole and no temporary file is left.
+    /// A failure to keep the copy is returned, not thrown: the save itself is done. For a file saved on its own (the
+    /// player id); the four game files are saved together.
+    /// </summary>
+    public string? Save(ReadOnlySpan<byte> bytes)
+    {
+        // A file over the limit would never load again: the old one stays.
+        if (bytes.Length > MAX_BYTES) throw new IOException($"{Name} would be larger than {MAX_BYTES / 1024} KiB.");
+        DurableFile.Write(Path, bytes);
+        if (!DurableFile.Holds(Path, bytes)) throw new IOException($"{Name} did not read back as it was written.");
+        try
+        {
+            FileBackups.Rotate(Path, bytes);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static string? TryApply(Func<string, Action> check, string text)

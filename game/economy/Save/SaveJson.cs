@@ -7,7 +7,8 @@ namespace Game;
 
 /// <summary>
 /// Strict reading and exact writing of the save files' JSON. Reading accepts only what the game writes: objects without
-/// repeated keys, no deeper than the records, integers that fit their field; anything else is a damaged file.
+/// repeated keys, no deeper than the records, with every key the game writes, integers that fit their field and lie in
+/// its range; anything else is a damaged file.
 /// </summary>
 internal static class SaveJson
 {
@@ -49,6 +50,14 @@ internal static class SaveJson
         value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var number)
             ? number
             : throw new DamagedSaveException($"\"{key}\" is not a whole number that fits");
+
+    /// <summary>A balance, count or index: no game ever holds a negative one.</summary>
+    public static long NotNegative(long value, string key) =>
+        value >= 0 ? value : throw new DamagedSaveException($"\"{key}\" is {value}, below 0");
+
+    /// <summary>A text the file must hold under the key (names are written for people, and checked only to be there).</summary>
+    public static string String(JsonElement value, string key) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : throw new DamagedSaveException($"\"{key}\" is not a text");
 
     public static bool Bool(JsonElement value, string key) => value.ValueKind switch
     {

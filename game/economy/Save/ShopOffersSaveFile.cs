@@ -42,6 +42,8 @@ public static class ShopOffersSaveFile
         {
             var what = $"shop offer {saved.shopoffers.Count}";
             var members = SaveJson.Members(element, what);
+            // Never read back, but every save writes it: an element without it was not written by the game.
+            SaveJson.String(SaveJson.Required(members, "name", what), "name");
             var time = SaveJson.Time(members, what);
             saved.shopoffers.Add(new HelperDataShopOffer
             {

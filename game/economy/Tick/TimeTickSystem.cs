@@ -38,6 +38,8 @@ public sealed class TimeTickSystem : Component
         if (m_tickTimer < _tickTimerMax) return;
         m_tickTimer -= _tickTimerMax;
         m_tick += 1;
+        // Every second the clock is read is a moment seen, which a clock set back later cannot take from the timers.
+        Runtime.Get<TimerClock>().See(Runtime.Clock.Now);
         var handlers = Runtime.Get<TimeTickHandlers>();
         if (!handlers.HasHandlers) return;
         m_args._tick = m_tick;

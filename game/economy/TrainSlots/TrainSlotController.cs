@@ -549,14 +549,14 @@ public sealed class TrainSlotController : Component
         _profitPerHourText.Activate();
     }
 
-    /// <summary>The gold pile replaces the buttons and the profit text; the indicator stays full.</summary>
+    /// <summary>
+    /// The gold pile comes beside the buttons and the profit text, which stay: with a short cycle gold waits most of the
+    /// time, and a pile in their place left Upgrade and Storage out of reach. The indicator stays full.
+    /// </summary>
     private void ShowWaitingGold()
     {
         _goldIcon.Activate();
         _goldBackground.Activate();
-        _upgradeButton.Deactivate();
-        _moveToStorageButton.Deactivate();
-        _profitPerHourText.Deactivate();
     }
 
     private void HideWaitingGold()

@@ -32,6 +32,7 @@ public sealed class TutorialController : Component
     public Func<SceneObject?>? firstTrainObject;
     public Func<SceneObject?>? addTrainObject;
     public SceneObject? homeBottomButton;
+    public SceneObject? shopBottomButton;
     public SceneObject? buildingManagerBottomMenuButton;
     public SceneObject? addBuildingButton;
     public Func<SceneObject?>? firstLocomotiveInShopObject;
@@ -73,11 +74,30 @@ public sealed class TutorialController : Component
 
     // ----- showing -----
 
-    /// <summary>The hand's fingertip on the target's middle, turned by the angle; it follows the target every frame.</summary>
+    /// <summary>
+    /// The hand's fingertip on the target's middle, turned by the angle; it follows the target every frame. On purpose the
+    /// hand is not placed from the target's local position plus a fixed nudge and per-target offsets summed up its
+    /// ancestors: those figures belonged to one fixed screen and missed as soon as a layout or the window changed. The
+    /// picture's pivot is its fingertip, so the middle of the target is where it points (a <see cref="HandPose"/> picks
+    /// another point of the target's own rectangle, below); the offsets stay as a nudge (all 0 today).
+    /// </summary>
     public void MoveHandToPosition(Func<SceneObject?> target, float offsetX, float offsetY, float rotationZ)
     {
+        m_handAnchor = Vector2.Zero;
+        MoveHand(target, new Vector2(offsetX, offsetY), rotationZ);
+    }
+
+    /// <summary>The hand's fingertip on the pose's point of the target, turned as the pose says; it follows the target.</summary>
+    public void MoveHandToPosition(Func<SceneObject?> target, HandPose pose)
+    {
+        m_handAnchor = pose.Anchor;
+        MoveHand(target, Vector2.Zero, pose.Rotation);
+    }
+
+    private void MoveHand(Func<SceneObject?> target, Vector2 offset, float rotationZ)
+    {
         m_handTarget = target;
-        m_handOffset = new Vector2(offsetX, offsetY);
+        m_handOffset = offset;
         if (handObject is null) return;
         handObject.SetActive(true);
         handObject.Transform.LocalRotation = rotationZ;
@@ -85,12 +105,15 @@ public sealed class TutorialController : Component
     }
 
     private Vector2 m_handOffset;
+    private Vector2 m_handAnchor;
 
     private void PlaceHand()
     {
         if (handObject is null || m_handTarget?.Invoke() is not { } target) return;
         var parent = handObject.Parent?.Transform.WorldRect ?? default;
-        handObject.Transform.AnchoredPosition = target.Transform.WorldRect.Center - new Vector2(parent.X, parent.Y) + m_handOffset;
+        var rect = target.Transform.WorldRect;
+        var point = rect.Center + m_handAnchor * new Vector2(rect.Width, rect.Height) / 2;
+        handObject.Transform.AnchoredPosition = point - new Vector2(parent.X, parent.Y) + m_handOffset;
     }
 
     protected override void LateUpdate()
@@ -129,7 +152,7 @@ public sealed class TutorialController : Component
         if (!finishedAddingTrain)
         {
             if (currentScreen == Screens.TRAINS_SCREEN && addTrainTutorialStep == AddTrain.ADD_TRAIN && addTrainObject is not null)
-                MoveHandToPosition(addTrainObject, 0f, 0f, 0f);
+                MoveHandToPosition(addTrainObject, HandPose.FreeRail);
             return;
         }
         if (!finishedPurchaseLocomotive && currentScreen == Screens.SHOP)
@@ -137,6 +160,16 @@ public sealed class TutorialController : Component
             ShowCurrentPurchaseLocomotiveTutorialStep();
             return;
         }
+        // With the stored train on its rail, the next thing to learn is in the shop: the hand shows the way there.
+        if (!finishedPurchaseLocomotive && currentScreen == Screens.TRAINS_SCREEN
+            && purchaseLocomotiveTutorialStep == PurchaseLocomotive.PURCHASE_LOCOMOTIVE && shopBottomButton is not null)
+        {
+            var shop = shopBottomButton;
+            MoveHandToPosition(() => shop, HandPose.NavigationButton);
+            return;
+        }
+        // On purpose the city step points at the Build button, not at the City button of the bar: on the city screen the
+        // player is already past that button, and Build is what the step asks for.
         if (!finishedUpgradeCity && currentScreen == Screens.CITY) ShowCurrentUpgradeCityTutorialStep();
     }
 
@@ -151,7 +184,7 @@ public sealed class TutorialController : Component
             return;
         }
         tutorialBubbleBackground?.SetActive(false);
-        if (firstTrainObject is not null) MoveHandToPosition(firstTrainObject, 0f, 0f, 0f);
+        if (firstTrainObject is not null) MoveHandToPosition(firstTrainObject, HandPose.FirstTrain);
     }
 
     public bool IsTextStep => !finishedTrainGameLoop && (int)trainTapTutorialStep % 2 == 0;
@@ -194,11 +227,11 @@ public sealed class TutorialController : Component
         switch (purchaseLocomotiveTutorialStep)
         {
             case PurchaseLocomotive.PURCHASE_LOCOMOTIVE when firstLocomotiveInShopObject is not null:
-                MoveHandToPosition(firstLocomotiveInShopObject, 0f, 0f, 0f);
+                MoveHandToPosition(firstLocomotiveInShopObject, HandPose.BuyButton);
                 break;
             case PurchaseLocomotive.TAP_HOME_SCREEN when homeBottomButton is not null:
                 var home = homeBottomButton;
-                MoveHandToPosition(() => home, 0f, 0f, 110f);
+                MoveHandToPosition(() => home, HandPose.NavigationButton);
                 break;
             default:
                 HideTutorial();
@@ -227,7 +260,7 @@ public sealed class TutorialController : Component
         if (upgradeCityTutorialStep == UpgradeCity.UPGRADE_CITY && addBuildingButton is not null)
         {
             var button = addBuildingButton;
-            MoveHandToPosition(() => button, 0f, 0f, 0f);
+            MoveHandToPosition(() => button, HandPose.BuildButton);
         }
         else HideTutorial();
     }

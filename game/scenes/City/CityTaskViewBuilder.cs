@@ -11,8 +11,9 @@ using static Game.Scenes.GameScreen.GameScreenStyle;
 namespace Game.Scenes.City;
 
 /// <summary>
-/// The city task card: what the task asks with its progress line and the reward, and the note that building waits for
-/// it; once the requirement is met, a claim state with the reward and the claim button.
+/// The city task card: what the task asks with its progress line and the reward, a Go button to the screen where it is
+/// done, and the note that building waits for it; once the requirement is met, a claim state with the reward and the
+/// claim button.
 /// </summary>
 internal static class CityTaskViewBuilder
 {
@@ -20,6 +21,9 @@ internal static class CityTaskViewBuilder
     public const string ClaimButtonName = "ClaimCityTask";
     public const string HomeViewName = "HomeCityTask";
     public const string HomeClaimButtonName = "HomeClaimCityTask";
+    public const string GoButtonName = "GoCityTask";
+    public const string HomeGoButtonName = "HomeGoCityTask";
+    public const string GoLabel = "Go";
     public const string BlockedNote = "Finish the task to build again";
     public static readonly Vector2 Size = new(1080f - 2 * ScreenFrame.MARGIN, 300f);
     private static readonly Color s_taskColour = Color.FromBytes(0xFF, 0xF4, 0xD6);
@@ -37,6 +41,8 @@ internal static class CityTaskViewBuilder
         view.SceneObject.SetAsFirstSibling();
         view.SceneObject.Name = HomeViewName;
         view.SceneObject.Find("PanelCompleted/" + ClaimButtonName)!.Name = HomeClaimButtonName;
+        view.SceneObject.Find("PanelTask/" + GoButtonName)!.Name = HomeGoButtonName;
+        view.GetComponent<CityTaskGo>()!._onTheRails = true;
         return view;
     }
 
@@ -50,6 +56,9 @@ internal static class CityTaskViewBuilder
         Ui.Pinned("Title", task, Ui.TopLeft, new Vector2(32f, -20f), new Vector2(500f, 60f))
             .AddLabel("City task", 44f, Navy, alignment: HorizontalAlignment.Left);
         var (amount, time) = Reward(task, new Vector2(-32f, -20f));
+        // Between the title and the reward, where the eye goes first: the way to where the task is done.
+        var (go, _) = ScreenFrame.SpriteButton(task, GoButtonName, "Button_Green", GoLabel, Ui.TopRight, new Vector2(-550f, -55f),
+            new Vector2(180f, 84f), 40f);
         Ui.Pinned("Blocked", task, Ui.BottomLeft, new Vector2(32f, 18f), new Vector2(Size.X - 64f, 50f))
             .AddLabel(BlockedNote, 32f, ScreenFrame.Muted, bold: false, alignment: HorizontalAlignment.Left);
 
@@ -74,8 +83,10 @@ internal static class CityTaskViewBuilder
         Ui.Pinned("Title", done, Ui.TopLeft, new Vector2(32f, -20f), new Vector2(600f, 60f))
             .AddLabel("Task complete!", 44f, ScreenFrame.Green, alignment: HorizontalAlignment.Left);
         var (doneAmount, doneTime) = Reward(done, new Vector2(-32f, -20f));
-        var (claim, _) = ScreenFrame.SpriteButton(done, ClaimButtonName, "Button_Gold", "Claim reward", Ui.Bottom, new Vector2(0f, 95f),
-            new Vector2(520f, 130f), 46f);
+        var (claim, claimLabel) = ScreenFrame.SpriteButton(done, ClaimButtonName, "Button_Gold", "Claim reward", Ui.Bottom,
+            new Vector2(0f, 95f), new Vector2(520f, 130f), 46f);
+        // White on the gold face hardly reads; navy stands out on it by far more than the 4.5 to 1 small text needs.
+        claimLabel.Color = Navy;
         claim.OnClick.AddListener(onClaim);
 
         var view = root.AddComponent<CityTaskBehaviour>(v =>
@@ -100,6 +111,12 @@ internal static class CityTaskViewBuilder
             v.TextTrainName = trainName;
             v.TextTrainGoldRequirementAmount = trainLine;
         });
+        var goer = root.AddComponent<CityTaskGo>(g =>
+        {
+            g._trainSets = trainSets;
+            g._button = go.SceneObject;
+        });
+        go.OnClick.AddListener(goer.OnClickGo);
         root.SetActive(false);
         return view;
     }

@@ -21,6 +21,9 @@ internal static class CityViewBuilder
     public const string BuyButtonName = "BuyBuilding";
     public const string ProgressTextName = "CityProgressText";
     private const float AREA_HEIGHT = 620f;
+    private const float PROGRESS_GAP = 30f;
+    private const float PROGRESS_HEIGHT = 70f;
+    private const float TASK_GAP = 10f;
     private const float BACK_ROW_Y = -250f;
     private const float FRONT_ROW_Y = -480f;
     private const float BACK_SIZE = 190f;
@@ -28,6 +31,7 @@ internal static class CityViewBuilder
     private const float PILL_HEIGHT = 70f;
     private static readonly Color s_lotEdge = Color.FromBytes(0x7A, 0x5A, 0x34, 0xC0);
     private static readonly Color s_lotSoil = Color.FromBytes(0xB8, 0x93, 0x5E, 0xE0);
+    private static readonly Color s_dust = Color.FromBytes(0xF4, 0xEB, 0xDA, 0xD0);
 
     public static (BuildingsManager Buildings, CityTaskBehaviour Task, BuildingsViewController Area) Build(SceneObject canvas,
         SceneObject managers, DPlayerData player, DPackageTrainSets trainSets, DPackageBuildings buildings, DPackageShopOffers offers,
@@ -40,7 +44,7 @@ internal static class CityViewBuilder
         var plots = new BuildingController[BuildingsManager.COUNT_BUILD_SLOTS];
         for (var p = 0; p < plots.Length; p++) plots[p] = Plot(area, p);
 
-        var progress = Ui.Pinned("CityProgress", body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 30f), new Vector2(900f, 70f));
+        var progress = Ui.Pinned("CityProgress", body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - PROGRESS_GAP), new Vector2(900f, PROGRESS_HEIGHT));
         var bar = Ui.Stretched("Bar", progress);
         bar.AddSprite("Bar_Back");
         // The scroll bar's handle keeps the fraction as its size; the fill drawn is the bar's picture cut at it.
@@ -56,7 +60,18 @@ internal static class CityViewBuilder
         fill.RaycastTarget = false;
         var progressText = Ui.Stretched(ProgressTextName, progress).AddLabel("", 42f, Color.White);
 
-        var task = CityTaskViewBuilder.Build(body, Ui.Top, new Vector2(0f, -AREA_HEIGHT - 110f), trainSets, offers, onClaimTask);
+        var taskTop = AREA_HEIGHT + PROGRESS_GAP + PROGRESS_HEIGHT + TASK_GAP;
+        var task = CityTaskViewBuilder.Build(body, Ui.Top, new Vector2(0f, -taskTop), trainSets, offers, onClaimTask);
+        body.AddComponent<CityTaskRoom>(r =>
+        {
+            r._task = task.SceneObject;
+            r._area = area.Transform;
+            r._progress = progress.Transform;
+            r._areaHeight = AREA_HEIGHT;
+            r._progressGap = PROGRESS_GAP;
+            // Without a task the progress line ends where the card did.
+            r._taskBand = taskTop + CityTaskViewBuilder.Size.Y - AREA_HEIGHT - PROGRESS_GAP - PROGRESS_HEIGHT;
+        });
 
         var buy = Ui.Centered(BuyButtonName, body, Ui.BottomRight, new Vector2(-330f, 115f), new Vector2(600f, 200f));
         var buyLook = buy.AddSprite(BuildBlockedLook.ReadySprite);
@@ -137,7 +152,9 @@ internal static class CityViewBuilder
         // staggers up and down a little so that the town does not stand in a ruler-straight line.
         var x = step * (column + 0.5f);
         var y = front ? FRONT_ROW_Y : BACK_ROW_Y + (column % 2 == 0 ? 12f : -12f);
-        var plot = Ui.Centered($"Plot{p}", area, Ui.TopLeft, new Vector2(x, y), new Vector2(size, size));
+        // Held from the bottom, the plots stay on the meadow when the town grows taller (it takes the task card's room
+        // while no task is pending): the sky and the hills grow over them.
+        var plot = Ui.Centered($"Plot{p}", area, Ui.BottomLeft, new Vector2(x, AREA_HEIGHT + y), new Vector2(size, size));
         // The empty lot is a patch of bare soil with a darker edge: a place to build on before anything stands there.
         var lot = Ui.Centered("Lot", plot, Ui.Bottom, new Vector2(0f, size * 0.1f), new Vector2(size * 0.9f, size * 0.22f));
         lot.AddFill(s_lotEdge, size * 0.11f).RaycastTarget = false;
@@ -151,12 +168,30 @@ internal static class CityViewBuilder
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         building.SetActive(false);
+        var puff = Dust(plot, size);
         return plot.AddComponent<BuildingController>(c =>
         {
             c._buildingImage = image;
             c._plot = building.Transform;
+            c._effectPopulation = puff;
         });
     }
+
+    /// <summary>The puff of dust a building lands in: soft round clouds thrown up and out of the lot, fading.</summary>
+    private static Engine.Animation.Particles.ParticleBurst Dust(SceneObject plot, float size) =>
+        Ui.Centered("Dust", plot, Ui.Bottom, new Vector2(0f, size * 0.12f), new Vector2(10f)).AddComponent<Engine.Animation.Particles.ParticleBurst>(p =>
+        {
+            p.Color = s_dust;
+            p.Count = 10;
+            p.Size = size * 0.16f;
+            p.AngleMin = 5f;
+            p.AngleMax = 175f;
+            p.SpeedMin = 180f;
+            p.SpeedMax = 380f;
+            p.Gravity = 300f;
+            p.Lifetime = 0.5f;
+            p.Seed = 11;
+        });
 
     private static void Icon(SceneObject pill, string sprite, float size = 60f)
     {

@@ -84,6 +84,7 @@ internal static class CollectionCityScreens
             m.ShopOffers = data.ShopOffers;
             m.CityTaskBehaviours = [city.Task, CityTaskViewBuilder.BuildOnHome(slots, trainSets, data.ShopOffers, onClaimTask)];
         });
+        foreach (var card in taskManager.CityTaskBehaviours) card.GetComponent<CityTaskGo>()!._tasks = taskManager;
         managers.AddComponent<GrowthHotkeys>(h => h._goldResourcesManager = gold);
 
         RegisterViews(managers.Runtime.Get<ViewManager>(), canvas);

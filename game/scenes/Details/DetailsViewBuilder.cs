@@ -14,7 +14,8 @@ namespace Game.Scenes.Details;
 /// <summary>
 /// The details screen of one train set: a card with its picture and name line, its five level steps as wagons (white
 /// reached, dark to come), the gold per hour now and at the next level, and the upgrade button with its price; or, for a
-/// train set not owned yet, the population that unlocks it.
+/// train set not owned yet, its price in the shop with a button that opens the shop there, or the population that
+/// unlocks it.
 /// </summary>
 internal static class DetailsViewBuilder
 {
@@ -22,8 +23,12 @@ internal static class DetailsViewBuilder
     public const string UpgradeButtonName = "UpgradeTrainSet";
     public const string MaxLevelInfo = "Top level reached";
     public const string NotOwnedInfo = "Not in your collection yet";
+    public const string InShopPanelName = "InShop";
+    public const string OpenInShopButtonName = "OpenInShop";
+    public const string OpenInShopLabel = "Open in shop";
 
     public static readonly Material AffordableMaterial = Material.WithFaceColor("PriceAffordable", GoldText);
+    public static readonly Material GemsMaterial = Material.WithFaceColor("PriceGems", Shop.ShopStyle.GemPrice);
     public static readonly Material NotAffordableMaterial = Material.WithFaceColor("PriceNotAffordable", Color.FromBytes(0xE5, 0x39, 0x35));
 
     private const float CARD_WIDTH = 1080f - 2 * ScreenFrame.MARGIN;
@@ -102,12 +107,15 @@ internal static class DetailsViewBuilder
             .AddLabel(NotOwnedInfo, 44f, ScreenFrame.Muted);
         notOwned.Deactivate();
 
+        var inShop = InShopPanel(body);
+
         var details = managers.AddComponent<TrainSetDetailsController>(d =>
         {
             d._packageTrainSets = trainSets;
             d._playerData = player;
             d._gold = AffordableMaterial;
             d._red = NotAffordableMaterial;
+            d._gem = GemsMaterial;
             d._trainSetImage = picture;
             d._nameText = name;
             d._productionLeftValueText = productionLeft;
@@ -128,10 +136,42 @@ internal static class DetailsViewBuilder
             d._upgradeButtonGoldText = price;
             d._goldProductionValueText2 = productionNext;
             d._onTrainSetUpgraded = onTrainSetUpgraded;
+            d._inShopPanel = inShop.Panel.Transform;
+            d._inShopPriceText = inShop.Price;
+            d._inShopGoldIcon = inShop.Gold;
+            d._inShopGemIcon = inShop.Gem;
+            d._openInShopButton = inShop.Open;
         });
         details._upgradeButton!.OnClick.AddListener(details.OnClickUpgradeTrainSet);
+        details._openInShopButton!.OnClick.AddListener(details.OnClickOpenInShop);
         back.OnClick.AddListener(details.OnClickBackFromTrainSetDetails);
         return details;
+    }
+
+    /// <summary>"In the shop", the price on a white pill with the coin or the gem, and the green button that goes there.</summary>
+    private static (SceneObject Panel, Text Price, Image Gold, Image Gem, Button Open) InShopPanel(SceneObject body)
+    {
+        var panel = Ui.Pinned(InShopPanelName, body, Ui.Top, new Vector2(0f, -600f), new Vector2(CARD_WIDTH, 560f));
+        Ui.Pinned("Title", panel, Ui.Top, new Vector2(0f, -20f), new Vector2(CARD_WIDTH, 90f))
+            .AddLabel(TrainSetDetailsController.IN_SHOP_TEXT, 56f, Navy);
+        var pill = Ui.Pinned("Price", panel, Ui.Top, new Vector2(0f, -140f), new Vector2(420f, 100f));
+        pill.AddFill(Color.White, 50f).RaycastTarget = false;
+        Image Icon(string name, string sprite)
+        {
+            var icon = Ui.Centered(name, pill, Ui.Left, new Vector2(62f, 0f), new Vector2(76f, 76f)).AddSprite(sprite);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            return icon;
+        }
+        var gold = Icon("Coin", "Icon_Gold");
+        var gem = Icon("Gem", "Icon_Gem");
+        var price = Ui.Pinned("PriceText", pill, Ui.Left, new Vector2(116f, 0f), new Vector2(280f, 100f))
+            .AddLabel("", 56f, GoldText, alignment: HorizontalAlignment.Left).Shrinking();
+        price.Transform.Pivot = Ui.Left;
+        var (open, _) = ScreenFrame.SpriteButton(panel, OpenInShopButtonName, "Button_Green", OpenInShopLabel, Ui.Top,
+            new Vector2(0f, -370f), new Vector2(560f, 160f), 50f);
+        panel.SetActive(false);
+        return (panel, price, gold, gem, open);
     }
 
     /// <summary>One side of the level comparison: a caption, the gold per hour and the level.</summary>

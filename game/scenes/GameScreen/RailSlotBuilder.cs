@@ -7,7 +7,8 @@ namespace Game.Scenes.GameScreen;
 
 /// <summary>
 /// One rail slot: a strip of track across the screen with the train standing on it at the right and, at the left, its
-/// number, gold per hour, production bar and buttons, or the pile of gold that waits for a tap. The locked, tap-to-unlock
+/// number, gold per hour, production bar and buttons; the pile of gold that waits for a tap sits on the back of the train,
+/// clear of the buttons. The locked, tap-to-unlock
 /// and free plates sit on the same track. The whole slot is one big button (only its plate dips when pressed); the slot's controller decides what a tap means.
 /// </summary>
 internal static class RailSlotBuilder

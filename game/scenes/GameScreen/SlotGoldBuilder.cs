@@ -7,17 +7,19 @@ using static Game.Scenes.GameScreen.GameScreenStyle;
 namespace Game.Scenes.GameScreen;
 
 /// <summary>
-/// The waiting gold of a rail slot, in its info column just above the rail: a glow, the breathing pile, and what plays
-/// when it is collected (a burst of coins, the "+gold" text); the coins that fly to the counter are the screen's.
+/// The waiting gold of a rail slot, piled on the back of the train just right of the info column: a glow, the breathing
+/// pile, and what plays when it is collected (a burst of coins, the "+gold" text); the coins that fly to the counter are
+/// the screen's. The pile keeps clear of the column, so Upgrade and Storage stay in reach while gold waits.
 /// </summary>
 internal static class SlotGoldBuilder
 {
-    private static readonly Vector2 s_center = new(174f, 112f);
     private const float PILE_SCALE = 2f;
     private static readonly Vector2 s_pileBaseSize = new(78f, 78f);
     private static readonly Vector2 s_glowSize = new(210f, 210f);
-    // The "+gold" pops up just right of the info column, over the back of the train that earned it: the upgrade and
-    // storage buttons come back where the pile stood at the moment of the tap, and the "+gold" must not pass over them.
+    private const float COLUMN_GAP = 16f;
+    private static readonly Vector2 s_center = new(RailSlotBuilder.COLUMN_RIGHT + COLUMN_GAP + s_glowSize.X / 2, 150f);
+    // The "+gold" pops up where the pile stood, just right of the info column, over the back of the train that earned
+    // it: the upgrade and storage buttons stand in the column, and the "+gold" must not pass over them.
     private static readonly Vector2 s_collectedSize = new(220f, 60f);
     private const float COLLECTED_GAP = 16f;
     private static readonly Vector2 s_collectedCenter = new(RailSlotBuilder.COLUMN_RIGHT + COLLECTED_GAP + s_collectedSize.X / 2, 90f);

@@ -53,10 +53,22 @@ internal static class SettingsBuilder
         });
         var soundButton = sound.AddComponent<Button>();
         soundButton.OnClick.AddListener(menu.ToggleSound);
+        // The switch also silences the interface sounds at their facade, so none is even started while it is off.
+        if (audio.SoundManager is { } soundManager)
+        {
+            soundManager.Enabled = managers.Runtime.Get<StoredSettings>().GetInt(MenuController.MUTED_KEY, 0) == 0;
+            soundButton.OnClick.AddListener(() => soundManager.Enabled = !menu.IsMuted);
+        }
 
-        // Music volume.
-        RowLabel(card, "MusicLabel", "Music volume", -400f);
-        var slider = VolumeSlider(card, -500f);
+        // Music on/off (M switches the same) and its volume.
+        RowLabel(card, "MusicLabel", "Music", -400f);
+        var musicToggle = Ui.Pinned("MusicToggle", card, Ui.TopRight, new Vector2(-70f, -392f), new Vector2(200f, 84f));
+        musicToggle.AddSprite("Button_Green");
+        var musicText = Ui.Stretched("Label", musicToggle).AddLabel("On", 40f, Color.White);
+        musicText.RaycastTarget = false;
+        var musicButton = musicToggle.AddComponent<Button>();
+        musicButton.OnClick.AddListener(() => audio.Music.SetMusicOn(!audio.Music.IsMusicOn));
+        var slider = VolumeSlider(card, -510f);
         managers.AddComponent<SetVolume>(v =>
         {
             v.mixer = audio.Mixer;
@@ -80,6 +92,9 @@ internal static class SettingsBuilder
         {
             s._analyticsButtonImage = analytics.GetComponent<Image>();
             s._analyticsText = analyticsText;
+            s._music = audio.Music;
+            s._musicButtonImage = musicToggle.GetComponent<Image>();
+            s._musicText = musicText;
         });
         analyticsButton.OnClick.AddListener(settings.ToggleAnalytics);
         closeButton.OnClick.AddListener(settings.Close);
@@ -92,7 +107,7 @@ internal static class SettingsBuilder
         var gearButton = gear.AddComponent<Button>();
         gearButton.OnClick.AddListener(settings.Open);
 
-        foreach (var button in new[] { soundButton, analyticsButton, closeButton, gearButton }) AudioBuilder.AddTapSound(audio, button);
+        foreach (var button in new[] { soundButton, musicButton, analyticsButton, closeButton, gearButton }) AudioBuilder.AddTapSound(audio, button);
         panel.SetActive(false);
         return settings;
     }
@@ -124,19 +139,36 @@ internal static class SettingsBuilder
     }
 }
 
-/// <summary>Opens and closes the settings panel and switches analytics on and off ("AnalyticsEnabled").</summary>
+/// <summary>
+/// Opens and closes the settings panel and switches analytics on and off ("AnalyticsEnabled"); its music switch shows
+/// the music's state, whichever way it was switched.
+/// </summary>
 internal sealed class SettingsPanel : Component
 {
     public Image? _analyticsButtonImage;
     public Text? _analyticsText;
+    public MusicManagerBehaviour? _music;
+    public Image? _musicButtonImage;
+    public Text? _musicText;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
     public bool AnalyticsOn => Runtime.Get<StoredSettings>().GetInt(AnalyticsSettings.ENABLED_SETTING, 1) == 1;
 
+    protected override void Awake()
+    {
+        if (_music is not null) _music.MusicSwitched += ShowMusic;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_music is not null) _music.MusicSwitched -= ShowMusic;
+    }
+
     public void Open()
     {
         ShowAnalytics();
+        ShowMusic(_music?.IsMusicOn ?? true);
         SceneObject.SetActive(true);
     }
 
@@ -146,6 +178,12 @@ internal sealed class SettingsPanel : Component
     {
         Runtime.Get<StoredSettings>().SetInt(AnalyticsSettings.ENABLED_SETTING, AnalyticsOn ? 0 : 1);
         ShowAnalytics();
+    }
+
+    private void ShowMusic(bool on)
+    {
+        if (_musicText is not null) _musicText.Content = on ? "On" : "Off";
+        if (_musicButtonImage is not null) _musicButtonImage.Sprite = Ui.Sprite(on ? "Button_Green" : "Button_Grey");
     }
 
     private void ShowAnalytics()

@@ -78,6 +78,8 @@ internal static class ShopScreensBuilder
         }
         manager._shopOfferControllers = cards;
         manager._specialOfferHeader = header;
+        manager._gemGiftNotice = managers.AddComponent<GemGiftNotice>(g => g._counterIcon = topBar.GemsIcon.Transform);
+        ShopPopups.Register(managers.Runtime.Get<Engine.Views.ViewManager>());
         if (managers.GetComponent<BuildingsManager>() is { } buildings) buildings.m_shopOfferManager = manager;
 
         var list = TrainSetList(shop, managers, data, playerEvents, navigation);
@@ -107,6 +109,19 @@ internal static class ShopScreensBuilder
         });
         button.AddComponent<Button>().OnClick.AddListener(manager.OnClickMoreLocomotives);
         manager.RowsChanged += () => PlaceBeforeTheLockedRows(more, rows);
+        var window = managers.AddComponent<TrainSetShopWindow>(w =>
+        {
+            w._shop = manager;
+            w._navigation = navigation.Bar;
+            w._canvas = navigation.Canvas;
+        });
+        if (managers.GetComponent<Game.Collection.TrainSetDetailsController>() is { } details) details.m_shopWindow = window;
+        managers.AddComponent<ScreenJumps>(j =>
+        {
+            j._navigation = navigation.Bar;
+            j._canvas = navigation.Canvas;
+            j._shopWindow = window;
+        });
         return manager;
     }
 

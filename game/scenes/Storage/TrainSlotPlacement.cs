@@ -23,6 +23,9 @@ public sealed class TrainSlotPlacement : Component, IGameScreenTrainSets
 
     private int m_actualIndexTrainSlot = DPlayerData.HELPER_NUMBER;
 
+    /// <summary>A train set (its index) was put on a rail; a pick that placed nothing does not say so.</summary>
+    public event Action<int>? TrainSetPlaced;
+
     /// <summary>The rail slot the next pick goes to; 999 when the storage was opened without one.</summary>
     public int ActualIndexTrainSlot => m_actualIndexTrainSlot;
 
@@ -50,6 +53,7 @@ public sealed class TrainSlotPlacement : Component, IGameScreenTrainSets
         _trainSets?.InUseIndicatorActivate(indexTrainSet);
         _actualTotalProfitManager?.CalculateTotalProfit();
         Runtime.Get<ViewManager>().Back();
+        TrainSetPlaced?.Invoke(indexTrainSet);
     }
 
     /// <summary>The train set on the slot goes back to storage; the slot becomes free.</summary>

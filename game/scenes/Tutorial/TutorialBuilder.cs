@@ -68,6 +68,7 @@ internal static class TutorialBuilder
             t.firstTrainObject = () => slots.Length > 0 ? slots[0]._goldIcon?.SceneObject ?? slots[0].SceneObject : null;
             t.addTrainObject = () => slots.FirstOrDefault(s => s.State == TrainSlotState.FreeTrainSlot)?._freeTrainSlotImage?.SceneObject;
             t.homeBottomButton = navigation.Buttons[NavigationButton.Home].SceneObject;
+            t.shopBottomButton = navigation.Buttons[NavigationButton.Shop].SceneObject;
             t.buildingManagerBottomMenuButton = navigation.Buttons[NavigationButton.Buildings].SceneObject;
             t.addBuildingButton = managers.Scene?.Find($"{Collection.CollectionCityScreens.CanvasName}/{ScreenNames.BuildingsView}")
                 ?.FindDeep(City.CityViewBuilder.BuyButtonName);
@@ -105,7 +106,8 @@ internal static class TutorialBuilder
             l._gameEvent = events.OnCompleteProduction;
             l._response = collected;
         });
-        GameEventHooks.Listen(listeners, assets.Get<IntGameEvent>(InsertTrainSetEvent), _ => tutorial.FinishAddingTrain());
+        // A train set on a rail ends the step, not the pick that asked for it: a pick with no rail waiting places nothing.
+        if (managers.GetComponent<Storage.TrainSlotPlacement>() is { } placement) placement.TrainSetPlaced += _ => tutorial.FinishAddingTrain();
         // The hand asks for a building: any building bought is the step done. The first-building milestone ends the city
         // tutorial too, for a player who built before the hand was shown.
         GameEventHooks.Listen(listeners, assets.Get<IntGameEvent>(CityLevelUpEvent), _ => tutorial.ProceedInCityUpgradeTutorial());
@@ -113,7 +115,6 @@ internal static class TutorialBuilder
         return tutorial;
     }
 
-    public const string InsertTrainSetEvent = "OnInsertTrainSetToTrainSlot";
     public const string FirstBuildingEvent = "OnCompleteFirstBuilding";
     public const string CityLevelUpEvent = "OnCityLevelUp";
 }

@@ -305,8 +305,12 @@ public sealed class ShopOfferController : BaseSellItem
                     _events?._onSendSignalNotEnoughGems?.Raise();
                     return;
                 }
-                ActivateOwnsByPanel(offer);
-                break;
+                GemSpendQuestion.Ask(Runtime, offer.GetPrice(), offer._name, () =>
+                {
+                    ActivateOwnsByPanel(offer);
+                    _onSelectionShopOffer?.Raise(_index);
+                });
+                return;
             case ShopOfferType.AutoCollectForVideoAd or ShopOfferType.GemsForVideoAd or ShopOfferType.GoldProfitForVideoAd:
                 if (offer.IsVideoAdAvailable()) return;
                 break;

@@ -48,8 +48,13 @@ public sealed class DGetAutoCollect : BaseShopOffer
         _trainSetBonus?.SetOn(activationTime.AddSeconds(_durationTime));
     }
 
+    /// <summary>
+    /// One waiting in the queue keeps waiting for its start. One that runs counts on through a clock set back
+    /// (<see cref="TimerClock"/>): it is not reset, and its start and end move back with the clock.
+    /// </summary>
     public override void ControlAvailability(DateTime actualTime)
     {
+        var counted = _timeCounter;
         Unsubscribe();
         _timeCounter = 0;
         if (!_ownsByPlayer || _permanent) return;
@@ -58,13 +63,13 @@ public sealed class DGetAutoCollect : BaseShopOffer
             Clear();
             return;
         }
-        if (activation > actualTime) return;
-        var elapsed = LocalTime.ElapsedSeconds(activation, actualTime);
+        if (!_isActive && activation > actualTime) return;
+        var elapsed = TimerClock.Current.RunSeconds(ref _activationTime, counted, actualTime);
         if (elapsed < _durationTime)
         {
             _ownsByPlayer = true;
             _timeCounter = elapsed;
-            if (_trainSetBonus is not null) _trainSetBonus._ownsByPlayer = true;
+            _trainSetBonus?.SetOn(_activationTime.GetDateTime().AddSeconds(_durationTime));
             Subscribe();
             return;
         }

@@ -32,17 +32,19 @@ public sealed class DGetGems : BaseShopOffer
         Subscribe();
     }
 
+    /// <summary>A clock set back gives the cool-down no time back (<see cref="TimerClock"/>).</summary>
     public override void ControlAvailability(DateTime actualTime)
     {
+        var counted = _timeCounter;
         Unsubscribe();
         _timeCounter = 0;
         if (!_isNotAvailable) return;
-        if (!_activationTime.TryGetDateTime(out var activation))
+        if (!_activationTime.TryGetDateTime(out _))
         {
             Clear();
             return;
         }
-        var elapsed = LocalTime.ElapsedSeconds(activation, actualTime);
+        var elapsed = TimerClock.Current.RunSeconds(ref _activationTime, counted, actualTime);
         if (elapsed < _durationTime)
         {
             _timeCounter = elapsed;

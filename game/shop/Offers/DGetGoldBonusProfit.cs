@@ -44,25 +44,26 @@ public sealed class DGetGoldBonusProfit : BaseShopOffer
     }
 
     /// <summary>
-    /// A future activation time (the clock set back) is not treated as waiting: the counter starts below zero and the bonus
-    /// runs that much longer.
+    /// A clock set back since the start gives the bonus no time back (<see cref="TimerClock"/>): it runs on from where it was
+    /// seen, and its start and end move back with the clock.
     /// </summary>
     public override void ControlAvailability(DateTime actualTime)
     {
+        var counted = _timeCounter;
         Unsubscribe();
         _timeCounter = 0;
         if (!_ownsByPlayer) return;
-        if (!_activationTime.TryGetDateTime(out var activation))
+        if (!_activationTime.TryGetDateTime(out _))
         {
             Clear();
             return;
         }
-        var elapsed = LocalTime.ElapsedSeconds(activation, actualTime);
+        var elapsed = TimerClock.Current.RunSeconds(ref _activationTime, counted, actualTime);
         if (elapsed < _durationTime)
         {
             _ownsByPlayer = true;
             _timeCounter = elapsed;
-            if (_trainSetBonus is not null) _trainSetBonus._ownsByPlayer = true;
+            _trainSetBonus?.SetOn(_activationTime.GetDateTime().AddSeconds(_durationTime));
             Subscribe();
             return;
         }

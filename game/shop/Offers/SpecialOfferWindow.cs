@@ -42,15 +42,17 @@ public abstract class SpecialOfferWindow : BaseShopOffer
 
     public override void ControlAvailability(DateTime actualTime)
     {
+        var counted = _timeCounter;
         Unsubscribe();
         _timeCounter = 0;
         if (!_isSoActive) return;
-        if (!_activationTime.TryGetDateTime(out var activation))
+        if (!_activationTime.TryGetDateTime(out _))
         {
             Close();
             return;
         }
-        var elapsed = LocalTime.ElapsedSeconds(activation, actualTime);
+        // A clock set back gives the window no time back.
+        var elapsed = TimerClock.Current.RunSeconds(ref _activationTime, counted, actualTime);
         if (elapsed < _durationTime || (ResumesAtItsEnd && elapsed == _durationTime))
         {
             _timeCounter = elapsed;

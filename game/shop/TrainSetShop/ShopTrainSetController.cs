@@ -100,8 +100,9 @@ public sealed class ShopTrainSetController : Component
     }
 
     /// <summary>
-    /// Pays and takes the train set. A train set the player already holds (a special offer gave it since the list was
-    /// built) is said so, and its row loses its button; only a short balance raises the not-enough signal.
+    /// Pays and takes the train set; one paid in gems asks first. A train set the player already holds (a special offer
+    /// gave it since the list was built) is said so, and its row loses its button; only a short balance raises the
+    /// not-enough signal.
     /// </summary>
     public void OnClickPurchaseTrainSet()
     {
@@ -115,6 +116,16 @@ public sealed class ShopTrainSetController : Component
             ShowOwned();
             return;
         }
+        if (trainSet._receiveMethod == TrainSetReceiveMethod.Gems && player._countGems >= trainSet._purchasePrice)
+        {
+            GemSpendQuestion.Ask(Runtime, trainSet._purchasePrice, trainSet._name, () => Purchase(trainSet, player));
+            return;
+        }
+        Purchase(trainSet, player);
+    }
+
+    private void Purchase(DTrainSet trainSet, DPlayerData player)
+    {
         var bought = trainSet._receiveMethod == TrainSetReceiveMethod.Gold
             ? player.GoldPurchaseTrainSet(trainSet)
             : player.GemsPurchaseTrainSet(trainSet);

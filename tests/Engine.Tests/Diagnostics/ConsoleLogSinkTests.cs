@@ -11,6 +11,10 @@ public sealed class ConsoleLogSinkTests
     [InlineData(LogType.Assert, "Must hold", "Game:Check()", "[Assert] Must hold\nGame:Check()")]
     [InlineData(LogType.Exception, "System.Exception: boom", "at Game.Run()", "[Exception] System.Exception: boom\nat Game.Run()")]
     [InlineData(LogType.Error, "No trace", "", "[Error] No trace")]
+    // A line break in the text is data (a player id, a file's name): written as an escape, it forges no line.
+    [InlineData(LogType.Log, "Player1\n[Error] forged", "", "Player1\\n[Error] forged")]
+    [InlineData(LogType.Error, "a\r\nb", "Game:Start()", "[Error] a\\r\\nb\nGame:Start()")]
+    [InlineData(LogType.Log, "a\u2028b\u0085c\fd", "", "a\\u2028b\\u0085c\\u000cd")]
     public void Lines_carry_their_kind_and_errors_their_stack_trace(LogType type, string text, string trace, string expected) =>
         Assert.Equal(expected, ConsoleLogSink.Format(new LogMessage(text, trace, type)));
 

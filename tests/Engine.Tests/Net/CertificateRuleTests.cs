@@ -21,6 +21,8 @@ public sealed class CertificateRuleTests : IDisposable
     private readonly LocalHttpServer _lists;
     // A fresh path per test: the platform keeps fetched revocation lists by address.
     private readonly string _listPath = "/root-" + Guid.NewGuid().ToString("N") + ".crl";
+    private readonly string _intermediateListPath = "/intermediate-" + Guid.NewGuid().ToString("N") + ".crl";
+    private X509Certificate2? _intermediate;
 
     // Where the platform keeps the revocation lists it fetched; the ones these tests made are removed again.
     private static readonly string s_listCache = Path.Combine(
@@ -35,37 +37,58 @@ public sealed class CertificateRuleTests : IDisposable
         _lists.Dispose();
         _root.Dispose();
         _otherRoot.Dispose();
+        _intermediate?.Dispose();
     }
 
-    public static TheoryData<string, bool> Servers => new()
+    /// <summary>Each server, and whether it is trusted by fire-and-forget requests and by a download.</summary>
+    public static TheoryData<string, bool, bool> Servers => new()
     {
-        { "valid", true },
-        { "expired", false },
-        { "wrong host", false },
-        { "self-signed", false },
-        { "untrusted root", false },
-        { "revoked, list reachable", false },
-        // The rule passes over a revocation server it cannot reach: the certificate cannot be known to be revoked.
-        { "revoked, list unreachable", true },
+        { "valid", true, true },
+        { "expired", false, false },
+        { "wrong host", false, false },
+        // The name decides before anything else: a revocation list out of reach or one that lists the certificate
+        // changes nothing.
+        { "wrong host, list unreachable", false, false },
+        { "wrong host, revoked", false, false },
+        { "self-signed", false, false },
+        { "untrusted root", false, false },
+        { "revoked, list reachable", false, false },
+        // The soft fail passes over a revocation server it cannot reach; a download never does.
+        { "revoked, list unreachable", true, false },
+        { "revoked intermediate", false, false },
     };
 
     [Theory]
     [MemberData(nameof(Servers))]
-    public async Task A_server_is_trusted_only_as_the_rule_says(string server, bool trusted)
+    public async Task A_server_is_trusted_only_as_the_rule_says(string server, bool trusted, bool trustedForADownload)
     {
-        using var tls = new LoopbackHttpsServer(MakeServerCertificate(server));
+        using var tls = MakeServer(server);
         var rule = new CertificateRule([_root]);
         // Both ways the process makes clients: the factory's, and the engine's web client built on it.
         using var client = HttpsClients.Create(rule, TimeSpan.FromSeconds(30));
+        using var strict = HttpsClients.Create(rule.WithKnownRevocation(), TimeSpan.FromSeconds(30));
         using var web = new WebClientService(rule);
 
-        foreach (var http in new[] { client, web.Client })
+        foreach (var (http, expected) in new[] { (client, trusted), (web.Client, trusted), (strict, trustedForADownload), (web.StrictClient, trustedForADownload) })
         {
             var answer = await Task.WhenAny(http.GetStringAsync(new Uri(tls.BaseAddress + "/")));
 
-            Assert.True(trusted == answer.IsCompletedSuccessfully, $"{server}: {answer.Exception?.GetBaseException().Message}");
-            if (trusted) Assert.Equal("ok", answer.Result);
+            Assert.True(expected == answer.IsCompletedSuccessfully, $"{server}: {answer.Exception?.GetBaseException().Message}");
+            if (expected) Assert.Equal("ok", answer.Result);
         }
+    }
+
+    [Fact]
+    public async Task An_installed_validation_is_never_enough_for_a_download_whose_revocation_is_unchecked()
+    {
+        using var tls = MakeServer("revoked, list unreachable");
+        using var web = new WebClientService(new CertificateRule([_root]));
+        web.CertificateValidation = (_, _, _) => true;
+
+        var download = await Task.WhenAny(web.StrictClient.GetStringAsync(new Uri(tls.BaseAddress + "/")));
+
+        Assert.False(download.IsCompletedSuccessfully);
+        Assert.Equal("ok", await web.Client.GetStringAsync(new Uri(tls.BaseAddress + "/")));
     }
 
     [Fact]
@@ -82,6 +105,17 @@ public sealed class CertificateRuleTests : IDisposable
         Assert.False(new CertificateRule([_root]).Validate(leaf, unbuilt, SslPolicyErrors.RemoteCertificateChainErrors));
     }
 
+    private LoopbackHttpsServer MakeServer(string server)
+    {
+        if (server != "revoked intermediate") return new LoopbackHttpsServer(MakeServerCertificate(server));
+        // Root -> intermediate (listed as revoked on the root's list) -> leaf (on the intermediate's list, not revoked).
+        var intermediate = MakeIntermediate(_root, _lists.Url.TrimEnd('/') + _listPath);
+        _intermediate = intermediate;
+        _revoked.Add(intermediate);
+        var leaf = MakeLeaf(intermediate, "127.0.0.1", s_now.AddDays(-1), s_now.AddDays(30), _lists.Url.TrimEnd('/') + _intermediateListPath);
+        return new LoopbackHttpsServer(leaf, [X509CertificateLoader.LoadCertificate(intermediate.RawData)]);
+    }
+
     private X509Certificate2 MakeServerCertificate(string server)
     {
         var list = _lists.Url.TrimEnd('/') + _listPath;
@@ -90,6 +124,11 @@ public sealed class CertificateRuleTests : IDisposable
         {
             case "expired": return MakeLeaf(_root, "127.0.0.1", s_now.AddDays(-30), s_now.AddDays(-1), list);
             case "wrong host": return MakeLeaf(_root, "wrong.example", s_now.AddDays(-1), s_now.AddDays(30), list);
+            case "wrong host, list unreachable": return MakeLeaf(_root, "wrong.example", s_now.AddDays(-1), s_now.AddDays(30), nowhere);
+            case "wrong host, revoked":
+                var wrong = MakeLeaf(_root, "wrong.example", s_now.AddDays(-1), s_now.AddDays(30), list);
+                _revoked.Add(wrong);
+                return wrong;
             case "self-signed": return MakeLeaf(null, "127.0.0.1", s_now.AddDays(-1), s_now.AddDays(30), list);
             case "untrusted root": return MakeLeaf(_otherRoot, "127.0.0.1", s_now.AddDays(-1), s_now.AddDays(30), list);
             case "revoked, list reachable":
@@ -104,8 +143,10 @@ public sealed class CertificateRuleTests : IDisposable
     private async Task ServeList(HttpListenerContext context)
     {
         var builder = new CertificateRevocationListBuilder();
-        foreach (var leaf in _revoked) builder.AddEntry(leaf, s_now.AddHours(-1), X509RevocationReason.KeyCompromise);
-        var list = builder.Build(_root, BigInteger(1), s_now.AddDays(7), HashAlgorithmName.SHA256, thisUpdate: s_now.AddHours(-1));
+        var ofIntermediate = context.Request.Url?.AbsolutePath == _intermediateListPath && _intermediate is not null;
+        if (!ofIntermediate)
+            foreach (var revoked in _revoked) builder.AddEntry(revoked, s_now.AddHours(-1), X509RevocationReason.KeyCompromise);
+        var list = builder.Build(ofIntermediate ? _intermediate! : _root, BigInteger(1), s_now.AddDays(7), HashAlgorithmName.SHA256, thisUpdate: s_now.AddHours(-1));
         context.Response.ContentType = "application/pkix-crl";
         await context.Response.OutputStream.WriteAsync(list);
         context.Response.Close();
@@ -124,6 +165,20 @@ public sealed class CertificateRuleTests : IDisposable
         request.CertificateExtensions.Add(new X509KeyUsageExtension(X509KeyUsageFlags.KeyCertSign | X509KeyUsageFlags.CrlSign, true));
         request.CertificateExtensions.Add(new X509SubjectKeyIdentifierExtension(request.PublicKey, false));
         return request.CreateSelfSigned(s_now.AddYears(-1), s_now.AddYears(1));
+    }
+
+    /// <summary>A certificate authority under <paramref name="issuer"/>, with its key, on the issuer's list at <paramref name="listUrl"/>.</summary>
+    private static X509Certificate2 MakeIntermediate(X509Certificate2 issuer, string listUrl)
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=Locomara Test Intermediate", key, HashAlgorithmName.SHA256);
+        request.CertificateExtensions.Add(new X509BasicConstraintsExtension(true, false, 0, true));
+        request.CertificateExtensions.Add(new X509KeyUsageExtension(X509KeyUsageFlags.KeyCertSign | X509KeyUsageFlags.CrlSign, true));
+        request.CertificateExtensions.Add(new X509SubjectKeyIdentifierExtension(request.PublicKey, false));
+        request.CertificateExtensions.Add(X509AuthorityKeyIdentifierExtension.CreateFromCertificate(issuer, true, false));
+        request.CertificateExtensions.Add(CertificateRevocationListBuilder.BuildCrlDistributionPointExtension([listUrl]));
+        using var made = request.Create(issuer, s_now.AddDays(-2), s_now.AddDays(60), RandomNumberGenerator.GetBytes(8));
+        return made.CopyWithPrivateKey(key);
     }
 
     /// <summary>A server certificate for <paramref name="host"/> issued by <paramref name="issuer"/> (self-signed when null), with its key.</summary>

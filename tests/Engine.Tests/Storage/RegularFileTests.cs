@@ -14,7 +14,8 @@ public sealed class RegularFileTests : IDisposable
         { "fifo", "named pipe" },
         { "folder", "a folder" },
         { "device", "character device" },
-        { "link to device", "character device" },
+        { "link to device", "is a link" },
+        { "link to a file", "is a link" },
         { "too large", "larger than the 1 KiB allowed" },
     };
 
@@ -32,13 +33,11 @@ public sealed class RegularFileTests : IDisposable
     }
 
     [Fact]
-    public void A_regular_file_or_a_link_to_one_reads_whole_without_its_byte_order_mark()
+    public void A_regular_file_reads_whole_without_its_byte_order_mark()
     {
         var path = _temp.Write("a.txt", [0xEF, 0xBB, 0xBF, (byte)'h', (byte)'i']);
-        File.CreateSymbolicLink(_temp.File("link.txt"), path);
 
         Assert.Equal("hi", RegularFile.ReadAllText(path, maxBytes: 5));
-        Assert.Equal("hi", RegularFile.ReadAllText(_temp.File("link.txt"), maxBytes: 5));
         Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAllText(_temp.File("none.txt"), 5));
     }
 
@@ -74,6 +73,10 @@ public sealed class RegularFileTests : IDisposable
                 var link = _temp.File("zero.json");
                 File.CreateSymbolicLink(link, "/dev/zero");
                 return link;
+            case "link to a file":
+                var toFile = _temp.File("settings.json");
+                File.CreateSymbolicLink(toFile, _temp.Write("elsewhere.json", "{}"));
+                return toFile;
             default:
                 return _temp.Write("big.txt", new byte[1025]);
         }

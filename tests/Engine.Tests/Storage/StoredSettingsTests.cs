@@ -133,7 +133,33 @@ public sealed class StoredSettingsTests : IDisposable
         var read = Task.Run(() => settings.HasKey("Muted"));
 
         Assert.False(await read.WaitAsync(TimeSpan.FromSeconds(10)));
-        Assert.Contains(log.Containing("named pipe"), l => l.Type == Engine.Diagnostics.LogType.Error);
+        Assert.Contains(log.Containing("named pipe"), l => l.Type == Engine.Diagnostics.LogType.Warning);
+        Assert.True(File.Exists(SettingsFile + ".bad"));
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("only spaces")]
+    [InlineData("over the limit")]
+    [InlineData("a link")]
+    public void A_settings_file_the_game_did_not_write_is_refused_and_set_aside(string kind)
+    {
+        using var log = new LogCapture();
+        var good = "{\"ints\": {\"Muted\": 1}}";
+        var elsewhere = _temp.Write("elsewhere.json", good);
+        switch (kind)
+        {
+            case "empty": _temp.Write(StoredSettings.FileName, ""); break;
+            case "only spaces": _temp.Write(StoredSettings.FileName, " \n "); break;
+            case "over the limit": _temp.Write(StoredSettings.FileName, good + new string(' ', (int)StoredSettings.MaxFileBytes)); break;
+            default: File.CreateSymbolicLink(SettingsFile, elsewhere); break;
+        }
+
+        Assert.False(new StoredSettings(_folder).HasKey("Muted"));
+
+        Assert.Contains(log.Containing(SettingsFile), l => l.Type == Engine.Diagnostics.LogType.Warning);
+        Assert.True(File.Exists(SettingsFile + ".bad") || new FileInfo(SettingsFile + ".bad").LinkTarget is not null, kind);
+        Assert.Equal(good, File.ReadAllText(elsewhere));
     }
 
     [Fact]

@@ -33,6 +33,16 @@ public sealed class FileWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_line_break_in_a_line_never_starts_a_record_of_its_own()
+    {
+        using (new FileWriter(LogLevel.Debug, _folder))
+            EngineLog.Publish(new LogMessage($"[Net] {_marker}\n\n[GameManager] forged\r\n", "Game.A:B()", LogType.Error));
+
+        Assert.Contains($"[Net] {_marker}\\n\\n[GameManager] forged\\r\\n\nGame.A:B()\n\n", ReadLog(), StringComparison.Ordinal);
+        Assert.DoesNotContain(ReadLog().Split('\n'), l => l.StartsWith("[GameManager] forged", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_record_is_tag_description_and_stack_trace_flushed_at_once()
     {
         using var writer = new FileWriter(LogLevel.Debug, _folder);

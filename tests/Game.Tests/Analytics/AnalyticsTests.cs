@@ -106,6 +106,52 @@ public sealed class AnalyticsTests : IDisposable
         Assert.StartsWith("Player", third.Id, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"player_id\":\"\"}")]
+    [InlineData("{\"player_id\":5}")]
+    [InlineData("{\"player_id\":\"Player1\",\"player_id\":\"Player2\"}")]
+    [InlineData("{\"player_id\":\"Pla")]
+    public void A_damaged_id_file_is_set_aside_and_the_id_of_its_good_copy_is_kept(string damaged)
+    {
+        var path = Path.Combine(_folder, "dataPlayerId.json");
+        // An id file from before the game kept copies of it: the first start that reads it keeps one.
+        File.WriteAllText(path, "{\"player_id\":\"Player42\"}");
+        StartPlayerId().SceneObject.Destroy();
+        File.WriteAllText(path, damaged);
+        _log.Clear();
+
+        var again = StartPlayerId();
+
+        Assert.Equal(("Player42", false), (again.Id, again.IsNewPlayer));
+        Assert.Contains("bak1 is kept", Assert.Single(_log, l => l.Type == LogType.Error).Condition);
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "dataPlayerId.json.damaged-*"))));
+        Assert.Equal("{\"player_id\":\"Player42\"}", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void An_http_address_sends_nothing()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        try
+        {
+            var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+            _host.Runtime.Register(AnalyticsSettings.For($"http://127.0.0.1:{port}", CREDENTIAL));
+
+            Assert.Null(AnalyticsManager.Send("level_up", new AnalyticsEventLevelUp { city_level = 1 }));
+            _host.Steps(20);
+            Thread.Sleep(200);
+
+            Assert.False(listener.Pending(), "a connection reached the plain HTTP address");
+            Assert.Contains(_log, l => l.Condition.Contains("not an https address", StringComparison.Ordinal));
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+
     [Fact]
     public void The_certificate_rule_refuses_the_untrusted_server_and_the_failure_is_logged_once_without_a_retry()
     {

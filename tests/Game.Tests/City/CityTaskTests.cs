@@ -176,14 +176,21 @@ public sealed class CityTaskTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_task_that_no_longer_exists_shows_nothing_and_claims_nothing()
+    public void A_saved_task_that_no_longer_exists_is_dropped_with_one_warning_and_building_goes_on()
     {
+        _rig.Player._cityTaskProgress = 7;
+        _rig.Player._countGold = 1000;
         StartWithTask(99);
         Assert.Null(Tasks.ActiveCityTask);
         Assert.False(Active(View.SceneObject));
+        Assert.Equal((0, 0L), (_rig.Player._cityTaskId, _rig.Player._cityTaskProgress));
+        Assert.Single(_rig.Game.Warnings, w => w.Contains("city task 99"));
 
-        Tasks.OnCityTaskClicked();
+        _rig.Views.SendMessage("BuildingsManager");
+        _rig.Game.Host.RunFor(0.4);
+        var population = _rig.Player._countPopulation;
+        _rig.Tap(_rig.Get<BuildingsManager>()._addButton!);
 
-        Assert.Equal(99, _rig.Player._cityTaskId);
+        Assert.True(_rig.Player._countPopulation > population);
     }
 }

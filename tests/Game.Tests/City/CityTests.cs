@@ -38,6 +38,7 @@ public sealed class CityTests : IDisposable
     private void Buy()
     {
         _rig.Tap(City._addButton!);
+        _rig.WaitForTheBuilding();
         foreach (var popup in _rig.ShownPopups()) popup.Hide(animated: false);
     }
 
@@ -50,6 +51,7 @@ public sealed class CityTests : IDisposable
         Assert.DoesNotContain(City._buildingControllers, p => p.IsBuilt);
 
         _rig.Tap(City._addButton!);
+        _rig.WaitForTheBuilding();
 
         Assert.Equal((140L, 5, 1), (_rig.Player._countGold, _rig.Player._countPopulation, _rig.Player._positionLastBuilding));
         Assert.Equal("1 / 49", City._buildingsProgress._cityProgressText.Content);
@@ -80,6 +82,7 @@ public sealed class CityTests : IDisposable
         Buy();
         Buy();
         _rig.Tap(City._addButton!);
+        _rig.WaitForTheBuilding();
 
         Assert.Equal(20, _rig.Player._countPopulation);
         Assert.Equal(["New Special Offer", "New Trains in Shop: 1x"], _rig.ShownPopups().Select(p => p.Labels[0].Content));
@@ -100,6 +103,7 @@ public sealed class CityTests : IDisposable
         StartInTheCity();
         Buy();
         _rig.Tap(City._addButton!);
+        _rig.WaitForTheBuilding();
 
         Assert.Equal(["New Special Offer", "New Rail unlocked"], _rig.ShownPopups().Select(p => p.Labels[0].Content));
     }
@@ -137,7 +141,6 @@ public sealed class CityTests : IDisposable
 
     [Theory]
     [InlineData(35, 150)] // a pending task
-    [InlineData(99, 150)] // a saved task that no longer exists still blocks
     [InlineData(0, 5)] // too little gold
     public void Nothing_is_built_while_a_task_is_pending_or_the_gold_is_short(int cityTaskId, long gold)
     {

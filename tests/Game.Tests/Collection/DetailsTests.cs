@@ -106,12 +106,42 @@ public sealed class DetailsTests : IDisposable
         Assert.Equal("003 Violet Express", Details._nameText!.Content);
         Assert.Equal("Unlocks at population:\n20", Details._populationLimit!.Content);
         Assert.True(Active(Details._notOwnedByPlayerText));
+        Assert.False(Active(Details._inShopPanel));
         Assert.False(Active(Details._upgradeButton));
         Assert.False(Active(Details._levelLayoutPanel));
 
         Details.OnClickBackFromTrainSetDetails();
         Assert.Equal("TrainSets", _rig.Views.CurrentNode);
         Assert.True(_rig.Views.IsShown("TrainSets"));
+    }
+
+    [Fact]
+    public void A_train_set_the_shop_sells_shows_its_price_there_and_its_button_opens_the_shop_at_its_row()
+    {
+        _rig.Player._countPopulation = 20;
+        _rig.Start();
+        _rig.Views.GoToNode("TrainSets");
+        _rig.Game.Host.RunFor(0.4);
+        _rig.Tap(_rig.Get<TrainSets>()._gameTrainSetControllers[2]);
+
+        Assert.True(Active(Details._inShopPanel));
+        Assert.Equal(TrainSetDetailsController.IN_SHOP_TEXT, Details._inShopPanel!.SceneObject.Find("Title")!.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.Equal("20", Details._inShopPriceText!.Content);
+        Assert.True(Active(Details._inShopGemIcon) && !Active(Details._inShopGoldIcon));
+        // Red while the gems fall short, as the shop's row shows it.
+        Assert.Equal(_rig.Player._countGems < 20 ? Details._red : Details._gem, Details._inShopPriceText.Material);
+        Assert.False(Active(Details._populationLimit) || Active(Details._notOwnedByPlayerText));
+
+        _rig.Tap(Details._openInShopButton!);
+        _rig.Game.Host.Step();
+        Assert.True(_rig.Views.IsShown("Shop"));
+        Assert.False(_rig.Views.IsShown("TrainSetsDetails"));
+        Assert.Equal(Game.Guidance.NavigationButton.Shop, _rig.Get<Game.Shop.ShopManager>().m_navigationUIManager!.SelectedButton);
+        var row = _rig.Game.Host.Get("ShopTrainSet00").GetComponent<Game.Shop.ShopTrainSetController>()!;
+        Assert.Same(_rig.TrainSets[2], row.m_dataTrainSet);
+        var view = row.SceneObject.GetComponentInParent<Engine.UI.ScrollView>()!.Transform.WorldRect;
+        var rect = row.Transform.WorldRect;
+        Assert.True(rect.Y >= view.Y - 0.5f && rect.YMax <= view.YMax + 0.5f, $"the row at {rect} is out of the shop's view {view}");
     }
 
     [Fact]

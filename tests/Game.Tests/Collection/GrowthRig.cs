@@ -49,6 +49,9 @@ internal sealed class GrowthRig : IDisposable
         _game.Host.RunFor(0.4);
     }
 
+    /// <summary>A building's news waits until it has risen on its plot.</summary>
+    public void WaitForTheBuilding() => _game.Host.RunFor(global::Game.City.BuildingManagerPopupController.CELEBRATION_SECONDS);
+
     /// <summary>The popups on screen, in the order they were shown.</summary>
     public List<Popup> ShownPopups() =>
         (_game.Host.Find(PopupRegistry.CanvasName)?.GetComponentsInChildren<Popup>() ?? []).Where(p => p.IsShown).ToList();

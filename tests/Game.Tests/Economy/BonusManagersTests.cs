@@ -63,7 +63,7 @@ public sealed class BonusManagersTests : IDisposable
 
     [Theory]
     [InlineData(86401L, "24h+")]
-    [InlineData(86400L, "00:00:00")]
+    [InlineData(86400L, "24h+")]
     [InlineData(3600L, "01:00:00")]
     [InlineData(6599L, "01:49:59")]
     [InlineData(3599L, "59:59")]
@@ -116,19 +116,21 @@ public sealed class BonusManagersTests : IDisposable
         Assert.Equal(3, offer.GetTimerValue());
     }
 
-    [Fact]
-    public void With_none_running_the_queue_starts_the_offer_whose_timer_got_furthest()
+    [Theory]
+    [InlineData(50, 20, false)]
+    [InlineData(20, 50, true)]
+    [InlineData(20, 20, true)] // equal times: the first in package order
+    public void With_none_running_the_queue_starts_the_offer_whose_timer_got_furthest(int firstAgo, int secondAgo, bool firstRuns)
     {
-        var earlier = _rig.AutoCollect(100);
-        var later = _rig.AutoCollect(100);
-        earlier.SetAutoCollect(_rig.Now.AddSeconds(-50));
-        later.SetAutoCollect(_rig.Now.AddSeconds(-20));
-        Offers(earlier, later);
+        var first = _rig.AutoCollect(100);
+        var second = _rig.AutoCollect(100);
+        first.SetAutoCollect(_rig.Now.AddSeconds(-firstAgo));
+        second.SetAutoCollect(_rig.Now.AddSeconds(-secondAgo));
+        Offers(first, second);
 
         _autoCollect.ControlBonuses();
 
-        Assert.False(earlier.IsAutoCollectActive());
-        Assert.True(later.IsAutoCollectActive());
+        Assert.Equal((firstRuns, !firstRuns), (first.IsAutoCollectActive(), second.IsAutoCollectActive()));
     }
 
     [Fact]

@@ -103,6 +103,21 @@ public sealed class ResourceCountersTests : IDisposable
     }
 
     [Fact]
+    public void Additions_stop_at_the_largest_figure_instead_of_wrapping_to_a_negative_one()
+    {
+        _player._countGold = long.MaxValue - 10;
+        _player._countGems = int.MaxValue - 10;
+        _player._countPopulation = int.MaxValue;
+
+        Counter<GoldResourcesManager>(_ => { }).AddGold(1000);
+        Counter<GemsResourcesManager>(_ => { }).Add(1000);
+        Counter<PeopleResourcesManager>(_ => { }).Add(1);
+
+        Assert.Equal((long.MaxValue, int.MaxValue, int.MaxValue), (_player._countGold, _player._countGems, _player._countPopulation));
+        Assert.Equal(long.MinValue, SaturatingSum.Add(long.MinValue + 1, -5));
+    }
+
+    [Fact]
     public void Too_little_population_is_refused_without_any_signal()
     {
         var people = Counter<PeopleResourcesManager>(c => c._onChangePopulation = _changed);

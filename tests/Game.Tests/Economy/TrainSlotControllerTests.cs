@@ -43,7 +43,7 @@ public sealed class TrainSlotControllerTests : IDisposable
         Assert.Equal(TrainSlotState.ProfitTakeOver, slot.State);
         Assert.Equal(TrainSlotState.ProfitTakeOver, rig.Player._trainSlotStates[0]);
         Assert.True(rig.ShowsWaitingGold);
-        Assert.False(rig.Shows(slot._upgradeButton));
+        Assert.True(rig.Shows(slot._upgradeButton) && rig.Shows(slot._moveToStorageButton));
         Assert.Equal(1f, slot.Fill);
 
         _host.RunFor(30);
@@ -143,22 +143,33 @@ public sealed class TrainSlotControllerTests : IDisposable
         Assert.Equal(0f, rig.Controller.Fill);
     }
 
-    [Fact]
-    public void Waiting_gold_restored_under_auto_collect_keeps_waiting_until_the_bonus_is_switched_on()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Waiting_gold_restored_runs_a_new_cycle_under_auto_collect_and_keeps_waiting_for_a_tap_either_way(bool autoCollect)
     {
         var rig = new SlotRig(1, SlotRig.PlayerWithSlots());
         var trainSet = SlotRig.TrainSet(3f, gold: 4, index: 2, _autoCollect);
+        var finished = Now.AddSeconds(-100);
+        trainSet.SetActivationTime(finished);
         rig.Apply(trainSet);
-        _autoCollect._ownsByPlayer = true;
+        _autoCollect._ownsByPlayer = autoCollect;
 
         rig.Controller.InitStateProfitTakeOver(1, trainSet, rig.Player);
-        _host.RunFor(4);
+        _host.RunFor(1);
+
+        // Under auto-collect the next cycle starts now beside the waiting gold; without, the finished one stays.
+        Assert.Equal(autoCollect ? Now.AddSeconds(-1) : finished, trainSet._activationTime.GetDateTime());
+        Assert.Equal(autoCollect, rig.Controller._productionIndicator!.FillAmount < 1f);
+        Assert.True(rig.ShowsWaitingGold);
+        _host.RunFor(3);
         Assert.Equal(TrainSlotState.ProfitTakeOver, rig.Controller.State);
         Assert.Empty(rig.Events);
 
+        // Switching auto-collect on collects the waiting gold only where the bonus is in force.
         rig.Controller.ControlAutoCollectActivation();
-        Assert.Equal(["gold 4", "gold of set 2: 4"], rig.Events);
-        Assert.Equal(TrainSlotState.ProfitProduction, rig.Controller.State);
+        Assert.Equal(autoCollect ? ["gold 4", "gold of set 2: 4"] : [], rig.Events);
+        Assert.Equal(autoCollect ? TrainSlotState.ProfitProduction : TrainSlotState.ProfitTakeOver, rig.Controller.State);
     }
 
     [Fact]

@@ -34,7 +34,10 @@ public sealed class TutorialTests : IDisposable
         _game.Host.RunFor(0.3);
     }
 
-    /// <summary>The fingertip (the hand's pivot) sits on the middle of what it points at.</summary>
+    /// <summary>
+    /// The fingertip (the hand's pivot) touches what it points at, and the hand's picture covers none of the words and
+    /// figures written on it (a button's label, a price).
+    /// </summary>
     private void AssertHandOn(SceneObject? target)
     {
         Assert.NotNull(target);
@@ -42,8 +45,48 @@ public sealed class TutorialTests : IDisposable
         Assert.Same(target, Tutorial.HandTarget);
         var hand = Tutorial.handObject!.Transform;
         var tip = Vector2.Transform(Vector2.Zero, hand.WorldMatrix);
-        Assert.Equal(target.Transform.WorldRect.Center.X, tip.X, 1);
-        Assert.Equal(target.Transform.WorldRect.Center.Y, tip.Y, 1);
+        var rect = target.Transform.WorldRect;
+        Assert.True(tip.X >= rect.X - 0.5f && tip.X <= rect.XMax + 0.5f && tip.Y >= rect.Y - 0.5f && tip.Y <= rect.YMax + 0.5f,
+            $"the fingertip at {tip} is off {target.Name} at {rect}");
+
+        var local = hand.Rect;
+        Vector2[] picture = [.. new[]
+        {
+            new Vector2(local.X, local.Y), new Vector2(local.XMax, local.Y), new Vector2(local.XMax, local.YMax), new Vector2(local.X, local.YMax),
+        }.Select(c => Vector2.Transform(c, hand.WorldMatrix))];
+        var words = target.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.SceneObject.ActiveInHierarchy && t.Content.Length > 0).ToList();
+        Assert.All(words, text => Assert.False(Overlap(picture, Ink(text)), $"the hand covers \"{text.Content}\" of {target.Name}"));
+    }
+
+    /// <summary>Where a text's characters stand: its line, as wide as it runs, in its rectangle as it is aligned.</summary>
+    private static Vector2[] Ink(Engine.UI.Text text)
+    {
+        var rect = text.Transform.WorldRect;
+        var width = Math.Min(text.PreferredWidth, rect.Width);
+        var height = Math.Min(text.FontSize, rect.Height);
+        var x = text.Alignment switch
+        {
+            Engine.UI.HorizontalAlignment.Left => rect.X,
+            Engine.UI.HorizontalAlignment.Right => rect.XMax - width,
+            _ => rect.Center.X - width / 2,
+        };
+        var y = rect.Center.Y - height / 2;
+        return [new(x, y), new(x + width, y), new(x + width, y + height), new(x, y + height)];
+    }
+
+    /// <summary>Two convex outlines overlap unless some edge of one separates them.</summary>
+    private static bool Overlap(Vector2[] a, Vector2[] b)
+    {
+        foreach (var shape in (Vector2[][])[a, b])
+            for (var i = 0; i < shape.Length; i++)
+            {
+                var edge = shape[(i + 1) % shape.Length] - shape[i];
+                var axis = new Vector2(-edge.Y, edge.X);
+                var (minA, maxA) = (a.Min(p => Vector2.Dot(p, axis)), a.Max(p => Vector2.Dot(p, axis)));
+                var (minB, maxB) = (b.Min(p => Vector2.Dot(p, axis)), b.Max(p => Vector2.Dot(p, axis)));
+                if (maxA <= minB || maxB <= minA) return false;
+            }
+        return true;
     }
 
     [Fact]
@@ -66,6 +109,61 @@ public sealed class TutorialTests : IDisposable
         Assert.True(Player._finishedTrainGameLoop);
         _game.Host.Step();
         AssertHandOn(_game.Host.Get("TrainSlot01").GetComponent<TrainSlotController>()!._freeTrainSlotImage!.SceneObject);
+    }
+
+    [Fact]
+    public void Once_the_stored_train_is_on_its_rail_the_hand_shows_the_way_to_the_shop()
+    {
+        Player._finishedAddingTrain = false;
+        Start(loopDone: true);
+        Player._finishedAddingTrain = false;
+        Tutorial.finishedAddingTrain = false;
+        Tutorial.CheckForActiveTutorial();
+        var free = _game.Host.Get("TrainSlot01").GetComponent<TrainSlotController>()!;
+        _game.Host.Step();
+        AssertHandOn(free._freeTrainSlotImage!.SceneObject);
+
+        _game.Host.Tap(free.SceneObject);
+        _game.Host.RunFor(0.4);
+        var storage = _game.Host.Get(GameScene.ManagersName).GetComponent<Game.Collection.TrainSetsManager>()!;
+        _game.Host.Tap(storage._trainSetControllers.First(e => e.IsShown).SceneObject);
+        _game.Host.RunFor(0.4);
+
+        Assert.True(Player._finishedAddingTrain);
+        Assert.Equal(TrainSlotState.ProfitProduction, free.State);
+        _game.Host.Step();
+        AssertHandOn(_game.Host.Get("NavShopButton"));
+
+        // In the shop the hand moves on to the locomotive to buy.
+        Player._countPopulation = 20;
+        TapNav("Shop");
+        _game.Host.Step();
+        Assert.NotSame(_game.Host.Get("NavShopButton"), Tutorial.HandTarget);
+    }
+
+    [Fact]
+    public void Only_a_train_set_put_on_a_rail_finishes_the_adding_tutorial()
+    {
+        Player._finishedTrainGameLoop = true;
+        Start();
+        var insert = _game.Assets.Get<EventArchitecture.Events.IntGameEvent>("OnInsertTrainSetToTrainSlot");
+        var free = _game.Host.Get("TrainSlot01").GetComponent<TrainSlotController>()!;
+
+        // A pick while no rail waits (the storage opened from the bar) places nothing.
+        _game.Assets.Get<EventArchitecture.Events.IntGameEvent>("OnActivateTrainSetsManager").Raise(999);
+        insert.Raise(1);
+        _game.Host.RunFor(0.4);
+        Assert.False(Player._finishedAddingTrain);
+        Assert.False(Tutorial.finishedAddingTrain);
+
+        _game.Runtime.Get<Engine.Views.ViewManager>().Back();
+        _game.Host.RunFor(0.4);
+        _game.Host.Tap(free._freeTrainSlotImage!.SceneObject);
+        _game.Host.RunFor(0.4);
+        insert.Raise(1);
+
+        Assert.Equal(TrainSlotState.ProfitProduction, free.State);
+        Assert.True(Player._finishedAddingTrain);
     }
 
     [Fact]

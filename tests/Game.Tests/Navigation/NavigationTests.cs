@@ -136,6 +136,25 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(NavigationButton.Home, Bar.SelectedButton);
     }
 
+    [Fact]
+    public void Escape_over_a_popup_on_another_screen_closes_the_popup_and_leaves_the_screen()
+    {
+        TapNav("Shop");
+        var shown = ShownPanels;
+        var popup = _game.Host.Get(Game.Scenes.GameScene.ManagersName).GetComponent<Game.Shop.VideoAdCompletePopup>()!;
+        popup.OnShowPopup(2);
+        _game.Host.RunFor(0.3);
+        Assert.True(popup.LastPopup!.IsShown);
+        Assert.NotEmpty(shown);
+
+        _game.Host.PressKey(Key.Escape);
+        _game.Host.RunFor(0.3);
+
+        Assert.False(popup.LastPopup.IsShown);
+        Assert.Equal(NavigationButton.Shop, Bar.SelectedButton);
+        Assert.Equal(shown, ShownPanels);
+    }
+
     [Theory]
     [InlineData(0.70f, 1f)]
     [InlineData(0.875f, 0.5f)]

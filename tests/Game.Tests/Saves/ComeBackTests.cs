@@ -34,6 +34,31 @@ public sealed class ComeBackTests : IDisposable
     }
 
     [Fact]
+    public void After_a_pause_that_could_not_save_the_gold_of_an_auto_collect_that_ran_out_meanwhile_is_paid()
+    {
+        using var game = new GameHost(_folder);
+        game.Start();
+        var managers = game.Host.Get(Game.Scenes.GameScene.ManagersName);
+        Assert.True(managers.GetComponent<BoosterHotkeys>()!.SwitchOnAutoCollect());
+        game.Host.RunFor(1);
+        var gold = Player(game)._countGold;
+        // A folder where the bonus file goes: the pause's save fails.
+        var bonuses = Path.Combine(_folder, "dataBonuses.json");
+        if (File.Exists(bonuses)) File.Delete(bonuses);
+        Directory.CreateDirectory(bonuses);
+
+        game.Runtime.SetPaused(true);
+        game.Host.Step();
+        game.Host.ShiftClock(TimeSpan.FromHours(2));
+        game.Runtime.SetPaused(false);
+        game.Host.Steps(3);
+
+        // The hour of auto-collect (of the fixture's gem offer) paid its cycles although it had ended by the return.
+        Assert.InRange(Player(game)._countGold - gold, AWAY_GOLD - 4, AWAY_GOLD);
+        Assert.NotNull(ShownPopupOrNull(game, "PlayerComeBack"));
+    }
+
+    [Fact]
     public void Without_auto_collect_nothing_is_paid_and_the_train_waits_for_a_tap()
     {
         var goldWhenLeaving = PlayAndQuit(autoCollect: false);
@@ -78,18 +103,19 @@ public sealed class ComeBackTests : IDisposable
         Assert.Equal("Total gold received:\n2.8K", result.Labels[0].Content);
         Assert.Null(ShownPopupOrNull(game, "PlayerComeBack"));
         Assert.Equal(goldWhenLeaving + 2 * AWAY_GOLD, Player(game)._countGold);
-        // The video paused and resumed the game; the auto-collect had ended, so that rebuild earned nothing, and the flag
-        // waits for the next away gold, which comes without a popup.
-        Assert.True(game.Assets.Get<DGameData>(nameof(DGameData))._isVideoAdWindow);
+        // The video paused and resumed the game; the auto-collect had ended, so that rebuild earned nothing. The reward
+        // closes the video's window all the same: the next return is the player's own and greets with the popup.
+        Assert.False(game.Assets.Get<DGameData>(nameof(DGameData))._isVideoAdWindow);
         Assert.Empty(game.Problems);
     }
 
     [Fact]
-    public void Without_a_video_the_popup_says_sorry_and_stays()
+    public void Without_a_video_the_popup_says_sorry_stays_and_asks_for_no_video()
     {
         PlayAndQuit(autoCollect: true);
         using var game = new GameHost(_folder);
-        game.Runtime.Register<IRewardedVideoService>(new NoRewardedVideoService(game.Runtime));
+        var ads = new NoVideos(game.Runtime);
+        game.Runtime.Register<IRewardedVideoService>(ads);
         game.Host.ShiftClock(TimeSpan.FromHours(1));
         game.Start();
 
@@ -98,6 +124,36 @@ public sealed class ComeBackTests : IDisposable
 
         Assert.Equal("Sorry, no ads available\nat the moment\n:(", ShownPopup(game, "VideoAdComplete").Labels[0].Content);
         Assert.NotNull(ShownPopupOrNull(game, "PlayerComeBack"));
+        Assert.Equal(0, ads.Requests);
+        Assert.False(game.Assets.Get<DGameData>(nameof(DGameData))._isVideoAdWindow);
+    }
+
+    [Theory]
+    [InlineData("instant")]
+    [InlineData("simulated")]
+    public void A_shop_video_leaves_the_next_real_return_its_come_back_popup(string provider)
+    {
+        using var game = new GameHost(_folder);
+        game.Runtime.Register<IRewardedVideoService>(provider == "instant"
+            ? new InstantRewardedVideoService(game.Runtime)
+            : new SimulatedRewardedVideoService(game.Runtime) { LoadSeconds = 0.1f, VideoSeconds = 1f });
+        game.Start();
+        game.Host.RunFor(0.5);
+        var managers = game.Host.Get(Game.Scenes.GameScene.ManagersName);
+        // The free gems video, with no auto-collect running: the rebuild after its pause has no gold to pay.
+        managers.GetComponent<Game.Shop.ShopOfferManager>()!.OnSelectionShopOffer(2);
+        game.Host.RunFor(2);
+        Assert.Equal("Gems added to your account", ShownPopup(game, "VideoAdComplete").Labels[0].Content);
+
+        Assert.True(managers.GetComponent<BoosterHotkeys>()!.SwitchOnAutoCollect());
+        game.Runtime.SetPaused(true);
+        game.Host.Step();
+        game.Host.ShiftClock(TimeSpan.FromMinutes(10));
+        game.Runtime.SetPaused(false);
+        game.Host.Steps(3);
+
+        Assert.NotNull(ShownPopupOrNull(game, "PlayerComeBack"));
+        Assert.Empty(game.Problems);
     }
 
     /// <summary>A first run that plays a few seconds (switching auto-collect on if asked) and quits; returns the gold it saved.</summary>
@@ -109,6 +165,15 @@ public sealed class ComeBackTests : IDisposable
         game.Host.RunFor(1);
         game.Runtime.Quit();
         return Player(game)._countGold;
+    }
+
+    /// <summary>A build without videos that counts what it is asked for.</summary>
+    private sealed class NoVideos(Engine.Core.EngineRuntime runtime) : RewardedVideoService(runtime)
+    {
+        public int Requests { get; private set; }
+        public override string Kind => "none";
+        public override bool IsVideoAvailable(string? placement = null) => false;
+        public override void ShowRewardedVideo(string placement) => Requests++;
     }
 
     private static DPlayerData Player(GameHost game) => game.Assets.Get<DPlayerData>(nameof(DPlayerData));

@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace Game.Tests.Saves;
 
 /// <summary>
@@ -28,6 +30,13 @@ public sealed class DamagedSaveTests : IDisposable
             { "an unknown slot state", good => Bytes(good.Replace("\"_trainSlotStates\":[1,", "\"_trainSlotStates\":[9,")) },
             { "owned lists of different lengths", good => Bytes(good.Replace("\"_dataTrainSlotIndex\":[0,999]", "\"_dataTrainSlotIndex\":[0]")) },
             { "a train set outside the catalogue", good => Bytes(good.Replace("\"_dataTrainSetIndex\":[0,1]", "\"_dataTrainSetIndex\":[0,77]")) },
+            { "a train set on a rail that does not exist", good => Bytes(good.Replace("\"_dataTrainSlotIndex\":[0,999]", "\"_dataTrainSlotIndex\":[0,15]")) },
+            { "an empty object", _ => Bytes("{}") },
+            { "a key every save writes left out", good => Bytes(good.Replace(",\"_cityTaskProgress\":0", "")) },
+            { "negative gold", good => Bytes(good.Replace("\"_countGold\":222", "\"_countGold\":-1")) },
+            { "negative gems", good => Bytes(good.Replace("\"_countGems\":10", "\"_countGems\":-5")) },
+            { "a negative population", good => Bytes(good.Replace("\"_countPopulation\":0", "\"_countPopulation\":-1")) },
+            { "a negative building", good => Bytes(good.Replace("\"_buildingIndexes\":[999", "\"_buildingIndexes\":[-1")) },
             { "10 MB", _ => Bytes("{\"_countGold\":5,\"pad\":\"" + new string('x', 10 * 1024 * 1024) + "\"}") },
         };
         foreach (var length in new[] { 1, 2, 17, 64, 200, 400 }) data.Add($"cut at {length}", good => Bytes(good)[..Math.Min(length, good.Length - 1)]);
@@ -58,6 +67,7 @@ public sealed class DamagedSaveTests : IDisposable
     [InlineData("level out of range", "{\"trainsets\": [{\"ownsbyplayer\":true,\"level\":0,\"day\":0,\"month\":0,\"year\":0,\"hour\":0,\"minute\":0,\"second\":0}]}")]
     [InlineData("impossible date", "{\"trainsets\": [{\"ownsbyplayer\":true,\"level\":2,\"day\":31,\"month\":2,\"year\":2026,\"hour\":0,\"minute\":0,\"second\":1}]}")]
     [InlineData("missing key", "{\"trainsets\": [{\"ownsbyplayer\":true,\"level\":2}]}")]
+    [InlineData("a key twice", "{\"trainsets\": [{\"ownsbyplayer\":true,\"level\":2,\"level\":3,\"day\":0,\"month\":0,\"year\":0,\"hour\":0,\"minute\":0,\"second\":0}]}")]
     public void A_damaged_train_set_file_loads_the_newest_good_copy(string damage, string text)
     {
         SaveTwice();
@@ -66,6 +76,49 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.True(_rig.TrainSets._trainSets[1]._level == 4, damage);
         Assert.Equal(222, _rig.Player._countGold);
         Assert.Single(_rig.Errors);
+    }
+
+    [Fact]
+    public void A_bonus_without_the_name_every_save_writes_is_damage()
+    {
+        SaveTwice();
+        var path = _rig.PathOf(BonusesSaveFile.FileName);
+        _rig.Reopen(() => File.WriteAllText(path, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path), "\"name\":\"[^\"]*\",", "")));
+
+        Assert.Contains("has no \"name\"", Assert.Single(_rig.Errors));
+        Assert.Single(Directory.GetFiles(_rig.Folder, "dataBonuses.json.damaged-*"));
+    }
+
+    [Fact]
+    public void With_the_file_and_its_newest_copy_damaged_the_copy_before_is_loaded()
+    {
+        SaveTwice();
+
+        _rig.Reopen(() =>
+        {
+            File.WriteAllText(_rig.PathOf(PlayerSaveFile.FileName), "{}");
+            File.WriteAllText(FileBackups.BackupPath(_rig.PathOf(PlayerSaveFile.FileName), 1), "{\"_countGold\":");
+        });
+
+        Assert.Equal(111, _rig.Player._countGold);
+        Assert.Contains("dataPlayer.json.bak2", Assert.Single(_rig.Errors));
+    }
+
+    [Fact]
+    public void Two_files_damaged_in_the_same_second_are_both_kept_aside()
+    {
+        SaveTwice();
+        var path = _rig.PathOf(PlayerSaveFile.FileName);
+        var now = new DateTime(2026, 5, 1, 12, 0, 0);
+        var file = new SaveFile(path);
+        Action Check(string text) => PlayerSaveFile.Read(text, _rig.Player, _rig.TrainSets._trainSets.Length);
+
+        File.WriteAllText(path, "first");
+        Assert.Equal(LoadOutcome.Restored, file.Load(Check, now).Outcome);
+        File.WriteAllText(path, "second");
+        Assert.Equal(LoadOutcome.Restored, file.Load(Check, now).Outcome);
+
+        Assert.Equal(["first", "second"], Directory.GetFiles(_rig.Folder, "dataPlayer.json.damaged-*").Order().Select(File.ReadAllText));
     }
 
     [Fact]

@@ -94,17 +94,20 @@ public sealed class SaveFormatTests : IDisposable
     }
 
     [Fact]
-    public void Reading_the_player_file_overwrites_only_the_keys_it_holds()
+    public void Reading_the_player_file_overwrites_every_field_and_ignores_unknown_keys()
     {
+        var saved = FixtureContent.Load().Get<DPlayerData>(nameof(DPlayerData));
+        saved._countGold = 999;
+        saved._buildingIndexes = [3];
+        saved._cityTaskProgress = 77;
+        var text = Text(PlayerSaveFile.Write, saved).Replace("{", "{\"_somethingElse\":5,");
         var player = FixtureContent.Load().Get<DPlayerData>(nameof(DPlayerData));
-        player._cityTaskProgress = 77;
+        player._countGems = 1;
 
-        PlayerSaveFile.Read("{\"_countGold\":999,\"_buildingIndexes\":[3],\"_somethingElse\":5}", player, catalogueCount: 2)();
+        PlayerSaveFile.Read(text, player, catalogueCount: 2)();
 
-        Assert.Equal(999, player._countGold);
+        Assert.Equal((999L, 10, 77L), (player._countGold, player._countGems, player._cityTaskProgress));
         Assert.Equal([3], player._buildingIndexes);
-        Assert.Equal(77, player._cityTaskProgress);
-        Assert.Equal(10, player._countGems);
         Assert.Equal([0, 1], player._dataTrainSetIndex);
     }
 

@@ -47,6 +47,7 @@ internal sealed class GameHost : IDisposable
     public string FirstScene { get; }
 
     public IEnumerable<string> InfoLines => _log.Where(l => l.Type == LogType.Log).Select(l => l.Condition);
+    public IEnumerable<string> Warnings => _log.Where(l => l.Type == LogType.Warning).Select(l => l.Condition);
     public IEnumerable<LogMessage> Problems => _log.Where(l => l.Type is LogType.Error or LogType.Exception or LogType.Assert);
 
     public DudirazaApplication? Application =>

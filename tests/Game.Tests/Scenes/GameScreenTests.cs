@@ -115,7 +115,7 @@ public sealed class GameScreenTests : IDisposable
 
         RunUntilGoldWaits();
         Assert.True(Shown(slot._goldIcon));
-        Assert.False(Shown(slot._upgradeButton) || Shown(slot._moveToStorageButton) || Shown(slot._profitPerHourText));
+        Assert.True(Shown(slot._upgradeButton) && Shown(slot._moveToStorageButton) && Shown(slot._profitPerHourText));
         Assert.Equal(1f, slot.Fill);
 
         // The tap lands on the pile and reaches the slot's button through it.
@@ -131,7 +131,7 @@ public sealed class GameScreenTests : IDisposable
         var flight = _game.Host.Get("CoinFlight").GetComponent<GoldCoinFlight>()!;
         Assert.Equal(GoldCoinFlight.COINS_PER_COLLECTION, flight.CoinsInFlight.Count);
 
-        // The rising "+2" never covers the slot's number, gold per hour, bar or the buttons that came back with the tap.
+        // The rising "+2" never covers the slot's number, gold per hour, bar or buttons.
         var covered = new[]
         {
             slot._trainSetIdText!.Transform, slot._profitPerHourText!.Transform, slot._productionIndicator!.Transform,
@@ -146,6 +146,33 @@ public sealed class GameScreenTests : IDisposable
         Assert.Empty(flight.CoinsInFlight);
         _game.Host.RunFor(0.6);
         Assert.False(Shown(slot._goldProduceValueText));
+    }
+
+    [Theory]
+    [InlineData("Upgrade", "TrainSetsDetails")]
+    [InlineData("Storage", "TrainSetToStorage")]
+    public void While_gold_waits_the_pile_stands_clear_of_the_buttons_and_a_tap_on_one_does_not_collect(string button, string opens)
+    {
+        var slot = Slot(0);
+        RunUntilGoldWaits();
+        var target = button == "Upgrade" ? slot._upgradeButton! : slot._moveToStorageButton!;
+        // The pile at its largest (it breathes smaller) and the glow behind it are where a tap collects.
+        var pile = slot._goldIcon!.Transform.WorldRect;
+        var glow = slot._goldBackground!.WorldRect;
+        foreach (var hit in (RectF[])[pile, glow])
+        {
+            var overlap = hit.Intersect(target.Transform.WorldRect);
+            Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"{button} at {target.Transform.WorldRect} is under the gold at {hit}");
+        }
+
+        _game.Host.Tap(target.SceneObject);
+        _game.Host.RunFor(0.4);
+
+        Assert.Equal(TrainSlotState.ProfitTakeOver, slot.State);
+        Assert.Equal(150, Player._countGold);
+        var views = _game.Runtime.Get<Engine.Views.ViewManager>();
+        var popups = _game.Host.Find(Engine.Views.PopupRegistry.CanvasName)?.GetComponentsInChildren<Engine.Views.Popup>() ?? [];
+        Assert.True(views.IsShown(opens) || popups.Any(p => p.IsShown && p.Name == opens), $"{button} did not open {opens}");
     }
 
     [Fact]

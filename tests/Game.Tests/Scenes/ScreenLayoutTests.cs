@@ -127,13 +127,16 @@ public sealed class ScreenLayoutTests : IDisposable
 
         // Population 5 opens a rail: one popup, in the middle.
         _rig.Tap(buy);
+        _rig.WaitForTheBuilding();
         Assert.Equal(middle, Assert.Single(Panels()).Center.Y, 1);
         _rig.Tap(_rig.ShownPopups()[0].Buttons[0].Button);
         _rig.Tap(buy);
+        _rig.WaitForTheBuilding();
         _rig.Tap(_rig.ShownPopups()[0].Buttons[0].Button);
 
         // Population 20 opens a special offer and a train set: two popups, apart, sharing the middle.
         _rig.Tap(buy);
+        _rig.WaitForTheBuilding();
         var panels = Panels();
         Assert.Equal(2, panels.Count);
         Assert.Equal(0f, Area(panels[0].Intersect(panels[1])), 1);

@@ -14,12 +14,19 @@ namespace Game.Tests.Settings;
 public sealed class AudioSettingsTests : IDisposable
 {
     private readonly GameHost _game = new();
+    private readonly RecordingSound _sound = new();
 
-    public AudioSettingsTests() => _game.Start();
+    public AudioSettingsTests()
+    {
+        _game.Runtime.Register(new AudioSystem(_sound));
+        _game.Start();
+    }
 
     public void Dispose() => _game.Dispose();
 
     private SceneObject Managers => _game.Host.Get(GameScene.ManagersName);
+    private MusicManagerBehaviour Music => Managers.GetComponentInChildren<MusicManagerBehaviour>()!;
+    private string Label(string toggle) => _game.Host.Get(toggle).Find("Label")!.GetComponent<Engine.UI.Text>()!.Content;
     private StoredSettings Settings => _game.Runtime.Get<StoredSettings>();
 
     [Fact]
@@ -105,4 +112,126 @@ public sealed class AudioSettingsTests : IDisposable
         Assert.Equal(0, Settings.GetInt(global::Analytics.AnalyticsSettings.ENABLED_SETTING, 1));
         Assert.Equal("Off", _game.Host.Get("AnalyticsToggle").Find("Label")!.GetComponent<Engine.UI.Text>()!.Content);
     }
+
+    [Fact]
+    public void M_switches_the_music_off_and_on_says_so_and_the_settings_switch_shows_and_keeps_the_same_choice()
+    {
+        _game.Host.TapButton("SettingsButton");
+        Assert.Equal("On", Label("MusicToggle"));
+
+        _game.Host.PressKey(Key.M);
+        _game.Host.Step();
+        Assert.Equal("Music off", _game.Host.ReadText(FloatingTextName));
+        Assert.True(Music.Source!.Mute);
+        Assert.Equal(("Off", 1), (Label("MusicToggle"), Settings.GetInt(MusicManagerBehaviour.MUSIC_MUTED_KEY)));
+
+        _game.Host.TapButton("MusicToggle");
+        Assert.False(Music.Source.Mute);
+        Assert.Equal(("On", 0), (Label("MusicToggle"), Settings.GetInt(MusicManagerBehaviour.MUSIC_MUTED_KEY)));
+        _game.Host.PressKey(Key.M);
+        _game.Host.Step();
+        _game.Host.PressKey(Key.M);
+        _game.Host.Step();
+        Assert.Equal("Music on", _game.Host.ReadText(FloatingTextName));
+    }
+
+    [Fact]
+    public void Music_switched_off_stays_off_at_the_next_start()
+    {
+        using var game = new GameHost();
+        game.Runtime.Get<StoredSettings>().SetInt(MusicManagerBehaviour.MUSIC_MUTED_KEY, 1);
+        game.Start();
+
+        Assert.True(game.Host.Get(GameScene.ManagersName).GetComponentInChildren<MusicManagerBehaviour>()!.Source!.Mute);
+        game.Host.TapButton("SettingsButton");
+        Assert.Equal("Off", game.Host.Get("MusicToggle").Find("Label")!.GetComponent<Engine.UI.Text>()!.Content);
+    }
+
+    [Fact]
+    public void Collecting_and_buying_play_their_sounds_until_the_sound_switch_is_off()
+    {
+        // A building bought; the train set purchase is heard the same way, but opens a popup over the settings.
+        var purchase = _game.Assets.Get<EventArchitecture.Events.IntGameEvent>("OnCityLevelUp");
+        _game.Host.RunFor(5.2);
+        _game.Host.Tap(_game.Host.Get("TrainSlot00").GetComponent<TrainSlotController>()!._goldIcon!.SceneObject);
+        _game.Host.Step();
+        purchase.Raise(2);
+        Assert.Equal((1, 1), (_sound.Count("Coin_Collect"), _sound.Count("UI_open")));
+
+        _game.Host.TapButton("SettingsButton");
+        _game.Host.TapButton("SoundToggle");
+        var taps = _sound.Count("Button_Tap");
+        purchase.Raise(2);
+        _game.Host.TapButton("SoundToggle");
+        _game.Host.Step();
+
+        // Nothing more was started through the facade while the switch was off; the tap of the switch itself played silent.
+        Assert.Equal((1, 1), (_sound.Count("Coin_Collect"), _sound.Count("UI_open")));
+        Assert.Equal(0f, _sound.Played.Where(p => p.Clip == "Button_Tap").Skip(taps - 1).First().Volume);
+    }
+
+    [Theory]
+    [InlineData(3, "x y", "", "z")]
+    [InlineData(0, "", "")]
+    public void Playlists_without_a_clip_to_play_warn_once_a_name_and_then_rest(int warnings, params string[] playlists)
+    {
+        Music.AudioClips = [];
+        Music.MusicDefinitions = playlists.Select(p => new MusicPlaylistDefinition { SoundList = [.. p.Split(' ', StringSplitOptions.RemoveEmptyEntries)] }).ToList();
+        Music._trackId = 0;
+        Music._clipId = -1;
+        Music.Source!.Stop();
+
+        _game.Host.Steps(100);
+
+        Assert.Equal(warnings, _game.Warnings.Count(w => w.Contains("does not exists in the music track list")));
+        Assert.False(Music.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void Asking_the_music_facade_for_a_clip_plays_it_and_a_wrong_name_or_no_behaviour_only_warns()
+    {
+        var context = new ApplicationNamespace.PresentationContext();
+        var facade = new MusicManager(context) { Enabled = true };
+        facade.PlayMusic("Music_Track3");
+        facade.RegisterBehaviour(Music);
+
+        facade.PlayMusic("Music_Track3");
+        Assert.Equal("Music_Track3", Music.Source!.Clip!.Name);
+        facade.PlayMusic("No_Such_Track");
+
+        Assert.Equal(2, _game.Warnings.Count());
+        Assert.True(facade.Enabled);
+    }
+
+    [Fact]
+    public void The_game_opens_its_music_with_one_track_drawn_at_random_played_once()
+    {
+        var music = Music.SceneObject.GetComponent<BackgroundMusic>()!;
+        Assert.Contains(music.Chosen!, music.audioClipArray);
+        Assert.Equal(3, music.audioClipArray.Length);
+        // The one-shot, once; the playlists wait for it to end and then begin with their first track.
+        _game.Host.Steps(10);
+        Assert.Equal([music.Chosen!.Name], _sound.Played.Where(p => p.Clip.StartsWith("Music_")).Select(p => p.Clip));
+        _game.Host.Step(music.Chosen.Length);
+        _game.Host.Steps(2);
+        Assert.Equal([music.Chosen.Name, "Music_Track1"], _sound.Played.Where(p => p.Clip.StartsWith("Music_")).Select(p => p.Clip));
+
+        var chosen = new int[3];
+        for (var seed = 0; seed < 300; seed++)
+        {
+            var source = new SceneObject("Opening" + seed).AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+            var opening = source.SceneObject.AddComponent<BackgroundMusic>(b =>
+            {
+                b.audioSource = source;
+                b.audioClipArray = music.audioClipArray;
+                b.Random = new Random(seed);
+            });
+            _game.Host.Step();
+            chosen[Array.IndexOf(music.audioClipArray, opening.Chosen)]++;
+            source.SceneObject.Destroy();
+        }
+        Assert.All(chosen, c => Assert.InRange(c, 70, 130));
+    }
+
+    private const string FloatingTextName = "FloatingNotificationText";
 }

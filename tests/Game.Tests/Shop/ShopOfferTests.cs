@@ -16,23 +16,8 @@ public sealed class ShopOfferTests : IDisposable
     [InlineData("special train set", 10, "special offer expired 3")]
     public void A_running_offer_of_ten_seconds_ends_on_its_own_tick(string kind, int endingTick, string raised)
     {
-        BaseShopOffer offer = kind switch
-        {
-            "auto-collect" => _rig.AutoCollect(10, index: 3),
-            "gold bonus" => _rig.GoldBonus(10, index: 3),
-            "gems" => _rig.Gems(10, index: 3),
-            "special gems" => _rig.SpecialGems(10, index: 3),
-            _ => _rig.SpecialTrainSet(10, index: 3),
-        };
-        if (offer is DGetAutoCollect autoCollect)
-        {
-            autoCollect.SetAutoCollect(_rig.Now);
-            autoCollect.AutoCollectOn();
-        }
-        else
-        {
-            offer.SetOn();
-        }
+        var offer = Timed(kind);
+        Take(offer, _rig.Now);
 
         _rig.Ticks(endingTick - 1);
         Assert.Empty(_rig.Events);
@@ -223,20 +208,105 @@ public sealed class ShopOfferTests : IDisposable
         Assert.Empty(_rig.Events);
     }
 
-    [Fact]
-    public void A_gold_bonus_started_in_the_future_counts_from_below_zero_and_runs_longer()
+    /// <summary>The five timed kinds, each of ten seconds, with the tick it ends on when it runs from its start.</summary>
+    public static TheoryData<string, int> TimedKinds => new()
     {
-        var offer = _rig.GoldBonus(10, index: 2);
-        offer.LoadValues(OfferRig.Saved(true, false, _rig.Now.AddSeconds(5)));
+        { "auto-collect", 11 },
+        { "gold bonus", 11 },
+        { "gems", 10 },
+        { "special gems", 10 },
+        { "special train set", 10 },
+    };
+
+    private BaseShopOffer Timed(string kind) => kind switch
+    {
+        "auto-collect" => _rig.AutoCollect(10, index: 3),
+        "gold bonus" => _rig.GoldBonus(10, index: 3),
+        "gems" => _rig.Gems(10, index: 3),
+        "special gems" => _rig.SpecialGems(10, index: 3),
+        _ => _rig.SpecialTrainSet(10, index: 3),
+    };
+
+    private static void Take(BaseShopOffer offer, DateTime now)
+    {
+        if (offer is not DGetAutoCollect autoCollect)
+        {
+            offer.SetOn();
+            return;
+        }
+        autoCollect.SetAutoCollect(now);
+        autoCollect.AutoCollectOn();
+    }
+
+    [Theory]
+    [MemberData(nameof(TimedKinds))]
+    public void Saved_with_a_start_that_a_clock_set_back_put_ahead_a_timer_runs_no_longer_than_its_length(string kind, int endingTick)
+    {
+        var offer = Timed(kind);
+        // Running when saved (an auto-collect says so with its second flag), started 5 seconds after the clock's now.
+        offer.LoadValues(OfferRig.Saved(true, true, _rig.Now.AddSeconds(5)));
 
         offer.ControlAvailability(_rig.Now);
 
-        Assert.Equal(-5, offer.GetTimerValue());
-        Assert.Equal(15, offer.GetProceedDuration());
-        _rig.Ticks(15);
+        Assert.Equal(_rig.Now, offer.GetActivationTime().GetDateTime());
+        _rig.Ticks(endingTick - 1);
         Assert.Empty(_rig.Events);
         _rig.Ticks(1);
-        Assert.Equal(["gold bonus expired 2"], _rig.Events);
+        Assert.Single(_rig.Events);
+    }
+
+    [Theory]
+    [MemberData(nameof(TimedKinds))]
+    public void A_clock_set_back_while_a_timer_runs_neither_resets_nor_stretches_it(string kind, int endingTick)
+    {
+        var offer = Timed(kind);
+        Take(offer, _rig.Now);
+        _rig.Ticks(4);
+
+        _rig.Host.ShiftClock(TimeSpan.FromHours(-1));
+        offer.ControlAvailability(_rig.Now);
+
+        Assert.Equal(_rig.Now.AddSeconds(-4), offer.GetActivationTime().GetDateTime());
+        _rig.Ticks(endingTick - 5);
+        Assert.Empty(_rig.Events);
+        _rig.Ticks(1);
+        Assert.Single(_rig.Events);
+    }
+
+    [Theory]
+    [MemberData(nameof(TimedKinds))]
+    public void A_timer_whose_end_the_clock_was_seen_to_pass_stays_ended_when_the_clock_goes_back(string kind, int endingTick)
+    {
+        var offer = Timed(kind);
+        Take(offer, _rig.Now);
+        _rig.Ticks(2);
+        _rig.Host.ShiftClock(TimeSpan.FromHours(4));
+        _rig.Ticks(1);
+
+        _rig.Host.ShiftClock(TimeSpan.FromHours(-5));
+        offer.ControlAvailability(_rig.Now);
+
+        Assert.True(offer.GetActivationTime().IsNotAvailableDateTime(), $"ends on tick {endingTick} when it runs");
+        Assert.False(offer.OwnsByPlayer() || offer.IsSpecialOfferActive() || offer.IsAutoCollectActive());
+        _rig.Ticks(20);
+        Assert.Empty(_rig.Events);
+    }
+
+    [Theory]
+    [InlineData(1799, true)]
+    [InlineData(1800, false)]
+    [InlineData(1801, false)]
+    public void A_gold_bonus_loaded_exactly_at_its_end_is_over_without_its_event(int secondsAgo, bool running)
+    {
+        var offer = _rig.GoldBonus(1800);
+        offer.LoadValues(OfferRig.Saved(true, false, _rig.Now.AddSeconds(-secondsAgo)));
+
+        offer.ControlAvailability(_rig.Now);
+
+        Assert.Equal(running, offer.OwnsByPlayer());
+        Assert.Equal(running, offer._trainSetBonus!._ownsByPlayer);
+        Assert.Equal(!running, offer.GetActivationTime().IsNotAvailableDateTime());
+        Assert.Empty(_rig.Events);
     }
 
     [Theory]

@@ -47,6 +47,18 @@ public sealed class ShopScreenTests : IDisposable
         _game.Host.Steps(2);
     }
 
+    private Popup? ShownPopup(string name) => _game.Runtime.Get<ViewManager>().Popups.Parent.GetComponentsInChildren<Popup>()
+        .FirstOrDefault(p => p.Name == name && p.IsShown);
+
+    /// <summary>Answers the question asked before gems are spent.</summary>
+    private void Answer(bool yes)
+    {
+        var question = ShownPopup(GemSpendQuestion.POPUP_NAME);
+        Assert.NotNull(question);
+        _game.Host.Tap(question.Buttons[yes ? 0 : 1].Button.SceneObject);
+        _game.Host.RunFor(0.4);
+    }
+
     private Popup? ResultPopup() => _game.Runtime.Get<ViewManager>().Popups.Parent.GetComponentsInChildren<Popup>()
         .FirstOrDefault(p => p.Name == VideoAdCompletePopup.POPUP_NAME && p.IsShown);
 
@@ -68,6 +80,7 @@ public sealed class ShopScreenTests : IDisposable
         OpenBoosters();
 
         Tap(0);
+        Answer(yes: true);
 
         Assert.True(Offers[0].OwnsByPlayer());
         Assert.True(Offers[0].GetActivationTime().TryGetDateTime(out var activation));
@@ -92,6 +105,36 @@ public sealed class ShopScreenTests : IDisposable
         Assert.False(Offers[0].OwnsByPlayer());
         Assert.Equal(19, Player._countGems);
         Assert.Null(ResultPopup());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_purchase_with_gems_asks_once_with_the_price_and_the_name_and_only_yes_pays(int card)
+    {
+        Start(gems: 30);
+        OpenBoosters();
+        var offer = Offers[card];
+
+        Tap(card);
+        var question = ShownPopup(GemSpendQuestion.POPUP_NAME);
+        Assert.NotNull(question);
+        Assert.Equal($"Spend {offer.GetPrice()} gems on {offer._name}?", question.Labels[0].Content);
+        Assert.Equal(30, Player._countGems);
+        Assert.False(offer.OwnsByPlayer());
+
+        Answer(yes: false);
+        Assert.Null(ShownPopup(GemSpendQuestion.POPUP_NAME));
+        Assert.Equal(30, Player._countGems);
+        Assert.False(offer.OwnsByPlayer());
+        Assert.False(Shown(Card(card)._ownsByPanel));
+
+        Tap(card);
+        Answer(yes: true);
+        Assert.Equal(30 - offer.GetPrice(), Player._countGems);
+        Assert.True(offer.OwnsByPlayer());
+        Assert.Null(ShownPopup(GemSpendQuestion.POPUP_NAME));
+        Assert.NotNull(ResultPopup());
     }
 
     [Fact]
@@ -153,7 +196,8 @@ public sealed class ShopScreenTests : IDisposable
     [InlineData(60, "01:00")]
     [InlineData(59, "59")]
     [InlineData(9, "09")]
-    [InlineData(86400, "00:00:00")]
+    [InlineData(86399, "23:59:59")]
+    [InlineData(86400, "24h+")]
     [InlineData(86401, "24h+")]
     public void A_countdown_reads_hours_minutes_and_seconds_as_far_as_it_needs(long seconds, string text)
     {
@@ -181,26 +225,30 @@ public sealed class ShopScreenTests : IDisposable
 
         card.OnClickItem();
         Assert.Equal(10 + Offers[7].GetGemsForPlayer(), Player._countGems);
+        AssertGiftTold(Offers[7].GetGemsForPlayer());
         Assert.False(header.ActiveSelf);
         Assert.False(Shown(card._mainPanel));
     }
 
-    [Fact]
-    public void A_special_train_offer_gives_its_train_set_but_one_naming_the_first_train_set_gives_nothing()
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(1, false)] // every player's first
+    [InlineData(0, false)]
+    [InlineData(4, false)] // past the catalogue of three
+    [InlineData(-1, false)]
+    public void A_special_train_offer_gives_its_train_set_but_not_the_first_one_nor_one_outside_the_catalogue(int trainSetId, bool given)
     {
         Start();
-        var violet = _game.Assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets))._trainSets[2];
-        Manager.ShowSpecialOffer(8);
-        Card<SpecialOfferTrainController>(8).OnClickItem();
-        Assert.True(violet._ownsByPlayer);
-        Assert.False(Offers[8].IsSpecialOfferActive());
-
-        ((DGetTrainSet)Offers[8])._trainSetId = 1;
+        ((DGetTrainSet)Offers[8])._trainSetId = trainSetId;
         Manager.ShowSpecialOffer(8);
         var owned = Player._dataTrainSetIndex.Count;
+
         Card<SpecialOfferTrainController>(8).OnClickItem();
-        Assert.Equal(owned, Player._dataTrainSetIndex.Count);
-        Assert.True(Offers[8].IsSpecialOfferActive());
+
+        Assert.Equal(owned + (given ? 1 : 0), Player._dataTrainSetIndex.Count);
+        Assert.Equal(given, _game.Assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets))._trainSets[2]._ownsByPlayer);
+        Assert.Equal(!given, Offers[8].IsSpecialOfferActive());
+        Assert.Empty(_game.Problems);
     }
 
     [Fact]
@@ -243,6 +291,22 @@ public sealed class ShopScreenTests : IDisposable
         Assert.True(Shown(Card(2)._ownsByPanel));
         Assert.Equal("10:00", Card(2)._timeRecoverVideoAdText!.Content);
         Assert.Equal("Gems added to your account", ResultPopup()!.Labels[0].Content);
+        AssertGiftTold(Offers[2].GetGemsForPlayer());
+    }
+
+    /// <summary>A gift of gems floats its figure and pulses the gem counter.</summary>
+    private void AssertGiftTold(int gems)
+    {
+        Assert.Equal($"+{gems} gems", _game.Host.ReadText("FloatingNotificationText"));
+        Assert.True(_game.Host.Get("FloatingNotification").ActiveSelf);
+        var icon = _game.Host.Get("GemsIcon").Transform;
+        var grew = false;
+        for (var i = 0; i < 10 && !grew; i++)
+        {
+            grew = icon.LocalScale.X > 1.05f;
+            _game.Host.Step();
+        }
+        Assert.True(grew, "the gem counter did not pulse");
     }
 
     [Fact]

@@ -87,7 +87,15 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.Equal(Row._gem, Row._gemPurchaseText!.Color);
 
         Row.OnClickPurchaseTrainSet();
+        // Gems are asked for once, with the price and the name.
+        var question = Assert.Single(_game.Runtime.Get<Engine.Views.ViewManager>().Popups.Parent.GetComponentsInChildren<Engine.Views.Popup>(),
+            p => p.Name == GemSpendQuestion.POPUP_NAME && p.IsShown);
+        Assert.Equal($"Spend 20 gems on {Violet._name}?", question.Labels[0].Content);
+        Assert.Equal(20, Player._countGems);
+        Assert.Empty(_purchases);
+        question.Buttons[0].OnClick!();
 
+        Assert.False(question.IsShown);
         Assert.Equal(0, Player._countGems);
         Assert.True(Violet._ownsByPlayer);
         Assert.Equal([2], _purchases);
@@ -130,6 +138,34 @@ public sealed class TrainSetShopTests : IDisposable
         Assert.Equal(ShopTrainSetController.ALREADY_OWNED_TEXT, _game.Host.ReadText(FloatingTextName));
         Assert.False(Row._purchaseButton!.SceneObject.ActiveSelf);
         Assert.True(Row._ownedMark!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("bought")]
+    [InlineData("given by a special offer")]
+    public void A_train_set_in_the_ownership_list_with_its_owned_flag_off_is_neither_sold_nor_given_again(string how)
+    {
+        Player._dataTrainSetIndex.Add(Violet._index);
+        Player._dataTrainSetState.Add(TrainSetState.Unused);
+        Player._dataTrainSlotIndex.Add(DPlayerData.HELPER_NUMBER);
+        Start(20);
+        Player._countGems = 50;
+        var entries = Player._dataTrainSetIndex.Count;
+
+        if (how == "bought")
+        {
+            Row.OnClickPurchaseTrainSet();
+        }
+        else
+        {
+            var shop = _game.Host.Get(GameScene.ManagersName).GetComponent<ShopOfferManager>()!;
+            shop.ShowSpecialOffer(8);
+            shop.OnSelectionShopOffer(8);
+        }
+
+        Assert.Equal((entries, 50), (Player._dataTrainSetIndex.Count, Player._countGems));
+        Assert.Empty(_purchases);
+        Assert.Empty(_game.Problems);
     }
 
     private const string FloatingTextName = "FloatingNotificationText";

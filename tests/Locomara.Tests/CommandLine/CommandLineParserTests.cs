@@ -38,6 +38,14 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.False(options.Headless);
     }
 
+    /// <summary>The release bundle's metainfo and the player's bug reports quote this, so it is the bare version, no commit.</summary>
+    [Fact]
+    public void Version_is_a_flag_and_prints_the_plain_version()
+    {
+        Assert.True(CommandLineParser.Parse(["--version"]).Options!.ShowVersion);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", ProgramVersion.Text);
+    }
+
     [Theory]
     [InlineData("--ads none", AdsMode.None)]
     [InlineData("--ads simulated", AdsMode.Simulated)]
@@ -72,5 +80,21 @@ public sealed class CommandLineParserTests : IDisposable
         Assert.Null(result.Options);
         Assert.Contains(expected, result.Error);
         Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Theory]
+    [InlineData("--ads")]
+    [InlineData("--window-size")]
+    [InlineData("--frobnicate")]
+    public void A_long_bad_value_is_quoted_only_in_part_and_on_one_line(string option)
+    {
+        var value = "a\nb" + new string('z', 100_000);
+
+        var error = CommandLineParser.Parse(option == "--frobnicate" ? [option + value] : [option, value]).Error!;
+
+        Assert.Contains("\\nb" + new string('z', 100) , error);
+        Assert.Contains("'... (1000", error);
+        Assert.True(error.Length < 400, error);
+        Assert.DoesNotContain('\n', error);
     }
 }

@@ -1,0 +1,53 @@
+#!/usr/bin/env bash
+# Makes the release bundle: a self-contained linux-x64 folder that runs on a machine without .NET. It holds the
+# program with its runtime and content, the icon, the menu entry, the software-centre metainfo and the licences of
+# everything it ships. `scripts/install.sh OUT_DIR` then puts it under ~/.local.
+# Usage: scripts/publish.sh OUT_DIR   (OUT_DIR must be missing or empty)
+set -euo pipefail
+
+if [ "$#" -ne 1 ]; then
+  echo "usage: $0 OUT_DIR" >&2
+  exit 2
+fi
+root=$(cd "$(dirname "$0")/.." && pwd)
+# Never publish over something else: a stale file left in the bundle would ship with it.
+if [ -e "$1" ] && [ -n "$(ls -A "$1" 2>/dev/null)" ]; then
+  echo "publish: $1 is not empty; give a new or empty folder" >&2
+  exit 2
+fi
+mkdir -p "$1"
+out=$(cd "$1" && pwd)
+
+# ReadyToRun (set in app/Locomara.csproj) precompiles the game's own code, which starts it sooner than the plain
+# self-contained build; docs/PERFORMANCE.md, "The release bundle", has the figures and why not Native AOT.
+dotnet publish "$root/app/Locomara.csproj" -c Release -r linux-x64 --self-contained -o "$out" -nologo -clp:ErrorsOnly
+
+version=$("$out/Locomara" --version | sed -n 's/^Locomara //p')
+if [ -z "$version" ]; then
+  echo "publish: the published program did not say its version" >&2
+  exit 1
+fi
+# The release date is the commit's, so the same commit makes the same metainfo; outside a checkout it is today.
+date=$(git -C "$root" log -1 --format=%cs 2>/dev/null || date -u +%F)
+
+packaging="$root/packaging"
+cp "$packaging/locomara.desktop" "$out/locomara.desktop"
+sed -e "s/@VERSION@/$version/" -e "s/@DATE@/$date/" "$packaging/game.locomara.locomara.metainfo.xml" \
+  > "$out/game.locomara.locomara.metainfo.xml"
+cp "$root/content/Textures/App_Icon.png" "$out/locomara.png"
+
+# The licences: the font's, the window library's and its bindings' (written by us in packaging/licenses), and the
+# .NET runtime's, which a self-contained bundle carries; the runtime's notices come from the runtime pack it used.
+mkdir -p "$out/licenses"
+cp "$packaging/licenses/"*.txt "$out/licenses/"
+cp "$root/content/fonts/OFL.txt" "$out/licenses/Comfortaa-OFL.txt"
+runtime=$(sed -n 's/.*"version": "\([0-9][^"]*\)".*/\1/p' "$out/Locomara.runtimeconfig.json" | head -n 1)
+pack="${NUGET_PACKAGES:-$HOME/.nuget/packages}/microsoft.netcore.app.runtime.linux-x64/$runtime"
+if [ ! -f "$pack/LICENSE.TXT" ]; then
+  echo "publish: the .NET runtime pack $runtime is not at $pack; its licence cannot be shipped" >&2
+  exit 1
+fi
+cp "$pack/LICENSE.TXT" "$out/licenses/dotnet-runtime-LICENSE.txt"
+cp "$pack/THIRD-PARTY-NOTICES.TXT" "$out/licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
+
+echo "publish: Locomara $version in $out"
