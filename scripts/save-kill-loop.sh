@@ -120,8 +120,9 @@ for ((i = 1; i <= tries; i++)); do
   fi
 done
 
-# A last clean run must load one of the allowed saves without a complaint and leave no commit behind.
-"${game[@]}" --quit-after 1.5 > "$work/run.log" 2>&1
+# A last clean run must load one of the allowed saves without a complaint and leave no commit behind. It plays its
+# script to the end, so the figures below always include an upgrade and a purchase where there is one to make.
+"${game[@]}" --quit-after 5 > "$work/run.log" 2>&1
 loaded=$(loaded_of "$work/run.log")
 if ! [[ " $allowed " == *" $loaded "* ]]; then echo "the last run loaded $loaded, not one of ($allowed)"; failures=$((failures + 1)); fi
 if grep -aq "damaged" "$work/run.log"; then echo "the last run found a damaged file"; failures=$((failures + 1)); fi
