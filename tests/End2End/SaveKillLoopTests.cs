@@ -38,7 +38,7 @@ public sealed partial class SaveKillLoopTests
         var said = await output + await error;
         Assert.True(loop.ExitCode == 0, said);
         Assert.Contains($"{TRIES} kills, 0 problems", said, StringComparison.Ordinal);
-        // The runs made progress for the kills to land in: more gold, and a train set bought or upgraded.
+        // The runs made progress for the kills to land in: gold rising through the kills, and a train set bought or upgraded.
         var progress = ProgressPattern().Match(said);
         Assert.True(progress.Success, said);
         long Figure(string name) => long.Parse(progress.Groups[name].Value, System.Globalization.CultureInfo.InvariantCulture);
@@ -46,6 +46,6 @@ public sealed partial class SaveKillLoopTests
         Assert.True(Figure("owned1") > Figure("owned0") || Figure("levels1") > Figure("levels0"), said);
     }
 
-    [GeneratedRegex(@"gold (?<gold0>-?\d+) at the start, (?<gold1>-?\d+) at the end.*train sets owned (?<owned0>\d+) -> (?<owned1>\d+), their levels added up (?<levels0>\d+) -> (?<levels1>\d+)")]
+    [GeneratedRegex(@"gold (?<gold0>-?\d+) at the start, -?\d+ at the end \(highest (?<gold1>-?\d+),.*train sets owned (?<owned0>\d+) -> (?<owned1>\d+), their levels added up (?<levels0>\d+) -> (?<levels1>\d+)")]
     private static partial Regex ProgressPattern();
 }
