@@ -77,6 +77,9 @@ public sealed class GameManager : Component
     /// <summary>Where save problems are shown to the player.</summary>
     public SaveNotice? _saveNotice;
 
+    /// <summary>Files of their own that are written whenever the progress is (the play statistics).</summary>
+    public Action? _saveAlongside;
+
     public LocalNotifications? NotificationManager { get; private set; }
 
     /// <summary>How many saves this game screen has seen committed (all four files), for the log and for tests.</summary>
@@ -249,6 +252,7 @@ public sealed class GameManager : Component
         m_saveNumber += 1;
         if (m_digest is not null) Log.Debug($"Saving {m_saveNumber}: {m_digest.Finish()}", LOG_TAG);
         writer.Submit(m_saveNumber);
+        _saveAlongside?.Invoke();
         return true;
     }
 

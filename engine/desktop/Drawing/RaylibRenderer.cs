@@ -64,6 +64,7 @@ public sealed class RaylibRenderer : IRenderer
     private long _frame;
     private (int Width, int Height) _windowSize;
     private bool _windowHoldsLastFrame;
+    private bool _piecesRead;
     private int _regionCommands;
 
     public RaylibRenderer(FontSet fonts, TextureCache textures, FrameStatistics? statistics = null)
@@ -89,6 +90,7 @@ public sealed class RaylibRenderer : IRenderer
         _frameText.Clear();
         _pieces.Clear();
         _damage.Clear();
+        _piecesRead = false;
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != _windowSize)
         {
@@ -105,12 +107,21 @@ public sealed class RaylibRenderer : IRenderer
     /// </summary>
     public void Invalidate(RectF pixels) => Damage(pixels);
 
+    /// <summary>
+    /// Whether the frame handed over since <see cref="Begin"/> would change the picture the window shows. When it would
+    /// not, the host may leave the frame undrawn and unshown (skip <see cref="End"/>): the window already shows it, and
+    /// the next frame is compared with this one as if it had been drawn.
+    /// </summary>
+    public bool ChangesWindow()
+    {
+        ReadPiecesOnce();
+        return _damage.Count > 0 || !_windowHoldsLastFrame;
+    }
+
     /// <summary>Draws the frame that was handed over since <see cref="Begin"/>.</summary>
     public void End()
     {
-        _frame++;
-        ClosePiece();
-        ReadPieces();
+        ReadPiecesOnce();
         var overLastFrame = DrawChangesOnly && _backBuffer.Kept;
         if (overLastFrame && _windowHoldsLastFrame) DrawChanges();
         else DrawAll();
@@ -241,6 +252,15 @@ public sealed class RaylibRenderer : IRenderer
         if (_pieces.Count == 0) _pieces.Add(new DrawPiece { First = 0 });
         command.Clip = _clips.Count > 0 ? _clips[_clips.Count - 1] : _viewport.PixelRect;
         _commands.Add(command);
+    }
+
+    private void ReadPiecesOnce()
+    {
+        if (_piecesRead) return;
+        _piecesRead = true;
+        _frame++;
+        ClosePiece();
+        ReadPieces();
     }
 
     private void ClosePiece()

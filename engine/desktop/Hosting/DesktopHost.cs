@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Events;
 using Engine.Input;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
@@ -14,7 +15,8 @@ namespace Engine.Desktop.Hosting;
 
 /// <summary>
 /// The game in a resizable window: each frame reads the mouse, wheel and keys, runs the runtime, and draws the canvas
-/// letterboxed at the window's scale. Focus, minimise and close become the focus, pause and quit callbacks.
+/// letterboxed at the window's scale. Focus, minimise and close become the focus, pause and quit callbacks; a window
+/// destroyed from outside quits too, with the game saved.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -25,19 +27,34 @@ public sealed class DesktopHost : GameHost
     private RaylibFontMetrics? _metrics;
     private RaylibAudioBackend? _audio;
     private bool _windowOpen;
+    private XWindowEvents? _x;
     private readonly FrameStatistics _statistics = new();
     private StatsOverlay? _statsOverlay;
     private ScreenshotFolder? _screenshotFolder;
+    private WindowPlacement? _placement;
 
     /// <summary>How often the window's events are read while a frame is awaited: often enough that a short click is seen.</summary>
     private static readonly TimeSpan ActivePollInterval = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>
+    /// How often a window without the focus reads its events: it is seldom clicked, and a click that reaches it is kept
+    /// by the raw button events however short it is.
+    /// </summary>
+    private static readonly TimeSpan UnfocusedPollInterval = TimeSpan.FromMilliseconds(10);
 
     /// <summary>How often an idle window wakes to read its events.</summary>
     private static readonly TimeSpan IdlePollInterval = TimeSpan.FromMilliseconds(100);
 
     /// <summary>
+    /// How often a paused game's window shows what changed: a video's countdown ticks once a second, and the game
+    /// under it (a pile pulsing, a bar filling) is not worth more; showing a frame costs several times what running
+    /// one does.
+    /// </summary>
+    private static readonly TimeSpan PausedShowInterval = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>
     /// The longest frame time the game is given, so a stall does not jump animations (a slow machine runs the game
-    /// slower instead); after an idle frame, which is long on purpose, its whole length.
+    /// slower instead); after an idle or unfocused frame, which is long on purpose, its whole length.
     /// </summary>
     private static readonly TimeSpan MaxFrameTime = TimeSpan.FromSeconds(0.1);
 
@@ -77,8 +94,12 @@ public sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop keeps its own frame timing: the window library's own wait would sleep through input.
         Raylib.SetTargetFPS(0);
+        _placement = new WindowPlacement(Runtime);
+        _placement.Restore(_options.RestorePlacement, _options.MinWidth, _options.MinHeight);
+        Runtime.Get<PointerHover>().Cursor = new RaylibPointerCursor();
         // Outlines are built in either winding; drawing both faces keeps every shape visible.
         Rlgl.DisableBackfaceCulling();
+        OpenOwnConnection();
 
         _fonts = FontSet.Load(Path.Combine(_options.ContentRoot, _options.RegularFont), Path.Combine(_options.ContentRoot, _options.BoldFont));
         _textures = new TextureCache(_options.ContentRoot);
@@ -90,6 +111,18 @@ public sealed class DesktopHost : GameHost
         _audio = new RaylibAudioBackend(_options.ContentRoot);
         Runtime.Register(new AudioSystem(_audio));
         return true;
+    }
+
+    /// <summary>
+    /// The host's own connection to the X display: it hears of the window's destruction from outside, and of the clicks
+    /// the window library's button state cannot see. Without it the library's view is all there is.
+    /// </summary>
+    private void OpenOwnConnection()
+    {
+        _x = XWindowEvents.Open(out var reason);
+        EngineLog.Log(_x is { ReportsButtons: true }
+            ? "Every click is read from the X server's raw button events"
+            : $"Short clicks are read from the window's button state only: {reason}");
     }
 
     /// <summary>
@@ -131,30 +164,47 @@ public sealed class DesktopHost : GameHost
     {
         if (!_windowOpen || _renderer is null || _metrics is null) throw new InvalidOperationException("Open the window first.");
         var window = new WindowStateTracker(Runtime);
-        var input = new InputQueue(new RaylibInputPoller());
+        var raylib = new RaylibInputPoller();
+        var input = new InputQueue(_x is null ? raylib : new RawClickPoller(raylib, _x));
         // Made once: a method group passed in the loop would be a new delegate every frame.
         Action poll = input.Poll;
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(() => clock.Elapsed, Nap);
         var activeFrame = TimeSpan.FromSeconds(1.0 / _options.FramesPerSecond);
+        var unfocusedFrame = TimeSpan.FromSeconds(1.0 / _options.UnfocusedFramesPerSecond);
         var idleFrame = TimeSpan.FromSeconds(1.0 / _options.IdleFramesPerSecond);
         var lastFrame = clock.Elapsed;
         var longestFrame = MaxFrameTime;
         var drawnSize = (Width: 0, Height: 0);
+        var lastShown = -PausedShowInterval;
+        var windowLost = false;
         while (true)
         {
-            if (Raylib.WindowShouldClose()) RequestQuit();
+            if (input.TakeCloseRequest()) RequestQuit();
+            if (!windowLost && (_x?.WindowDestroyed == true || XErrorTrap.WindowLost))
+            {
+                // Destroyed from outside: nothing can be drawn any more, but the game still quits through its quit path.
+                windowLost = true;
+                XErrorTrap.MarkWindowLost();
+                EngineLog.LogWarning("The window was destroyed from outside; the game saves and quits");
+                RequestQuit();
+            }
+            var focused = Raylib.IsWindowFocused();
             var away = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-            window.Observe(Raylib.IsWindowFocused(), away);
-            // Nobody looks at a minimised or hidden window, and a paused game shows nothing new: draw nothing and
-            // wake only a few times a second, to keep timers going and to hear the window's events.
+            window.Observe(focused, away);
+            // Nobody looks at a minimised or hidden window: draw nothing and wake only a few times a second, to keep
+            // timers and music going and to hear the window's events. A paused game (a video shown over it) wakes as
+            // seldom, but what it shows may still change (the video's countdown): it shows what changed, twice a second.
             var idle = away || Runtime.IsPaused;
+            var (frameLength, pollInterval) = idle ? (idleFrame, IdlePollInterval)
+                : focused ? (activeFrame, ActivePollInterval)
+                : (unfocusedFrame, UnfocusedPollInterval);
 
             var now = clock.Elapsed;
             var dt = (float)Math.Min((now - lastFrame).TotalSeconds, longestFrame.TotalSeconds);
             lastFrame = now;
             var size = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
-            if (size.Width < _options.MinWidth || size.Height < _options.MinHeight)
+            if (!windowLost && (size.Width < _options.MinWidth || size.Height < _options.MinHeight))
                 Raylib.SetWindowSize(Math.Max(size.Width, _options.MinWidth), Math.Max(size.Height, _options.MinHeight));
             var viewport = CanvasViewport.Fit(size.Width, size.Height);
             var f12 = input.Keys.Contains(Key.F12);
@@ -162,9 +212,12 @@ public sealed class DesktopHost : GameHost
             Step(dt, viewport, input.Pointer, input.Wheel, input.Keys);
             input.Clear();
             if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
-            if (!idle || ScreenshotDue || size != drawnSize)
+            if (!windowLost) _placement!.Update(Input);
+            var mustDraw = ScreenshotDue || size != drawnSize;
+            var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
+            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: idle && !mustDraw))
             {
-                Draw(viewport);
+                lastShown = now;
                 // Showing the frame polled the window's events once: keep what that poll saw.
                 input.Record();
                 drawnSize = size;
@@ -177,8 +230,8 @@ public sealed class DesktopHost : GameHost
                 if (_options.StatsFile is { } statsFile) WriteStatistics(statsFile);
                 return;
             }
-            pacer.WaitForNextFrame(idle ? idleFrame : activeFrame, idle ? IdlePollInterval : ActivePollInterval, poll);
-            longestFrame = idle ? idleFrame + MaxFrameTime : MaxFrameTime;
+            pacer.WaitForNextFrame(frameLength, pollInterval, poll);
+            longestFrame = frameLength == activeFrame ? MaxFrameTime : frameLength + MaxFrameTime;
         }
     }
 
@@ -188,13 +241,18 @@ public sealed class DesktopHost : GameHost
     protected override bool MirrorModifierHeld =>
         PointerOverride is null && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
 
-    private void Draw(CanvasViewport viewport)
+    /// <summary>
+    /// Draws and shows a frame; with <paramref name="onlyIfChanged"/>, a frame that would look like the one shown is
+    /// neither drawn nor shown (false). The canvas is walked before drawing begins, so that can be known first.
+    /// </summary>
+    private bool Draw(CanvasViewport viewport, bool onlyIfChanged)
     {
-        Raylib.BeginDrawing();
         // The renderer clears the window itself, and only where it draws again.
         _renderer!.Begin(viewport, _options.Backdrop);
         CanvasWalker.Draw(Runtime, _renderer, _metrics!);
         if (_statsOverlay!.AreaToRefresh is { } panel) _renderer.Invalidate(panel);
+        if (onlyIfChanged && !_renderer.ChangesWindow()) return false;
+        Raylib.BeginDrawing();
         _renderer.End();
         _statsOverlay!.Draw();
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.Save(path);
@@ -205,6 +263,7 @@ public sealed class DesktopHost : GameHost
             ScreenCapture.Save(compare.Redrawn);
         }
         Raylib.EndDrawing();
+        return true;
     }
 
     /// <summary>The whole run's frame figures, for a benchmark or a test to read; a failure is a warning, not a crash at quit.</summary>
@@ -224,6 +283,8 @@ public sealed class DesktopHost : GameHost
 
     public override void Dispose()
     {
+        _x?.Dispose();
+        _x = null;
         if (_windowOpen)
         {
             _audio?.Dispose();

@@ -9,6 +9,9 @@ public sealed record DesktopHostOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>Open where and as big as the window was when the game last quit (when that still fits a screen).</summary>
+    public bool RestorePlacement { get; init; } = true;
+
     /// <summary>The folder that holds fonts/, Textures/ and the rest; relative texture paths are read from here.</summary>
     public required string ContentRoot { get; init; }
 
@@ -30,7 +33,13 @@ public sealed record DesktopHostOptions
 
     public int FramesPerSecond { get; init; } = 60;
 
-    /// <summary>Frames per second while idle (paused, minimised or hidden, nothing drawn): enough to keep timers and music going, little enough to cost nothing.</summary>
+    /// <summary>
+    /// Frames per second while the window is shown but has not the focus: it still shows the trains move and the
+    /// countdowns run, for a fraction of what a window in use costs.
+    /// </summary>
+    public int UnfocusedFramesPerSecond { get; init; } = 5;
+
+    /// <summary>Frames per second while idle (paused, minimised or hidden; a paused game's window is drawn only where something changed): enough to keep timers and music going, little enough to cost nothing.</summary>
     public int IdleFramesPerSecond { get; init; } = 5;
 
     /// <summary>Where the whole run's frame figures are written as JSON at quit; none when unset.</summary>

@@ -7,12 +7,15 @@ namespace Engine.Desktop.Input;
 /// buttons' state, so a press and release that both fall between two frames would leave no trace; the host therefore
 /// polls about once a millisecond while it waits for the next frame, and this queue keeps every change of button and
 /// position it sees. A press held for a few milliseconds reaches the game however short the frame, and several
-/// presses in one frame all do. A press and release within one poll still leave nothing.
+/// presses in one frame all do. A press and release within one poll leave nothing in that state; a poller that has
+/// another way to see them (<see cref="RawClickPoller"/>) hands them over as states of their own.
+/// The window library also forgets a request to close the window at its next poll, so the queue keeps that too.
 /// Main thread only; the lists are reused from frame to frame.
 /// </summary>
 public sealed class InputQueue(IInputPoller poller)
 {
     private readonly List<PointerSample> _pointer = [];
+    private readonly List<PointerSample> _read = [];
     private readonly List<Key> _keys = [];
     private PointerSample _last = PointerSample.Away;
     private float _wheel;
@@ -33,6 +36,17 @@ public sealed class InputQueue(IInputPoller poller)
     /// <summary>Wheel notches turned since the last frame.</summary>
     public float Wheel => _wheel;
 
+    /// <summary>Whether any poll since the last <see cref="TakeCloseRequest"/> saw a request to close the window.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Whether the window was asked to close; the request is forgotten once taken.</summary>
+    public bool TakeCloseRequest()
+    {
+        var asked = CloseRequested;
+        CloseRequested = false;
+        return asked;
+    }
+
     /// <summary>Pumps the window's events and records what they changed.</summary>
     public void Poll()
     {
@@ -43,13 +57,16 @@ public sealed class InputQueue(IInputPoller poller)
     /// <summary>Records what a poll made elsewhere (the window library polls once itself when a frame is shown) changed.</summary>
     public void Record()
     {
-        var pointer = poller.Pointer;
-        if (pointer != _last)
+        _read.Clear();
+        poller.AddPointer(_read);
+        foreach (var pointer in _read)
         {
+            if (pointer == _last) continue;
             _pointer.Add(pointer);
             _last = pointer;
         }
         _wheel += poller.Wheel;
+        if (poller.CloseRequested) CloseRequested = true;
         poller.AddKeysPressed(_keys);
     }
 

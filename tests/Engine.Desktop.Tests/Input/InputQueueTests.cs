@@ -107,6 +107,19 @@ public sealed class InputQueueTests : IDisposable
         Assert.Equal(0f, _host.Input.WheelDelta);
     }
 
+    [Fact]
+    public void A_close_request_seen_by_any_poll_between_frames_is_kept_until_taken_once()
+    {
+        // The window library forgets the request at its next poll, and several polls run before the frame asks.
+        _poller.CloseRequested = true;
+        Between(PointerSample.Away);
+        _poller.CloseRequested = false;
+        Between(PointerSample.Away, PointerSample.Away);
+
+        Assert.True(_queue.TakeCloseRequest());
+        Assert.False(_queue.TakeCloseRequest());
+    }
+
     /// <summary>The window library as the queue sees it: each poll makes the next scripted state current.</summary>
     private sealed class ScriptedPoller : IInputPoller
     {
@@ -116,6 +129,7 @@ public sealed class InputQueueTests : IDisposable
 
         public PointerSample Pointer { get; private set; } = PointerSample.Away;
         public float Wheel { get; private set; }
+        public bool CloseRequested { get; set; }
         private Key[] _pressed = [];
 
         public void Poll()
@@ -124,6 +138,8 @@ public sealed class InputQueueTests : IDisposable
             Wheel = WheelPerPoll;
             _pressed = Keys.Count > 0 ? Keys.Dequeue() : [];
         }
+
+        public void AddPointer(List<PointerSample> into) => into.Add(Pointer);
 
         public void AddKeysPressed(List<Key> into) => into.AddRange(_pressed);
     }
