@@ -8,21 +8,21 @@ public sealed class AppConfig
 {
     public const string ClientIdentifier = "Dudiraza";
 
-    private readonly EnvironmentManagerDefinition _environment;
+    private readonly EnvironmentManagerDefinition m_environment;
 
     /// <summary>Reads the environment asset through the resource loader.</summary>
     public AppConfig(Resources resources) : this(LoadEnvironment(resources)) { }
 
-    public AppConfig(EnvironmentManagerDefinition environment) => _environment = environment;
+    public AppConfig(EnvironmentManagerDefinition environment) => m_environment = environment;
 
     /// <summary>No default; nothing in the game sets it.</summary>
     public static string? DeveloperIdentifier { get; set; }
 
-    public EnvironmentDefinition GetCurrentEnv() => _environment.CurrentEnv;
+    public EnvironmentDefinition GetCurrentEnv() => m_environment.CurrentEnv;
 
-    public string GetClientVersion() => _environment.ClientVersion;
+    public string GetClientVersion() => m_environment.ClientVersion;
 
-    public bool CompareCurrentEnvName(string name) => string.Equals(_environment.CurrentEnv.Name, name, StringComparison.Ordinal);
+    public bool CompareCurrentEnvName(string name) => string.Equals(m_environment.CurrentEnv.Name, name, StringComparison.Ordinal);
 
     private static EnvironmentManagerDefinition LoadEnvironment(Resources resources)
     {

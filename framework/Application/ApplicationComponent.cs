@@ -8,23 +8,23 @@ namespace Zelvane.Common;
 /// </summary>
 public abstract class ApplicationComponent<TApplication> : Component where TApplication : CommonApplication, new()
 {
-    protected TApplication? _commonApplication;
+    protected TApplication? m_commonApplication;
 
-    public TApplication? Application => _commonApplication;
+    public TApplication? Application => m_commonApplication;
 
     protected override void Awake()
     {
         SceneObject.KeepAcrossLoads();
-        _commonApplication = new TApplication();
-        _commonApplication.Inject(this);
+        m_commonApplication = new TApplication();
+        m_commonApplication.Inject(this);
     }
 
-    protected override void Update() => _commonApplication?.TickUpdate();
+    protected override void Update() => m_commonApplication?.TickUpdate();
 
     protected override void OnDestroy()
     {
-        var application = _commonApplication;
-        _commonApplication = null;
+        var application = m_commonApplication;
+        m_commonApplication = null;
         application?.Dispose();
     }
 }

@@ -9,14 +9,14 @@ namespace Zelvane.Common;
 /// </summary>
 public abstract class CommonApplication : IUpdateContext, IDisposable
 {
-    private readonly OrderedDictionary<Type, ModuleContext> _contextMap;
-    private readonly List<ModuleContext> _updateWalk = [];
+    private readonly OrderedDictionary<Type, ModuleContext> m_contextMap;
+    private readonly List<ModuleContext> m_updateWalk = [];
 
     protected CommonApplication()
     {
         Runtime = EngineRuntime.Current ?? throw new InvalidOperationException("An application needs a running engine.");
         HttpsCertificateRule.Install(Runtime);
-        _contextMap = [];
+        m_contextMap = [];
     }
 
     /// <summary>The scene component that hosts the application; empty while the constructor runs.</summary>
@@ -25,7 +25,7 @@ public abstract class CommonApplication : IUpdateContext, IDisposable
     /// <summary>The engine runtime the application was created in.</summary>
     public EngineRuntime Runtime { get; }
 
-    public IEnumerable<ModuleContext> Contexts => _contextMap.Values;
+    public IEnumerable<ModuleContext> Contexts => m_contextMap.Values;
 
     public void Inject(Component root) => Root = root;
 
@@ -38,39 +38,39 @@ public abstract class CommonApplication : IUpdateContext, IDisposable
         var context = new T();
         ZelvaneBehaviour<T>.Inject(context);
         context.Inject(this);
-        _contextMap[typeof(T)] = context;
+        m_contextMap[typeof(T)] = context;
         return context;
     }
 
     public T GetContext<T>() where T : ModuleContext
     {
-        if (_contextMap.TryGetValue(typeof(T), out var context)) return (T)context;
+        if (m_contextMap.TryGetValue(typeof(T), out var context)) return (T)context;
         var message = $"No context {typeof(T).Name} in the application.";
         Log.Error(message);
         throw new KeyNotFoundException(message);
     }
 
-    public bool HasContext<T>() where T : ModuleContext => _contextMap.ContainsKey(typeof(T));
+    public bool HasContext<T>() where T : ModuleContext => m_contextMap.ContainsKey(typeof(T));
 
     public void DisposeContext<T>() where T : ModuleContext
     {
-        if (!_contextMap.Remove(typeof(T), out var context)) return;
+        if (!m_contextMap.Remove(typeof(T), out var context)) return;
         context.Dispose();
     }
 
     public void TickUpdate()
     {
         // A copy, as a context may add another while it ticks; kept between frames, since this runs every frame.
-        _updateWalk.Clear();
-        _updateWalk.AddRange(_contextMap.Values);
-        foreach (var context in _updateWalk)
+        m_updateWalk.Clear();
+        m_updateWalk.AddRange(m_contextMap.Values);
+        foreach (var context in m_updateWalk)
             if (context is IUpdateContext updated) updated.TickUpdate();
     }
 
     public virtual void Dispose()
     {
-        foreach (var context in _contextMap.Values.ToArray()) context.Dispose();
-        _contextMap.Clear();
+        foreach (var context in m_contextMap.Values.ToArray()) context.Dispose();
+        m_contextMap.Clear();
         GC.SuppressFinalize(this);
     }
 }

@@ -14,13 +14,13 @@ public sealed class DudirazaApplication : CommonApplication
 {
     public const string RestartSceneName = "GameRestarter";
 
-    private AppStateManager? _appStateManager;
+    private AppStateManager? m_appStateManager;
 
     public DudirazaApplication() => Init();
 
     public AppConfig AppConfig { get; private set; } = null!;
 
-    public AppStateManager? AppStateManager => _appStateManager;
+    public AppStateManager? AppStateManager => m_appStateManager;
 
     private void Init()
     {
@@ -30,7 +30,7 @@ public sealed class DudirazaApplication : CommonApplication
         var mainContext = AddContext<MainContext>();
         var presentationContext = AddContext<PresentationContext>();
         GamePopupBehaviour<PresentationContext>.Inject(presentationContext);
-        _appStateManager = new AppStateManager(mainContext, presentationContext, Runtime.Scenes);
+        m_appStateManager = new AppStateManager(mainContext, presentationContext, Runtime.Scenes);
     }
 
     /// <summary>Starts over: the restart scene destroys this application and loads the first scene again.</summary>
@@ -38,8 +38,8 @@ public sealed class DudirazaApplication : CommonApplication
 
     public override void Dispose()
     {
-        _appStateManager?.Dispose();
-        _appStateManager = null;
+        m_appStateManager?.Dispose();
+        m_appStateManager = null;
         base.Dispose();
     }
 }

@@ -6,18 +6,18 @@ namespace ApplicationNamespace;
 /// <summary>The model context: the command processor and the player model.</summary>
 public sealed class GameModelContext : ModuleContext<DudirazaApplication>, IGameModelContext
 {
-    private readonly CommandProcessor<GameModelContext> _commandProcessor;
+    private readonly CommandProcessor<GameModelContext> m_commandProcessor;
 
     public GameModelContext()
     {
-        _commandProcessor = new CommandProcessor<GameModelContext>(this);
+        m_commandProcessor = new CommandProcessor<GameModelContext>(this);
         PlayerModel = new PlayerModel(this);
         Log.Debug("Model Managers have been constructed");
     }
 
     public PlayerModel PlayerModel { get; }
 
-    public CommandProcessor CommandProcessor => _commandProcessor;
+    public CommandProcessor CommandProcessor => m_commandProcessor;
 
     public IReadOnlyPlayerModel PlayerModelReadOnly => PlayerModel;
 

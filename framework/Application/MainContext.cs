@@ -8,9 +8,9 @@ namespace ApplicationNamespace;
 /// <summary>The main context: sets up logging and the screen, and is called by the start-up states.</summary>
 public sealed class MainContext : ModuleContext<DudirazaApplication>, IUpdateContext
 {
-    private GameModelContext? _gameModelContext;
+    private GameModelContext? m_gameModelContext;
 
-    public GameModelContext? GameModelContext => _gameModelContext;
+    public GameModelContext? GameModelContext => m_gameModelContext;
 
     protected override void Init()
     {
@@ -19,7 +19,7 @@ public sealed class MainContext : ModuleContext<DudirazaApplication>, IUpdateCon
         var verbose = application.AppConfig.GetCurrentEnv().Logging > 2;
         EngineLog.SetStackTraceMode(LogType.Log, verbose ? StackTraceMode.ScriptOnly : StackTraceMode.None);
         application.Runtime.Get<ScreenSettings>().SleepTimeout = ScreenSettings.NeverSleep;
-        _gameModelContext = application.GetContext<GameModelContext>();
+        m_gameModelContext = application.GetContext<GameModelContext>();
     }
 
     public void TickUpdate() { }

@@ -6,14 +6,14 @@ namespace Zelvane.Common;
 /// </summary>
 public abstract class ModuleContext : IDisposable
 {
-    private readonly EventAggregator _eventAggregator = new();
-    protected CommonApplication? _commonApplication;
+    private readonly EventAggregator m_eventAggregator = new();
+    protected CommonApplication? m_commonApplication;
 
-    public EventAggregator EventAggregator => _eventAggregator;
+    public EventAggregator EventAggregator => m_eventAggregator;
 
     public void Inject(CommonApplication commonApplication)
     {
-        _commonApplication = commonApplication;
+        m_commonApplication = commonApplication;
         Init();
     }
 

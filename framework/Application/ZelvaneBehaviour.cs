@@ -8,12 +8,12 @@ namespace Zelvane.Common;
 /// </summary>
 public abstract class ZelvaneBehaviour<TContext> : Component where TContext : ModuleContext
 {
-    private static TContext? _context;
+    private static TContext? m_context;
 
-    public static void Inject(TContext? context) => _context = context;
+    public static void Inject(TContext? context) => m_context = context;
 
-    public static TContext? InjectedContext => _context;
+    public static TContext? InjectedContext => m_context;
 
     public TContext Context =>
-        _context ?? throw new InvalidOperationException($"No {typeof(TContext).Name} has been injected yet.");
+        m_context ?? throw new InvalidOperationException($"No {typeof(TContext).Name} has been injected yet.");
 }

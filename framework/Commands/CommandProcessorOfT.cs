@@ -8,34 +8,34 @@ namespace Zelvane.Common;
 /// </summary>
 public class CommandProcessor<T> : CommandProcessor
 {
-    private readonly T _context;
-    private readonly Dictionary<Type, ICommand<T>> _commandMap = [];
+    private readonly T m_context;
+    private readonly Dictionary<Type, ICommand<T>> m_commandMap = [];
 
-    public CommandProcessor(T context) => _context = context;
+    public CommandProcessor(T context) => m_context = context;
 
     /// <summary>Creates a <typeparamref name="C"/> for input records of type <typeparamref name="D"/>, replacing an earlier one.</summary>
     public void AddCommand<D, C>()
         where D : ICommandInputData
         where C : ICommand<T>, new() =>
-        _commandMap[typeof(D)] = new C();
+        m_commandMap[typeof(D)] = new C();
 
     public override void Process(ICommandInputData inputData, bool sendAsap)
     {
         ArgumentNullException.ThrowIfNull(inputData);
         var type = inputData.GetType();
-        if (!_commandMap.TryGetValue(type, out var command))
+        if (!m_commandMap.TryGetValue(type, out var command))
         {
             Log.Warning("Unknown command: " + type.FullName);
             return;
         }
 
-        var output = command.Execute(_context, inputData);
-        if (_networkCommandProcessor is null) return;
+        var output = command.Execute(m_context, inputData);
+        if (m_networkCommandProcessor is null) return;
         if (output is null)
         {
             Log.Debug("Execute command failed : " + type.FullName);
             return;
         }
-        _networkCommandProcessor.Process(inputData, output, sendAsap);
+        m_networkCommandProcessor.Process(inputData, output, sendAsap);
     }
 }

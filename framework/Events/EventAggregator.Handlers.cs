@@ -23,16 +23,16 @@ public sealed partial class EventAggregator
     public sealed class Handlers<T> : IHandlers where T : IEvent
     {
         // A depth, not a flag: a handler may trigger the same event again, and only the outermost trigger may sweep.
-        private int _triggering;
+        private int m_triggering;
 
         public List<HandlerSettings<T>> Items { get; } = [];
 
-        public bool isTriggering => _triggering > 0;
+        public bool isTriggering => m_triggering > 0;
 
         public void Trigger<TEvent>(TEvent evt, Type eventType, EventAggregator aggregator)
         {
             if (evt is not T item) throw new ArgumentException($"The event is not a {typeof(T).FullName}.", nameof(evt));
-            _triggering++;
+            m_triggering++;
             try
             {
                 // Downwards from the last entry present now: later registrations wait for the next trigger.
@@ -53,8 +53,8 @@ public sealed partial class EventAggregator
             }
             finally
             {
-                _triggering--;
-                if (_triggering == 0) Items.RemoveAll(e => e.disposed);
+                m_triggering--;
+                if (m_triggering == 0) Items.RemoveAll(e => e.disposed);
             }
         }
 

@@ -16,7 +16,7 @@ public sealed partial class EventAggregator
     private readonly Dictionary<Type, Dictionary<int, IHandlers>> handlersDictionary = [];
     private readonly Dictionary<Type, object> eventInstancePool = [];
     private readonly Dictionary<Type, EventPropagation> propagationFlags = [];
-    private readonly Dictionary<Type, int> _triggerDepth = [];
+    private readonly Dictionary<Type, int> m_triggerDepth = [];
 
     public int NumberOfHandlers { get; private set; }
 
@@ -117,9 +117,9 @@ public sealed partial class EventAggregator
 
         // Stop flags belong to one trigger: they are cleared when a trigger of the type begins while none is running,
         // so a handler that stopped one event does not silence every later one.
-        var depth = _triggerDepth.GetValueOrDefault(type);
+        var depth = m_triggerDepth.GetValueOrDefault(type);
         if (depth == 0 || !propagationFlags.ContainsKey(type)) propagationFlags[type] = default;
-        _triggerDepth[type] = depth + 1;
+        m_triggerDepth[type] = depth + 1;
         try
         {
             foreach (var priority in s_priorities)
@@ -130,8 +130,8 @@ public sealed partial class EventAggregator
         }
         finally
         {
-            if (depth == 0) _triggerDepth.Remove(type);
-            else _triggerDepth[type] = depth;
+            if (depth == 0) m_triggerDepth.Remove(type);
+            else m_triggerDepth[type] = depth;
         }
     }
 }

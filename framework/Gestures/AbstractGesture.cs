@@ -21,20 +21,20 @@ public abstract class AbstractGesture
 
     public delegate bool InputEnabledCheck();
 
-    protected State _state = State.Ready;
-    private readonly InputEnabledCheck? _inputEnabledCheckDelegate;
+    protected State m_state = State.Ready;
+    private readonly InputEnabledCheck? m_inputEnabledCheckDelegate;
 
-    protected AbstractGesture(InputEnabledCheck? inputEnabledCheck = null) => _inputEnabledCheckDelegate = inputEnabledCheck;
+    protected AbstractGesture(InputEnabledCheck? inputEnabledCheck = null) => m_inputEnabledCheckDelegate = inputEnabledCheck;
 
     public event Action<AbstractGesture>? GestureRecognizedEvent;
     public event Action<AbstractGesture>? GestureDraggingEvent;
     public event Action<AbstractGesture>? GestureCompleteEvent;
 
-    public State CurrentState => _state;
+    public State CurrentState => m_state;
 
-    public bool IsInputEnabled => _inputEnabledCheckDelegate?.Invoke() ?? true;
+    public bool IsInputEnabled => m_inputEnabledCheckDelegate?.Invoke() ?? true;
 
-    public bool IsRecognizedAndRecognizing => _state == State.RecognizedAndRecognizing;
+    public bool IsRecognizedAndRecognizing => m_state == State.RecognizedAndRecognizing;
 
     /// <summary>Seconds of game time at this frame, set by <see cref="InputGestures"/> before each call.</summary>
     protected internal double Now { get; internal set; }
@@ -45,7 +45,7 @@ public abstract class AbstractGesture
     /// <summary>Every recogniser ends here: once the fingers are off, a finished or failed gesture is ready again.</summary>
     public virtual void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        if (touches.Count == 0 && _state is State.Recognized or State.Failed) _state = State.Ready;
+        if (touches.Count == 0 && m_state is State.Recognized or State.Failed) m_state = State.Ready;
     }
 
     public static InputGesturesTouch? FindTouchById(IReadOnlyList<InputGesturesTouch> touches, int id)

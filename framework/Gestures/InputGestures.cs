@@ -9,38 +9,38 @@ namespace Zelvane.InputGestures;
 /// </summary>
 public sealed class InputGestures : Component
 {
-    private readonly List<AbstractGesture> _gestures = [];
-    private readonly List<InputGesturesTouch> _touches = [];
-    private readonly List<InputGesturesTouch> _touchesPool = [];
-    private bool _processTouches;
+    private readonly List<AbstractGesture> m_gestures = [];
+    private readonly List<InputGesturesTouch> m_touches = [];
+    private readonly List<InputGesturesTouch> m_touchesPool = [];
+    private bool m_processTouches;
 
     /// <summary>Kept for scenes that set it; the desktop always feeds the mouse as a touch (and a mirrored second one).</summary>
     public bool SimulateTouchesInEditor { get; set; } = true;
 
-    public void AddGesture(AbstractGesture gesture) => _gestures.Add(gesture);
+    public void AddGesture(AbstractGesture gesture) => m_gestures.Add(gesture);
 
     protected override void Update()
     {
         var input = Runtime.Get<InputState>();
-        _touches.Clear();
+        m_touches.Clear();
         foreach (var touch in input.Touches)
         {
             if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
-            if (_touches.Count == _touchesPool.Count) _touchesPool.Add(new InputGesturesTouch());
-            var pooled = _touchesPool[_touches.Count];
+            if (m_touches.Count == m_touchesPool.Count) m_touchesPool.Add(new InputGesturesTouch());
+            var pooled = m_touchesPool[m_touches.Count];
             pooled.Id = touch.FingerId;
             pooled.Position = touch.Position;
-            _touches.Add(pooled);
+            m_touches.Add(pooled);
         }
-        if (_touches.Count > 0 || _processTouches)
+        if (m_touches.Count > 0 || m_processTouches)
         {
-            foreach (var gesture in _gestures)
+            foreach (var gesture in m_gestures)
             {
                 gesture.Now = Time.Time;
                 gesture.ScreenSize = input.ScreenPixelSize;
-                gesture.ProcessTouches(_touches);
+                gesture.ProcessTouches(m_touches);
             }
         }
-        _processTouches = _touches.Count > 0;
+        m_processTouches = m_touches.Count > 0;
     }
 }

@@ -7,67 +7,67 @@ public sealed class PanGesture(AbstractGesture.InputEnabledCheck? inputEnabledCh
 {
     public const float MinPanDistancePixels = 10f;
 
-    private float _minPanDistancePixels = MinPanDistancePixels;
-    private int _trackedId = InputGesturesTouch.InvalidId;
-    private Vector2 _beginPosition;
-    private Vector2 _previousPosition;
-    private Vector2 _currentPosition;
+    private float m_minPanDistancePixels = MinPanDistancePixels;
+    private int m_trackedId = InputGesturesTouch.InvalidId;
+    private Vector2 m_beginPosition;
+    private Vector2 m_previousPosition;
+    private Vector2 m_currentPosition;
 
     public float MinPanDistance
     {
-        get => PixelsToScreenPercents(_minPanDistancePixels);
-        set => _minPanDistancePixels = ScreenPercentsToPixels(value);
+        get => PixelsToScreenPercents(m_minPanDistancePixels);
+        set => m_minPanDistancePixels = ScreenPercentsToPixels(value);
     }
 
-    public Vector2 DragStartPosition => PixelsToScreenPercents(_beginPosition);
-    public Vector2 DragPreviousPosition => PixelsToScreenPercents(_previousPosition);
-    public Vector2 DragCurrentPosition => PixelsToScreenPercents(_currentPosition);
-    public Vector2 DragStartPositionPixels => _beginPosition;
-    public Vector2 DragPreviousPositionPixels => _previousPosition;
-    public Vector2 DragCurrentPositionPixels => _currentPosition;
+    public Vector2 DragStartPosition => PixelsToScreenPercents(m_beginPosition);
+    public Vector2 DragPreviousPosition => PixelsToScreenPercents(m_previousPosition);
+    public Vector2 DragCurrentPosition => PixelsToScreenPercents(m_currentPosition);
+    public Vector2 DragStartPositionPixels => m_beginPosition;
+    public Vector2 DragPreviousPositionPixels => m_previousPosition;
+    public Vector2 DragCurrentPositionPixels => m_currentPosition;
 
     public override void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        switch (_state)
+        switch (m_state)
         {
             case State.Ready when touches.Count == 1:
                 if (!IsInputEnabled)
                 {
-                    _state = State.Failed;
+                    m_state = State.Failed;
                     break;
                 }
-                _trackedId = touches[0].Id;
-                _beginPosition = _previousPosition = _currentPosition = touches[0].Position;
-                _state = State.Recognizing;
+                m_trackedId = touches[0].Id;
+                m_beginPosition = m_previousPosition = m_currentPosition = touches[0].Position;
+                m_state = State.Recognizing;
                 break;
             case State.Recognizing:
             {
-                var touch = FindTouchById(touches, _trackedId);
+                var touch = FindTouchById(touches, m_trackedId);
                 if (touch is null || touches.Count != 1 || !IsInputEnabled)
                 {
-                    _state = State.Failed;
+                    m_state = State.Failed;
                     break;
                 }
-                if (Vector2.Distance(touch.Position, _beginPosition) > _minPanDistancePixels)
+                if (Vector2.Distance(touch.Position, m_beginPosition) > m_minPanDistancePixels)
                 {
-                    _state = State.RecognizedAndRecognizing;
-                    _currentPosition = touch.Position;
+                    m_state = State.RecognizedAndRecognizing;
+                    m_currentPosition = touch.Position;
                     RaiseRecognized();
                 }
                 break;
             }
             case State.RecognizedAndRecognizing:
             {
-                var touch = FindTouchById(touches, _trackedId);
+                var touch = FindTouchById(touches, m_trackedId);
                 if (touch is not null && touches.Count == 1 && IsInputEnabled)
                 {
-                    _previousPosition = _currentPosition;
-                    _currentPosition = touch.Position;
+                    m_previousPosition = m_currentPosition;
+                    m_currentPosition = touch.Position;
                     RaiseDragging();
                 }
                 else
                 {
-                    _state = State.Ready;
+                    m_state = State.Ready;
                     RaiseComplete();
                 }
                 break;

@@ -7,11 +7,11 @@ public sealed class PressGesture(AbstractGesture.InputEnabledCheck? inputEnabled
 {
     public const float MinPressDistancePixels = 10f;
 
-    private float _maxPressDistancePixels = MinPressDistancePixels;
-    private int _trackedId = InputGesturesTouch.InvalidId;
-    private double _beginTime;
-    private Vector2 _beginPosition;
-    private int _pressCount;
+    private float m_maxPressDistancePixels = MinPressDistancePixels;
+    private int m_trackedId = InputGesturesTouch.InvalidId;
+    private double m_beginTime;
+    private Vector2 m_beginPosition;
+    private int m_pressCount;
 
     public float MinPressTime { get; set; }
     public float MaxPressTime { get; set; } = 0.5f;
@@ -20,29 +20,29 @@ public sealed class PressGesture(AbstractGesture.InputEnabledCheck? inputEnabled
 
     public float MaxPressDistance
     {
-        get => PixelsToScreenPercents(_maxPressDistancePixels);
-        set => _maxPressDistancePixels = ScreenPercentsToPixels(value);
+        get => PixelsToScreenPercents(m_maxPressDistancePixels);
+        set => m_maxPressDistancePixels = ScreenPercentsToPixels(value);
     }
 
     /// <summary>Where the first press began, in screen units.</summary>
-    public Vector2 Position => PixelsToScreenPercents(_beginPosition);
+    public Vector2 Position => PixelsToScreenPercents(m_beginPosition);
 
     public override void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        switch (_state)
+        switch (m_state)
         {
             case State.Ready when touches.Count == 1:
-                if (!IsInputEnabled) _state = State.Failed;
+                if (!IsInputEnabled) m_state = State.Failed;
                 else
                 {
                     Track(touches[0], restart: true);
-                    _state = State.Recognizing;
+                    m_state = State.Recognizing;
                 }
                 break;
             case State.Recognizing when !IsInputEnabled:
-                _state = State.Failed;
+                m_state = State.Failed;
                 break;
-            case State.Recognizing when _trackedId == InputGesturesTouch.InvalidId:
+            case State.Recognizing when m_trackedId == InputGesturesTouch.InvalidId:
                 Between(touches);
                 break;
             case State.Recognizing:
@@ -54,51 +54,51 @@ public sealed class PressGesture(AbstractGesture.InputEnabledCheck? inputEnabled
 
     private void Between(IReadOnlyList<InputGesturesTouch> touches)
     {
-        var pause = Now - _beginTime;
+        var pause = Now - m_beginTime;
         if (touches.Count == 1)
         {
             var touch = touches[0];
             if (pause > MaxPauseTime) Track(touch, restart: true);
-            else if (Vector2.Distance(touch.Position, _beginPosition) <= _maxPressDistancePixels) Track(touch, restart: false);
-            else _state = State.Failed;
+            else if (Vector2.Distance(touch.Position, m_beginPosition) <= m_maxPressDistancePixels) Track(touch, restart: false);
+            else m_state = State.Failed;
         }
         else if (pause > MaxPauseTime)
         {
-            _state = State.Failed;
+            m_state = State.Failed;
         }
     }
 
     private void Held(IReadOnlyList<InputGesturesTouch> touches)
     {
-        var touch = FindTouchById(touches, _trackedId);
+        var touch = FindTouchById(touches, m_trackedId);
         if (touch is not null)
         {
-            if (Vector2.Distance(touch.Position, _beginPosition) > _maxPressDistancePixels) _state = State.Failed;
+            if (Vector2.Distance(touch.Position, m_beginPosition) > m_maxPressDistancePixels) m_state = State.Failed;
             return;
         }
-        var held = Now - _beginTime;
+        var held = Now - m_beginTime;
         if (held < MinPressTime || held > MaxPressTime)
         {
-            _state = State.Failed;
+            m_state = State.Failed;
             return;
         }
-        _trackedId = InputGesturesTouch.InvalidId;
-        _pressCount++;
-        if (_pressCount < RequiredPressCount)
+        m_trackedId = InputGesturesTouch.InvalidId;
+        m_pressCount++;
+        if (m_pressCount < RequiredPressCount)
         {
-            _beginTime = Now;
+            m_beginTime = Now;
             return;
         }
-        _state = State.Recognized;
+        m_state = State.Recognized;
         RaiseRecognized();
     }
 
     private void Track(InputGesturesTouch touch, bool restart)
     {
-        _trackedId = touch.Id;
-        _beginTime = Now;
+        m_trackedId = touch.Id;
+        m_beginTime = Now;
         if (!restart) return;
-        _beginPosition = touch.Position;
-        _pressCount = 0;
+        m_beginPosition = touch.Position;
+        m_pressCount = 0;
     }
 }

@@ -10,27 +10,27 @@ public sealed class RotateGesture(AbstractGesture.InputEnabledCheck? inputEnable
 {
     public float MinAngleChange { get; set; } = 5f;
 
-    public Vector2 RotateCenterPosition => PixelsToScreenPercents(_centerPositionPixels);
-    public Vector2 RotateCenterPositionPixels => _centerPositionPixels;
+    public Vector2 RotateCenterPosition => PixelsToScreenPercents(m_centerPositionPixels);
+    public Vector2 RotateCenterPositionPixels => m_centerPositionPixels;
 
     /// <summary>From the current finger-to-finger vector to the one at the start.</summary>
-    public float RotateAngleDegrees => SignedAngle(FingerVector(_currentPositionPixels), FingerVector(_beginPositionPixels));
+    public float RotateAngleDegrees => SignedAngle(FingerVector(m_currentPositionPixels), FingerVector(m_beginPositionPixels));
 
     /// <summary>From the current finger-to-finger vector to the previous frame's.</summary>
-    public float RotateDeltaAngleDegrees => SignedAngle(FingerVector(_currentPositionPixels), FingerVector(_previousPositionPixels));
+    public float RotateDeltaAngleDegrees => SignedAngle(FingerVector(m_currentPositionPixels), FingerVector(m_previousPositionPixels));
 
     protected override bool ChecksInputWhileRecognizing => true;
 
-    protected override void Begin() => _centerPositionPixels = (_beginPositionPixels[0] + _beginPositionPixels[1]) * 0.5f;
+    protected override void Begin() => m_centerPositionPixels = (m_beginPositionPixels[0] + m_beginPositionPixels[1]) * 0.5f;
 
     protected override bool ChangedEnough(Vector2 first, Vector2 second) =>
-        MathF.Abs(SignedAngle(second - first, FingerVector(_beginPositionPixels))) > MinAngleChange;
+        MathF.Abs(SignedAngle(second - first, FingerVector(m_beginPositionPixels))) > MinAngleChange;
 
     protected override void UpdateCenter()
     {
-        var previous = (_previousPositionPixels[0], Vector2.Normalize(FingerVector(_previousPositionPixels)));
-        var current = (_currentPositionPixels[0], Vector2.Normalize(FingerVector(_currentPositionPixels)));
-        if (MathUtils.LineLineIntersection2D(previous, current, out var crossing)) _centerPositionPixels = ClampToScreen(crossing);
+        var previous = (m_previousPositionPixels[0], Vector2.Normalize(FingerVector(m_previousPositionPixels)));
+        var current = (m_currentPositionPixels[0], Vector2.Normalize(FingerVector(m_currentPositionPixels)));
+        if (MathUtils.LineLineIntersection2D(previous, current, out var crossing)) m_centerPositionPixels = ClampToScreen(crossing);
     }
 
     private static Vector2 FingerVector(Vector2[] positions) => positions[1] - positions[0];

@@ -17,30 +17,30 @@ public sealed class SwipeGesture(AbstractGesture.InputEnabledCheck? inputEnabled
     public const float MinSwipeSpeedPixelsPerSecond = 10f;
     public const float MinSwipeAngleCos = 0.8f;
 
-    private float _minSwipeDistancePixels = MinSwipeDistancePixels;
-    private float _minSwipeSpeedPixelsPerSecond = MinSwipeSpeedPixelsPerSecond;
-    private int _trackedId = InputGesturesTouch.InvalidId;
-    private Vector2 _beginPosition;
-    private double _beginTime;
-    private Vector2 _currentPosition;
+    private float m_minSwipeDistancePixels = MinSwipeDistancePixels;
+    private float m_minSwipeSpeedPixelsPerSecond = MinSwipeSpeedPixelsPerSecond;
+    private int m_trackedId = InputGesturesTouch.InvalidId;
+    private Vector2 m_beginPosition;
+    private double m_beginTime;
+    private Vector2 m_currentPosition;
 
     public Direction SwipeDirection { get; set; } = Direction.FromLeftToRight;
 
     public float MinSwipeDistance
     {
-        get => PixelsToScreenPercents(_minSwipeDistancePixels);
-        set => _minSwipeDistancePixels = ScreenPercentsToPixels(value);
+        get => PixelsToScreenPercents(m_minSwipeDistancePixels);
+        set => m_minSwipeDistancePixels = ScreenPercentsToPixels(value);
     }
 
     /// <summary>Screen units per second.</summary>
     public float MinSwipeSpeed
     {
-        get => PixelsToScreenPercents(_minSwipeSpeedPixelsPerSecond);
-        set => _minSwipeSpeedPixelsPerSecond = ScreenPercentsToPixels(value);
+        get => PixelsToScreenPercents(m_minSwipeSpeedPixelsPerSecond);
+        set => m_minSwipeSpeedPixelsPerSecond = ScreenPercentsToPixels(value);
     }
 
-    public Vector2 DragStartPosition => PixelsToScreenPercents(_beginPosition);
-    public Vector2 DragCurrentPosition => PixelsToScreenPercents(_currentPosition);
+    public Vector2 DragStartPosition => PixelsToScreenPercents(m_beginPosition);
+    public Vector2 DragCurrentPosition => PixelsToScreenPercents(m_currentPosition);
     public Vector2 DragDelta => DragCurrentPosition - DragStartPosition;
 
     /// <summary>The direction as a unit vector in window pixels, where y grows downwards: a swipe from up to down has y > 0.</summary>
@@ -55,53 +55,53 @@ public sealed class SwipeGesture(AbstractGesture.InputEnabledCheck? inputEnabled
 
     public override void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        switch (_state)
+        switch (m_state)
         {
             case State.Ready when touches.Count == 1:
                 if (!IsInputEnabled)
                 {
-                    _state = State.Failed;
+                    m_state = State.Failed;
                     break;
                 }
-                _trackedId = touches[0].Id;
-                _beginPosition = _currentPosition = touches[0].Position;
-                _beginTime = Now;
-                _state = State.Recognizing;
+                m_trackedId = touches[0].Id;
+                m_beginPosition = m_currentPosition = touches[0].Position;
+                m_beginTime = Now;
+                m_state = State.Recognizing;
                 break;
             case State.Recognizing:
             {
-                var touch = FindTouchById(touches, _trackedId);
+                var touch = FindTouchById(touches, m_trackedId);
                 if (touch is null || touches.Count != 1)
                 {
-                    _state = State.Failed;
+                    m_state = State.Failed;
                     break;
                 }
-                var moved = touch.Position - _beginPosition;
+                var moved = touch.Position - m_beginPosition;
                 var distance = moved.Length();
-                if (distance <= _minSwipeDistancePixels) break;
+                if (distance <= m_minSwipeDistancePixels) break;
                 if (Vector2.Dot(moved / distance, DirectionVector(SwipeDirection)) < MinSwipeAngleCos)
                 {
-                    _state = State.Failed;
+                    m_state = State.Failed;
                     break;
                 }
-                var elapsed = Now - _beginTime;
-                if (elapsed > 0 && distance / elapsed < _minSwipeSpeedPixelsPerSecond) break;
-                _state = State.RecognizedAndRecognizing;
-                _currentPosition = touch.Position;
+                var elapsed = Now - m_beginTime;
+                if (elapsed > 0 && distance / elapsed < m_minSwipeSpeedPixelsPerSecond) break;
+                m_state = State.RecognizedAndRecognizing;
+                m_currentPosition = touch.Position;
                 RaiseRecognized();
                 break;
             }
             case State.RecognizedAndRecognizing:
             {
-                var touch = FindTouchById(touches, _trackedId);
+                var touch = FindTouchById(touches, m_trackedId);
                 if (touch is not null && touches.Count == 1)
                 {
-                    _currentPosition = touch.Position;
+                    m_currentPosition = touch.Position;
                     RaiseDragging();
                 }
                 else
                 {
-                    _state = State.Ready;
+                    m_state = State.Ready;
                     RaiseComplete();
                 }
                 break;

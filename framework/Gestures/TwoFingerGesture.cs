@@ -10,11 +10,11 @@ public abstract class TwoFingerGesture(AbstractGesture.InputEnabledCheck? inputE
 {
     public const float MinDistanceBetweenTouchesPixels = 10f;
 
-    private readonly int[] _trackedId = [InputGesturesTouch.InvalidId, InputGesturesTouch.InvalidId];
-    protected readonly Vector2[] _beginPositionPixels = new Vector2[2];
-    protected readonly Vector2[] _previousPositionPixels = new Vector2[2];
-    protected readonly Vector2[] _currentPositionPixels = new Vector2[2];
-    protected Vector2 _centerPositionPixels;
+    private readonly int[] m_trackedId = [InputGesturesTouch.InvalidId, InputGesturesTouch.InvalidId];
+    protected readonly Vector2[] m_beginPositionPixels = new Vector2[2];
+    protected readonly Vector2[] m_previousPositionPixels = new Vector2[2];
+    protected readonly Vector2[] m_currentPositionPixels = new Vector2[2];
+    protected Vector2 m_centerPositionPixels;
 
     /// <summary>Whether the recogniser asks the input callback while it is still deciding (rotate does, zoom does not).</summary>
     protected abstract bool ChecksInputWhileRecognizing { get; }
@@ -28,31 +28,31 @@ public abstract class TwoFingerGesture(AbstractGesture.InputEnabledCheck? inputE
 
     public override void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        switch (_state)
+        switch (m_state)
         {
             case State.Ready when touches.Count == 2
                 && Vector2.Distance(touches[0].Position, touches[1].Position) >= MinDistanceBetweenTouchesPixels:
                 if (!IsInputEnabled)
                 {
-                    _state = State.Failed;
+                    m_state = State.Failed;
                     break;
                 }
                 for (var i = 0; i < 2; i++)
                 {
-                    _trackedId[i] = touches[i].Id;
-                    _beginPositionPixels[i] = _previousPositionPixels[i] = _currentPositionPixels[i] = touches[i].Position;
+                    m_trackedId[i] = touches[i].Id;
+                    m_beginPositionPixels[i] = m_previousPositionPixels[i] = m_currentPositionPixels[i] = touches[i].Position;
                 }
                 Begin();
-                _state = State.Recognizing;
+                m_state = State.Recognizing;
                 break;
             case State.Recognizing:
                 if (!BothDown(touches, out var first, out var second) || (ChecksInputWhileRecognizing && !IsInputEnabled))
                 {
-                    _state = State.Failed;
+                    m_state = State.Failed;
                     break;
                 }
                 if (!ChangedEnough(first.Position, second.Position)) break;
-                _state = State.RecognizedAndRecognizing;
+                m_state = State.RecognizedAndRecognizing;
                 Advance(first, second);
                 RaiseRecognized();
                 RaiseDragging();
@@ -65,7 +65,7 @@ public abstract class TwoFingerGesture(AbstractGesture.InputEnabledCheck? inputE
                 }
                 else
                 {
-                    _state = State.Ready;
+                    m_state = State.Ready;
                     RaiseComplete();
                 }
                 break;
@@ -75,16 +75,16 @@ public abstract class TwoFingerGesture(AbstractGesture.InputEnabledCheck? inputE
 
     private bool BothDown(IReadOnlyList<InputGesturesTouch> touches, out InputGesturesTouch first, out InputGesturesTouch second)
     {
-        first = FindTouchById(touches, _trackedId[0])!;
-        second = FindTouchById(touches, _trackedId[1])!;
+        first = FindTouchById(touches, m_trackedId[0])!;
+        second = FindTouchById(touches, m_trackedId[1])!;
         return first is not null && second is not null && touches.Count == 2;
     }
 
     private void Advance(InputGesturesTouch first, InputGesturesTouch second)
     {
-        for (var i = 0; i < 2; i++) _previousPositionPixels[i] = _currentPositionPixels[i];
-        _currentPositionPixels[0] = first.Position;
-        _currentPositionPixels[1] = second.Position;
+        for (var i = 0; i < 2; i++) m_previousPositionPixels[i] = m_currentPositionPixels[i];
+        m_currentPositionPixels[0] = first.Position;
+        m_currentPositionPixels[1] = second.Position;
         UpdateCenter();
     }
 }

@@ -8,50 +8,50 @@ public sealed class ZoomGesture(AbstractGesture.InputEnabledCheck? inputEnabledC
     public const float MinDistanceChangePixels = 10f;
     private const float Epsilon = 0.001f;
 
-    private float _minDistanceChangePixels = MinDistanceChangePixels;
-    private float _beginDistancePixels;
+    private float m_minDistanceChangePixels = MinDistanceChangePixels;
+    private float m_beginDistancePixels;
 
     public float MinDistanceChange
     {
-        get => PixelsToScreenPercents(_minDistanceChangePixels);
-        set => _minDistanceChangePixels = ScreenPercentsToPixels(value);
+        get => PixelsToScreenPercents(m_minDistanceChangePixels);
+        set => m_minDistanceChangePixels = ScreenPercentsToPixels(value);
     }
 
-    public Vector2 ZoomCenterPosition => PixelsToScreenPercents(_centerPositionPixels);
-    public Vector2 ZoomCenterPositionPixels => _centerPositionPixels;
+    public Vector2 ZoomCenterPosition => PixelsToScreenPercents(m_centerPositionPixels);
+    public Vector2 ZoomCenterPositionPixels => m_centerPositionPixels;
 
     /// <summary>Current finger distance over the distance at the start.</summary>
-    public float ZoomFactor => Distance(_currentPositionPixels) / _beginDistancePixels;
+    public float ZoomFactor => Distance(m_currentPositionPixels) / m_beginDistancePixels;
 
     /// <summary>Current finger distance over the previous frame's.</summary>
-    public float ZoomDeltaFactor => Distance(_currentPositionPixels) / Distance(_previousPositionPixels);
+    public float ZoomDeltaFactor => Distance(m_currentPositionPixels) / Distance(m_previousPositionPixels);
 
     protected override bool ChecksInputWhileRecognizing => false;
 
     protected override void Begin()
     {
-        _beginDistancePixels = Distance(_beginPositionPixels);
-        _centerPositionPixels = (_beginPositionPixels[0] + _beginPositionPixels[1]) * 0.5f;
+        m_beginDistancePixels = Distance(m_beginPositionPixels);
+        m_centerPositionPixels = (m_beginPositionPixels[0] + m_beginPositionPixels[1]) * 0.5f;
     }
 
     protected override bool ChangedEnough(Vector2 first, Vector2 second) =>
-        MathF.Abs(Vector2.Distance(first, second) - _beginDistancePixels) > _minDistanceChangePixels;
+        MathF.Abs(Vector2.Distance(first, second) - m_beginDistancePixels) > m_minDistanceChangePixels;
 
     protected override void UpdateCenter()
     {
-        var c0 = _currentPositionPixels[0];
-        var v = _currentPositionPixels[1] - c0;
+        var c0 = m_currentPositionPixels[0];
+        var v = m_currentPositionPixels[1] - c0;
         var m = v.Length();
         if (m < Epsilon)
         {
-            _centerPositionPixels = c0;
+            m_centerPositionPixels = c0;
             return;
         }
         var u = v / m;
-        var a = Vector2.Dot(_previousPositionPixels[0] - c0, u);
-        var b = Vector2.Dot(_previousPositionPixels[1] - c0, u);
+        var a = Vector2.Dot(m_previousPositionPixels[0] - c0, u);
+        var b = Vector2.Dot(m_previousPositionPixels[1] - c0, u);
         if (MathF.Abs(m + a - b) < Epsilon) return;
-        _centerPositionPixels = ClampToScreen(c0 + u * (m * a / (m + a - b)));
+        m_centerPositionPixels = ClampToScreen(c0 + u * (m * a / (m + a - b)));
     }
 
     private static float Distance(Vector2[] positions) => Vector2.Distance(positions[0], positions[1]);

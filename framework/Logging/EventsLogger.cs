@@ -8,29 +8,29 @@ public sealed class EventsLogger : IDisposable
     /// <summary>Asks the logger to keep one entry.</summary>
     public record struct SaveLogRequestedEvent(IEventLog LogEvent) : IEvent;
 
-    private List<IEventLog> _eventLogs = [];
-    private readonly EventAggregator? _eventAggregator;
+    private List<IEventLog> m_eventLogs = [];
+    private readonly EventAggregator? m_eventAggregator;
 
     public EventsLogger(EventAggregator? eventAggregator)
     {
-        _eventAggregator = eventAggregator;
-        _eventAggregator?.Register<SaveLogRequestedEvent>(OnSaveLogRequested, HandlerPriority.Normal);
+        m_eventAggregator = eventAggregator;
+        m_eventAggregator?.Register<SaveLogRequestedEvent>(OnSaveLogRequested, HandlerPriority.Normal);
     }
 
     /// <summary>Hands over the entries collected so far (the caller owns the list) and starts a new collection.</summary>
     public List<IEventLog> ClearAndReturnLog()
     {
-        var collected = _eventLogs;
-        _eventLogs = [];
+        var collected = m_eventLogs;
+        m_eventLogs = [];
         return collected;
     }
 
-    public void Dispose() => _eventAggregator?.Unregister<SaveLogRequestedEvent>(OnSaveLogRequested);
+    public void Dispose() => m_eventAggregator?.Unregister<SaveLogRequestedEvent>(OnSaveLogRequested);
 
     private void OnSaveLogRequested(SaveLogRequestedEvent evt)
     {
         // A default (pooled) request carries no entry; there is nothing to keep.
         if (evt.LogEvent is null) return;
-        _eventLogs.Add(evt.LogEvent);
+        m_eventLogs.Add(evt.LogEvent);
     }
 }

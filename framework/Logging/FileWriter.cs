@@ -22,10 +22,10 @@ public sealed class FileWriter : Writer
 
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private readonly object _gate = new();
-    private FileStream? _stream;
-    private long _written;
-    private bool _full;
+    private readonly object m_gate = new();
+    private FileStream? m_stream;
+    private long m_written;
+    private bool m_full;
 
     /// <summary>Opens a fresh "log.txt" in the data folder of the current engine runtime.</summary>
     public FileWriter(LogLevel logLevel) : this(logLevel, CurrentDataFolder()) { }
@@ -39,7 +39,7 @@ public sealed class FileWriter : Writer
             KeepPreviousLogs(path);
             // CreateNew makes the file itself: a link, pipe or anything else left at the name is never opened through.
             var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
-            lock (_gate) _stream = stream;
+            lock (m_gate) m_stream = stream;
         }
         catch
         {
@@ -55,7 +55,7 @@ public sealed class FileWriter : Writer
         (EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime, so no data folder for the log file."))
             .Get<DataFolder>().Path;
 
-    public string FilePath => _stream?.Name ?? "";
+    public string FilePath => m_stream?.Name ?? "";
 
     /// <summary>The name the log of <paramref name="generation"/> runs ago is kept under: log.1.txt, log.2.txt, ...</summary>
     public static string GenerationName(int generation) => $"log.{generation}.txt";
@@ -71,17 +71,17 @@ public sealed class FileWriter : Writer
 
     protected override void OnDispose()
     {
-        lock (_gate)
+        lock (m_gate)
         {
             try
             {
-                _stream?.Dispose();
+                m_stream?.Dispose();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Nothing is buffered, so nothing is lost here; a failing close must not fail the quit.
             }
-            _stream = null;
+            m_stream = null;
         }
     }
 
@@ -89,19 +89,19 @@ public sealed class FileWriter : Writer
     {
         // The record's first line is one line whatever the text holds: a line break from data never starts a record of its own.
         var bytes = s_utf8.GetBytes("[" + LogText.OneLine(line.Tag) + "] " + LogText.OneLine(line.Description) + "\n" + stacktrace + "\n\n");
-        lock (_gate)
+        lock (m_gate)
         {
             // Lines can arrive from other threads before the file is open or after it was closed.
-            if (_stream is null || _full) return;
-            if (_written + bytes.Length > MaxFileBytes)
+            if (m_stream is null || m_full) return;
+            if (m_written + bytes.Length > MaxFileBytes)
             {
-                _full = true;
+                m_full = true;
                 bytes = s_utf8.GetBytes($"[{nameof(FileWriter)}] The log reached {RegularFile.DescribeSize(MaxFileBytes)}; later lines are not kept.\n\n\n");
             }
             try
             {
-                _stream.Write(bytes);
-                _written += bytes.Length;
+                m_stream.Write(bytes);
+                m_written += bytes.Length;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {

@@ -10,14 +10,14 @@ public abstract class Writer : IDisposable
 {
     private const string FacadeFrame = "Zelvane.Libraries.Logging.Log:";
 
-    private readonly Action<LogMessage> _handler;
-    private bool _disposed;
+    private readonly Action<LogMessage> m_handler;
+    private bool m_disposed;
 
     protected Writer(LogLevel logLevel)
     {
         LogLevel = logLevel;
-        _handler = HandleLog;
-        EngineLog.SubscribeThreaded(_handler);
+        m_handler = HandleLog;
+        EngineLog.SubscribeThreaded(m_handler);
     }
 
     /// <summary>Read by the writing threads; an int-sized enum, so a change is seen whole.</summary>
@@ -29,9 +29,9 @@ public abstract class Writer : IDisposable
 
     public void Dispose()
     {
-        if (_disposed) return;
-        _disposed = true;
-        EngineLog.UnsubscribeThreaded(_handler);
+        if (m_disposed) return;
+        m_disposed = true;
+        EngineLog.UnsubscribeThreaded(m_handler);
         OnDispose();
         GC.SuppressFinalize(this);
     }

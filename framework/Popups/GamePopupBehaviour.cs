@@ -10,19 +10,19 @@ namespace Zelvane.Popups;
 /// </summary>
 public abstract class GamePopupBehaviour<TContext> : PopupBehaviour where TContext : ModuleContext
 {
-    private static TContext? _context;
+    private static TContext? m_context;
 
     public bool SafeAreaAwareness { get; set; }
 
     /// <summary>While false (the tutorial is showing this popup), the popup refuses to close.</summary>
     public bool TUTORIAL_IsClosable { get; set; } = true;
 
-    public static void Inject(TContext? context) => _context = context;
+    public static void Inject(TContext? context) => m_context = context;
 
     public TContext Context =>
-        _context ?? throw new InvalidOperationException($"No {typeof(TContext).Name} has been injected into the game popups yet.");
+        m_context ?? throw new InvalidOperationException($"No {typeof(TContext).Name} has been injected into the game popups yet.");
 
-    public static PresentationContext? PresentationContext => _context as PresentationContext;
+    public static PresentationContext? PresentationContext => m_context as PresentationContext;
 
     public override void OnOpenPopup(params object?[] args)
     {

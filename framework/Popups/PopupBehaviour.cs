@@ -16,7 +16,7 @@ public abstract class PopupBehaviour : Component
     public const string CloseAnimationState = "PopupClose";
     public const string ClosedState = "Close";
 
-    private InteractionGroup? _panelGroup;
+    private InteractionGroup? m_panelGroup;
 
     public Animator? MainAnimator { get; set; }
 
@@ -73,8 +73,8 @@ public abstract class PopupBehaviour : Component
     /// <summary>Whether the popup's controls take input; adds the interaction group the first time.</summary>
     public virtual void HandleInteractivity(bool interactable)
     {
-        _panelGroup ??= SceneObject.GetComponent<InteractionGroup>() ?? SceneObject.AddComponent<InteractionGroup>();
-        _panelGroup.Interactable = interactable;
+        m_panelGroup ??= SceneObject.GetComponent<InteractionGroup>() ?? SceneObject.AddComponent<InteractionGroup>();
+        m_panelGroup.Interactable = interactable;
     }
 
     public virtual void PlayAnim(string stateName)

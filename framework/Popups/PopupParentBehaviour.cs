@@ -8,16 +8,16 @@ public sealed class PopupParentBehaviour : Component
 {
     public List<PopupBehaviour> PopupControllers { get; } = [];
 
-    private readonly List<PopupTemplate> _popupTemplates = [];
+    private readonly List<PopupTemplate> m_popupTemplates = [];
 
     /// <summary>Templates of popups created when first asked for; set up before the parent wakes.</summary>
-    public List<PopupTemplate> PopupTemplates => _popupTemplates;
+    public List<PopupTemplate> PopupTemplates => m_popupTemplates;
 
     protected override void Awake()
     {
         PopupControllers.AddRange(SceneObject.GetComponentsInChildren<PopupBehaviour>(includeInactive: true));
         PopupManagerProvider.RegisterBehaviour(this);
-        if (PopupControllers.Count == 0 && _popupTemplates.Count == 0)
+        if (PopupControllers.Count == 0 && m_popupTemplates.Count == 0)
             Log.Error($"PopupParentBehaviour '{SceneObject.Name}' has neither popup children nor popup templates assigned.");
     }
 }

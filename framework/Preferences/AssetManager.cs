@@ -17,24 +17,24 @@ public sealed class AssetManager
     public const string AudioClipsDir = "AudioClips";
     public const string TemplatesDir = "Templates/";
 
-    private readonly PresentationContext _context;
-    private readonly Resources _resources;
-    private readonly SpriteAtlas _mainAtlas;
-    private readonly List<AudioClip> _audioClips;
+    private readonly PresentationContext m_context;
+    private readonly Resources m_resources;
+    private readonly SpriteAtlas m_mainAtlas;
+    private readonly List<AudioClip> m_audioClips;
 
     public AssetManager(PresentationContext context) : this(context, ResourcesOf(context)) { }
 
     public AssetManager(PresentationContext context, Resources resources)
     {
-        _context = context;
-        _resources = resources;
-        _mainAtlas = new SpriteAtlas(resources.LoadAll<Sprite>(MainSpriteAtlas));
-        _audioClips = [.. resources.LoadAll<AudioClip>(AudioClipsDir)];
+        m_context = context;
+        m_resources = resources;
+        m_mainAtlas = new SpriteAtlas(resources.LoadAll<Sprite>(MainSpriteAtlas));
+        m_audioClips = [.. resources.LoadAll<AudioClip>(AudioClipsDir)];
     }
 
-    public PresentationContext Context => _context;
+    public PresentationContext Context => m_context;
 
-    public IReadOnlyList<AudioClip> AudioClips => _audioClips;
+    public IReadOnlyList<AudioClip> AudioClips => m_audioClips;
 
     /// <summary>The sprite of that name, or the missing-sprite stand-in (with a log line) when there is none.</summary>
     public Sprite? GetSprite(string spriteId, string spriteMissingId)
@@ -42,17 +42,17 @@ public sealed class AssetManager
         var sprite = FindSprite(spriteId);
         if (sprite is not null) return sprite;
         Log.Debug("Sprite not found. Id=" + spriteId);
-        return _mainAtlas.GetSprite(spriteMissingId);
+        return m_mainAtlas.GetSprite(spriteMissingId);
     }
 
-    public Sprite? FindSprite(string spriteId) => string.IsNullOrEmpty(spriteId) ? null : _mainAtlas.GetSprite(spriteId);
+    public Sprite? FindSprite(string spriteId) => string.IsNullOrEmpty(spriteId) ? null : m_mainAtlas.GetSprite(spriteId);
 
-    public AudioClip? GetAudioClip(string audioId) => _audioClips.FirstOrDefault(c => string.Equals(c.Name, audioId, StringComparison.Ordinal));
+    public AudioClip? GetAudioClip(string audioId) => m_audioClips.FirstOrDefault(c => string.Equals(c.Name, audioId, StringComparison.Ordinal));
 
     /// <summary>The template under <see cref="TemplatesDir"/>; its root is expected to carry a <typeparamref name="T"/>.</summary>
     public Template? LoadTemplate<T>(string path) where T : Component
     {
-        var template = _resources.Load<Template>(TemplatesDir + path);
+        var template = m_resources.Load<Template>(TemplatesDir + path);
         if (template is null) Log.Debug("Couldn't load object: " + path);
         return template;
     }
@@ -60,7 +60,7 @@ public sealed class AssetManager
     /// <summary>Starts loading <paramref name="path"/> itself (no templates prefix); it completes in a later frame.</summary>
     public ResourceRequest<T> LoadAssetAsync<T>(string path) where T : class
     {
-        var request = _resources.LoadAsync<T>(path);
+        var request = m_resources.LoadAsync<T>(path);
         request.Completed += r =>
         {
             if (r.Asset is null) Log.Debug("Couldn't load object: " + path);
@@ -70,7 +70,7 @@ public sealed class AssetManager
 
     public void UnloadUnusedAssets()
     {
-        _resources.UnloadUnusedAssets();
+        m_resources.UnloadUnusedAssets();
         GC.Collect();
     }
 

@@ -20,31 +20,31 @@ public sealed class PlayerPrefsManager
 
     public const string KeyFormat = "{0}, Pid: {1}";
 
-    private readonly PresentationContext _context;
-    private readonly StoredSettings _settings;
+    private readonly PresentationContext m_context;
+    private readonly StoredSettings m_settings;
 
     public PlayerPrefsManager(PresentationContext context) : this(context, SettingsOf(context)) { }
 
     public PlayerPrefsManager(PresentationContext context, StoredSettings settings)
     {
-        _context = context;
-        _settings = settings;
+        m_context = context;
+        m_settings = settings;
     }
 
     /// <summary>The model context's aggregator, where the change notifications go.</summary>
-    public EventAggregator? EventAggregator => _context.GameModel?.EventAggregator;
+    public EventAggregator? EventAggregator => m_context.GameModel?.EventAggregator;
 
     public bool GetBool(string keyRaw) => GetBoolOrDefault(keyRaw, false);
 
     public bool GetBoolOrDefault(string keyRaw, bool defaultValue)
     {
         var key = StoredKey(keyRaw);
-        return _settings.HasKey(key) ? _settings.GetInt(key) == 1 : defaultValue;
+        return m_settings.HasKey(key) ? m_settings.GetInt(key) == 1 : defaultValue;
     }
 
     public void SetBool(string keyRaw, bool value)
     {
-        _settings.SetInt(StoredKey(keyRaw), value ? 1 : 0);
+        m_settings.SetInt(StoredKey(keyRaw), value ? 1 : 0);
         Announce(keyRaw);
     }
 
@@ -53,18 +53,18 @@ public sealed class PlayerPrefsManager
     public string GetStringOrDefault(string keyRaw, string defaultValue)
     {
         var key = StoredKey(keyRaw);
-        return _settings.HasKey(key) ? _settings.GetString(key, defaultValue) : defaultValue;
+        return m_settings.HasKey(key) ? m_settings.GetString(key, defaultValue) : defaultValue;
     }
 
     public void SetString(string keyRaw, string value)
     {
-        _settings.SetString(StoredKey(keyRaw), value);
+        m_settings.SetString(StoredKey(keyRaw), value);
         Announce(keyRaw);
     }
 
     /// <summary>The key a raw key is stored under for the current player.</summary>
     public string StoredKey(string keyRaw) =>
-        string.Format(KeyFormat, keyRaw, _context.GameModel?.PlayerModelReadOnly.GetPlayerId() ?? "");
+        string.Format(KeyFormat, keyRaw, m_context.GameModel?.PlayerModelReadOnly.GetPlayerId() ?? "");
 
     private void Announce(string keyRaw) => EventAggregator?.Trigger(new OnPlayerPrefsChangedEvent(keyRaw));
 

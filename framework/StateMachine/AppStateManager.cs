@@ -14,12 +14,12 @@ public sealed class AppStateManager : IDisposable
 {
     public const string StartSceneName = "StartScene";
 
-    private readonly string[] _gameSceneNames = ["ManagementScene", "Game"];
-    private readonly MainContext _mainContext;
-    private readonly PresentationContext _presentationContext;
-    private readonly StateMachineSimple _appState = new();
-    private readonly SceneManager _scenes;
-    private int _loadedGameScenes;
+    private readonly string[] m_gameSceneNames = ["ManagementScene", "Game"];
+    private readonly MainContext m_mainContext;
+    private readonly PresentationContext m_presentationContext;
+    private readonly StateMachineSimple m_appState = new();
+    private readonly SceneManager m_scenes;
+    private int m_loadedGameScenes;
 
     public AppStateManager(MainContext mainContext, PresentationContext presentationContext)
         : this(mainContext, presentationContext, ScenesOf(mainContext))
@@ -28,27 +28,27 @@ public sealed class AppStateManager : IDisposable
 
     public AppStateManager(MainContext mainContext, PresentationContext presentationContext, SceneManager scenes)
     {
-        _mainContext = mainContext;
-        _presentationContext = presentationContext;
-        _scenes = scenes;
+        m_mainContext = mainContext;
+        m_presentationContext = presentationContext;
+        m_scenes = scenes;
 
-        _appState.MapState(StateWaitingForInit);
-        _appState.MapState(StateLoadScenes);
-        _appState.MapState(StateStartSceneLoaded);
-        _appState.MapState(StateLoadInGame);
-        _appState.MapState(StateGameSceneLoaded);
-        _appState.MapState(StateFatalError);
-        _appState.SwitchToState(StateWaitingForInit);
+        m_appState.MapState(StateWaitingForInit);
+        m_appState.MapState(StateLoadScenes);
+        m_appState.MapState(StateStartSceneLoaded);
+        m_appState.MapState(StateLoadInGame);
+        m_appState.MapState(StateGameSceneLoaded);
+        m_appState.MapState(StateFatalError);
+        m_appState.SwitchToState(StateWaitingForInit);
     }
 
-    public IReadOnlyList<string> GameSceneNames => _gameSceneNames;
+    public IReadOnlyList<string> GameSceneNames => m_gameSceneNames;
 
-    public PresentationContext PresentationContext => _presentationContext;
+    public PresentationContext PresentationContext => m_presentationContext;
 
     /// <summary>The name of the current state (its enter operation).</summary>
-    public string CurrentStateName => _appState.GetCurrentState().Method.Name;
+    public string CurrentStateName => m_appState.GetCurrentState().Method.Name;
 
-    public StateMachineSimple StateMachine => _appState;
+    public StateMachineSimple StateMachine => m_appState;
 
     private static SceneManager ScenesOf(MainContext mainContext) =>
         (mainContext.CommonApplication?.Runtime ?? EngineRuntime.Current
@@ -56,41 +56,41 @@ public sealed class AppStateManager : IDisposable
 
     public void Dispose()
     {
-        _scenes.SceneLoaded -= OnStartSceneLoaded;
-        _scenes.SceneLoaded -= OnGameSceneLoaded;
+        m_scenes.SceneLoaded -= OnStartSceneLoaded;
+        m_scenes.SceneLoaded -= OnGameSceneLoaded;
     }
 
     private void StateWaitingForInit()
     {
         Log.Debug(nameof(StateWaitingForInit));
-        _appState.SwitchToState(StateLoadScenes);
+        m_appState.SwitchToState(StateLoadScenes);
     }
 
     private void StateLoadScenes()
     {
         Log.Debug(nameof(StateLoadScenes));
-        _scenes.LoadSceneAsync(StartSceneName, LoadSceneMode.Additive);
-        _scenes.SceneLoaded += OnStartSceneLoaded;
+        m_scenes.LoadSceneAsync(StartSceneName, LoadSceneMode.Additive);
+        m_scenes.SceneLoaded += OnStartSceneLoaded;
     }
 
     private void StateStartSceneLoaded()
     {
         Log.Debug(nameof(StateStartSceneLoaded));
-        _mainContext.Finish();
-        _appState.SwitchToState(StateLoadInGame);
+        m_mainContext.Finish();
+        m_appState.SwitchToState(StateLoadInGame);
     }
 
     private void StateLoadInGame()
     {
         Log.Debug(nameof(StateLoadInGame));
-        foreach (var name in _gameSceneNames) _scenes.LoadSceneAsync(name, LoadSceneMode.Additive);
-        _scenes.SceneLoaded += OnGameSceneLoaded;
+        foreach (var name in m_gameSceneNames) m_scenes.LoadSceneAsync(name, LoadSceneMode.Additive);
+        m_scenes.SceneLoaded += OnGameSceneLoaded;
     }
 
     private void StateGameSceneLoaded()
     {
         Log.Debug(nameof(StateGameSceneLoaded));
-        _mainContext.PostStartInitialization();
+        m_mainContext.PostStartInitialization();
     }
 
     private void StateFatalError() { }
@@ -99,21 +99,21 @@ public sealed class AppStateManager : IDisposable
     {
         if (scene.Name != StartSceneName) return;
         Log.Debug("StartScene ready");
-        _scenes.SceneLoaded -= OnStartSceneLoaded;
-        _scenes.SetActiveScene(scene);
-        _appState.SwitchToState(StateStartSceneLoaded);
+        m_scenes.SceneLoaded -= OnStartSceneLoaded;
+        m_scenes.SetActiveScene(scene);
+        m_appState.SwitchToState(StateStartSceneLoaded);
     }
 
     private void OnGameSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        foreach (var name in _gameSceneNames)
-            if (name == scene.Name) _loadedGameScenes++;
-        if (_loadedGameScenes < _gameSceneNames.Length) return;
+        foreach (var name in m_gameSceneNames)
+            if (name == scene.Name) m_loadedGameScenes++;
+        if (m_loadedGameScenes < m_gameSceneNames.Length) return;
 
         Log.Debug("GameScene group ready");
-        _scenes.SceneLoaded -= OnGameSceneLoaded;
-        _scenes.SetActiveScene(scene);
-        _appState.SwitchToState(StateGameSceneLoaded);
-        _scenes.UnloadSceneAsync(StartSceneName);
+        m_scenes.SceneLoaded -= OnGameSceneLoaded;
+        m_scenes.SetActiveScene(scene);
+        m_appState.SwitchToState(StateGameSceneLoaded);
+        m_scenes.UnloadSceneAsync(StartSceneName);
     }
 }

@@ -9,13 +9,13 @@ namespace Utils;
 /// </summary>
 public static class ObjectPool
 {
-    private static Dictionary<Template, Stack<Component>>? _componentPool;
-    private static SceneObject? _poolParent;
+    private static Dictionary<Template, Stack<Component>>? m_componentPool;
+    private static SceneObject? m_poolParent;
 
     public static T RetrieveInstanceFromPool<T>(SceneObject parent, Template template) where T : Component
     {
         AssertPoolAndStackExists(template, parent.Runtime);
-        var stack = _componentPool![template];
+        var stack = m_componentPool![template];
         Component? found = null;
         while (stack.Count > 0)
         {
@@ -37,8 +37,8 @@ public static class ObjectPool
         if (instance is null || instance.IsDestroyed) return;
         AssertPoolAndStackExists(originTemplate, instance.Runtime);
         (instance as IPoolable)?.OnReturnToPool();
-        instance.SceneObject.SetParent(_poolParent);
-        _componentPool![originTemplate].Push(instance);
+        instance.SceneObject.SetParent(m_poolParent);
+        m_componentPool![originTemplate].Push(instance);
     }
 
     public static void ReturnInstancesToPool(IEnumerable<Component?> instances, Template originTemplate)
@@ -55,15 +55,15 @@ public static class ObjectPool
 
     private static void AssertPoolAndStackExists(Template template, EngineRuntime runtime)
     {
-        if (_poolParent is null || _poolParent.IsDestroyed || _poolParent.Runtime != runtime)
+        if (m_poolParent is null || m_poolParent.IsDestroyed || m_poolParent.Runtime != runtime)
         {
-            _poolParent = new SceneObject("PoolParent", runtime);
-            _poolParent.SetActive(false);
+            m_poolParent = new SceneObject("PoolParent", runtime);
+            m_poolParent.SetActive(false);
             // Pooled instances outlive the scene that returned them, as the templates do.
-            _poolParent.KeepAcrossLoads();
-            _componentPool = null;
+            m_poolParent.KeepAcrossLoads();
+            m_componentPool = null;
         }
-        _componentPool ??= [];
-        if (!_componentPool.ContainsKey(template)) _componentPool[template] = new Stack<Component>();
+        m_componentPool ??= [];
+        if (!m_componentPool.ContainsKey(template)) m_componentPool[template] = new Stack<Component>();
     }
 }

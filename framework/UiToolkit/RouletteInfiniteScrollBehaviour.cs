@@ -24,18 +24,18 @@ public sealed class RouletteInfiniteScrollBehaviour : Component, IBeginDragHandl
     private const float _safeMaxTimeDelta = 0.1f;
     private const float _minSpeedToSnap = 20f;
 
-    private State _state = State.ScrollToIndex;
-    private float _lastDragPosition;
-    private float _lastDragSpeed;
-    private int _targetIndex;
-    private int _prevTargetIndex = -1;
-    private int _scrollTargetIndex;
-    private float _scrollSpeed;
-    private float _stopScrollAt = float.MaxValue;
-    private float _lastDistanceToStop;
-    private Action? _onScrollStopped;
-    private ScrollView? _targetScrollRect;
-    private RectTransform? _targetTransform;
+    private State m_state = State.ScrollToIndex;
+    private float m_lastDragPosition;
+    private float m_lastDragSpeed;
+    private int m_targetIndex;
+    private int m_prevTargetIndex = -1;
+    private int m_scrollTargetIndex;
+    private float m_scrollSpeed;
+    private float m_stopScrollAt = float.MaxValue;
+    private float m_lastDistanceToStop;
+    private Action? m_onScrollStopped;
+    private ScrollView? m_targetScrollRect;
+    private RectTransform? m_targetTransform;
 
     /// <summary>The distinct item (0 to UnitCount / 3 − 1) now centred after a snap.</summary>
     public event Action<int>? OnSnapPositionChanged;
@@ -59,9 +59,9 @@ public sealed class RouletteInfiniteScrollBehaviour : Component, IBeginDragHandl
     /// <summary>Draws where, a little before or after the chosen unit, the wheel comes to rest before easing onto it.</summary>
     public Random Random { get; set; } = Random.Shared;
 
-    public State CurrentState => _state;
-    public int ScrollTargetIndex => _scrollTargetIndex;
-    public float ScrollSpeed => _scrollSpeed;
+    public State CurrentState => m_state;
+    public int ScrollTargetIndex => m_scrollTargetIndex;
+    public float ScrollSpeed => m_scrollSpeed;
 
     private int Distinct => UnitCount / 3;
 
@@ -70,90 +70,90 @@ public sealed class RouletteInfiniteScrollBehaviour : Component, IBeginDragHandl
 
     private float X
     {
-        get => _targetTransform?.AnchoredPosition.X ?? 0f;
+        get => m_targetTransform?.AnchoredPosition.X ?? 0f;
         set
         {
-            if (_targetTransform is not null) _targetTransform.AnchoredPosition = _targetTransform.AnchoredPosition with { X = value };
+            if (m_targetTransform is not null) m_targetTransform.AnchoredPosition = m_targetTransform.AnchoredPosition with { X = value };
         }
     }
 
     protected override void Awake()
     {
-        _targetScrollRect = GetComponent<ScrollView>();
-        _targetTransform = _targetScrollRect?.Content;
+        m_targetScrollRect = GetComponent<ScrollView>();
+        m_targetTransform = m_targetScrollRect?.Content;
     }
 
     public float PositionOf(int unit) => -UnitWidth * unit - Offset;
 
     public void ScrollToTargetIndex(int index)
     {
-        _state = State.ScrollToIndex;
+        m_state = State.ScrollToIndex;
         SetTarget(index, closest: true);
     }
 
     public void StartInfiniteScrolling()
     {
-        _state = State.InfiniteScrolling;
+        m_state = State.InfiniteScrolling;
         SetScrollRectActive(false);
-        _scrollSpeed = 0f;
-        _stopScrollAt = float.MaxValue;
+        m_scrollSpeed = 0f;
+        m_stopScrollAt = float.MaxValue;
     }
 
     /// <summary>Brakes the spinning wheel so it rests on <paramref name="index"/>, then calls <paramref name="onScrollStopped"/>.</summary>
     public void StopInfiniteScrollingAtTargetIndex(int index, Action? onScrollStopped)
     {
         SetTarget(index, closest: false);
-        _onScrollStopped = onScrollStopped;
+        m_onScrollStopped = onScrollStopped;
         var overshoot = Random.NextSingle() * 0.1f + 0.3f;
         var side = Random.NextSingle() > 0.5f ? -1f : 1f;
-        _stopScrollAt = PositionOf(_scrollTargetIndex) + UnitWidth * overshoot * side;
-        _state = State.StopRequested;
-        _lastDistanceToStop = DistanceToStop();
+        m_stopScrollAt = PositionOf(m_scrollTargetIndex) + UnitWidth * overshoot * side;
+        m_state = State.StopRequested;
+        m_lastDistanceToStop = DistanceToStop();
     }
 
     public void SetScrollRectActive(bool value)
     {
-        if (_targetScrollRect is not null) _targetScrollRect.Enabled = value;
+        if (m_targetScrollRect is not null) m_targetScrollRect.Enabled = value;
     }
 
-    public bool IsScrollRectActive() => _targetScrollRect is { IsActiveAndEnabled: true };
+    public bool IsScrollRectActive() => m_targetScrollRect is { IsActiveAndEnabled: true };
 
-    public void InvalidateCallbackState() => _prevTargetIndex = -1;
+    public void InvalidateCallbackState() => m_prevTargetIndex = -1;
 
     protected override void Update()
     {
-        if (_state == State.Dragging)
+        if (m_state == State.Dragging)
         {
-            if (Time.DeltaTime > 0f) _lastDragSpeed = (_lastDragPosition - X) / Time.DeltaTime;
-            _lastDragPosition = X;
+            if (Time.DeltaTime > 0f) m_lastDragSpeed = (m_lastDragPosition - X) / Time.DeltaTime;
+            m_lastDragPosition = X;
             return;
         }
         var t = MathF.Min(Time.DeltaTime, _safeMaxTimeDelta);
-        if (_state == State.ScrollToIndex) SnapStep(t);
+        if (m_state == State.ScrollToIndex) SnapStep(t);
         else SpinStep(t);
         StateStep();
-        if (_state != State.ScrollToIndex) _lastDistanceToStop = DistanceToStop();
+        if (m_state != State.ScrollToIndex) m_lastDistanceToStop = DistanceToStop();
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
         OnDragStarted?.Invoke();
-        _state = State.Dragging;
-        _lastDragPosition = X;
-        _lastDragSpeed = 0f;
+        m_state = State.Dragging;
+        m_lastDragPosition = X;
+        m_lastDragSpeed = 0f;
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        _state = State.FreeSpin;
+        m_state = State.FreeSpin;
         ClosestByPosition();
-        _scrollSpeed = _lastDragSpeed;
+        m_scrollSpeed = m_lastDragSpeed;
     }
 
     private void SnapStep(float t)
     {
         Normalise();
-        var target = PositionOf(_scrollTargetIndex);
+        var target = PositionOf(m_scrollTargetIndex);
         if (MathF.Abs(X - target) <= Threshold) ReportPosition();
         else X = Lerp(X, target, SnapEasingSpeed * t);
     }
@@ -161,7 +161,7 @@ public sealed class RouletteInfiniteScrollBehaviour : Component, IBeginDragHandl
     private void SpinStep(float t)
     {
         UpdateSpeed(t);
-        var p = Offset + X - _scrollSpeed * t;
+        var p = Offset + X - m_scrollSpeed * t;
         if (p >= -BlockWidth) p -= BlockWidth;
         if (p <= -2f * BlockWidth) p += BlockWidth;
         X = p - Offset;
@@ -170,33 +170,33 @@ public sealed class RouletteInfiniteScrollBehaviour : Component, IBeginDragHandl
     /// <summary>Moves the target into the middle copy, jumping the content by a block so the same item stays centred.</summary>
     private void Normalise()
     {
-        if (_scrollTargetIndex >= 2 * UnitCount / 3) X += BlockWidth;
-        else if (_scrollTargetIndex < Distinct) X -= BlockWidth;
+        if (m_scrollTargetIndex >= 2 * UnitCount / 3) X += BlockWidth;
+        else if (m_scrollTargetIndex < Distinct) X -= BlockWidth;
         else return;
-        _scrollTargetIndex = Distinct + Mod(_scrollTargetIndex);
+        m_scrollTargetIndex = Distinct + Mod(m_scrollTargetIndex);
     }
 
     private void UpdateSpeed(float t)
     {
-        switch (_state)
+        switch (m_state)
         {
             case State.InfiniteScrolling or State.StopRequested:
-                _scrollSpeed = Lerp(_scrollSpeed, MathF.Abs(InfiniteScrollSpeed), Acceleration * t);
+                m_scrollSpeed = Lerp(m_scrollSpeed, MathF.Abs(InfiniteScrollSpeed), Acceleration * t);
                 break;
             case State.FreeSpin:
-                _scrollSpeed = Lerp(_scrollSpeed, 0f, FreeSpinDeceleration * t);
+                m_scrollSpeed = Lerp(m_scrollSpeed, 0f, FreeSpinDeceleration * t);
                 break;
             case State.Stopping:
             {
                 var d = DistanceToStop();
-                if (d > _lastDistanceToStop)
+                if (d > m_lastDistanceToStop)
                 {
-                    _scrollSpeed = 0f;
+                    m_scrollSpeed = 0f;
                     break;
                 }
                 // Constant braking that would end exactly at the stop point, softened.
-                var v = _scrollSpeed + _scrollSpeed * _scrollSpeed / (-2f * d) * (BreakingSoftness + 1f) * t;
-                _scrollSpeed = v <= Threshold ? 0f : v;
+                var v = m_scrollSpeed + m_scrollSpeed * m_scrollSpeed / (-2f * d) * (BreakingSoftness + 1f) * t;
+                m_scrollSpeed = v <= Threshold ? 0f : v;
                 break;
             }
         }
@@ -204,20 +204,20 @@ public sealed class RouletteInfiniteScrollBehaviour : Component, IBeginDragHandl
 
     private void StateStep()
     {
-        if (_state == State.StopRequested && DistanceToStop() > _lastDistanceToStop) _state = State.Stopping;
-        switch (_state)
+        if (m_state == State.StopRequested && DistanceToStop() > m_lastDistanceToStop) m_state = State.Stopping;
+        switch (m_state)
         {
-            case State.Stopping when _scrollSpeed <= 0f:
-                var stopped = _onScrollStopped;
-                _onScrollStopped = null;
+            case State.Stopping when m_scrollSpeed <= 0f:
+                var stopped = m_onScrollStopped;
+                m_onScrollStopped = null;
                 stopped?.Invoke();
-                _state = State.ScrollToIndex;
-                SetTarget(_targetIndex, closest: true);
+                m_state = State.ScrollToIndex;
+                SetTarget(m_targetIndex, closest: true);
                 break;
-            case State.FreeSpin when MathF.Abs(_scrollSpeed) < _minSpeedToSnap:
+            case State.FreeSpin when MathF.Abs(m_scrollSpeed) < _minSpeedToSnap:
                 ClosestByPosition();
-                _state = State.ScrollToIndex;
-                SetTarget(_targetIndex, closest: true);
+                m_state = State.ScrollToIndex;
+                SetTarget(m_targetIndex, closest: true);
                 break;
         }
     }
@@ -225,44 +225,44 @@ public sealed class RouletteInfiniteScrollBehaviour : Component, IBeginDragHandl
     private void SetTarget(int index, bool closest)
     {
         index = Math.Clamp(index, 0, Math.Max(0, UnitCount - 1));
-        _targetIndex = Mod(index);
+        m_targetIndex = Mod(index);
         if (!closest)
         {
-            _scrollTargetIndex = Distinct + _targetIndex;
+            m_scrollTargetIndex = Distinct + m_targetIndex;
             return;
         }
-        var best = _targetIndex;
+        var best = m_targetIndex;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < 3; i++)
         {
-            var unit = _targetIndex + i * UnitCount / 3;
+            var unit = m_targetIndex + i * UnitCount / 3;
             var distance = MathF.Abs(PositionOf(unit) - X);
             if (distance >= bestDistance) continue;
             best = unit;
             bestDistance = distance;
         }
-        _scrollTargetIndex = best;
+        m_scrollTargetIndex = best;
     }
 
     private void ClosestByPosition()
     {
         var k = (int)MathF.Abs(MathF.Round((-X - Offset) / UnitWidth, MidpointRounding.ToEven));
         k = Math.Clamp(k, 0, Math.Max(0, UnitCount - 1));
-        _scrollTargetIndex = k;
-        _targetIndex = Mod(k);
+        m_scrollTargetIndex = k;
+        m_targetIndex = Mod(k);
     }
 
     private float DistanceToStop()
     {
-        var d = X - _stopScrollAt;
+        var d = X - m_stopScrollAt;
         return d <= 0f ? d + BlockWidth : d;
     }
 
     private void ReportPosition()
     {
-        if (_targetIndex == _prevTargetIndex) return;
-        _prevTargetIndex = _targetIndex;
-        OnSnapPositionChanged?.Invoke(Mod(_targetIndex));
+        if (m_targetIndex == m_prevTargetIndex) return;
+        m_prevTargetIndex = m_targetIndex;
+        OnSnapPositionChanged?.Invoke(Mod(m_targetIndex));
     }
 
     private int Mod(int k) => Distinct == 0 ? k : k % Distinct;

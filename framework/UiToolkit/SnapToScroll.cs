@@ -12,11 +12,11 @@ namespace Utils;
 /// </summary>
 public sealed class SnapToScroll : Component, IBeginDragHandler, IEndDragHandler
 {
-    private int _targetIndex;
-    private int _prevTargetIndex = -1;
-    private ScrollView? _targetScrollRect;
-    private RectTransform? _targetTransform;
-    private bool _isDragging;
+    private int m_targetIndex;
+    private int m_prevTargetIndex = -1;
+    private ScrollView? m_targetScrollRect;
+    private RectTransform? m_targetTransform;
+    private bool m_isDragging;
 
     public event Action<int>? OnSnapPositionChanged;
 
@@ -30,25 +30,25 @@ public sealed class SnapToScroll : Component, IBeginDragHandler, IEndDragHandler
 
     public ScrollbarDirection ScrollDirection { get; set; } = ScrollbarDirection.LeftToRight;
 
-    public int TargetIndex => _targetIndex;
+    public int TargetIndex => m_targetIndex;
 
     protected override void Awake()
     {
-        _targetScrollRect = GetComponent<ScrollView>();
-        _targetTransform = _targetScrollRect?.Content;
+        m_targetScrollRect = GetComponent<ScrollView>();
+        m_targetTransform = m_targetScrollRect?.Content;
     }
 
-    public void SetTargetIndex(int id) => _targetIndex = Math.Clamp(id, 0, Math.Max(0, UnitCount - 1));
+    public void SetTargetIndex(int id) => m_targetIndex = Math.Clamp(id, 0, Math.Max(0, UnitCount - 1));
 
     public void SetScrollRectActive(bool value)
     {
-        if (_targetScrollRect is not null) _targetScrollRect.Enabled = value;
+        if (m_targetScrollRect is not null) m_targetScrollRect.Enabled = value;
     }
 
-    public bool IsScrollRectActive() => _targetScrollRect is { IsActiveAndEnabled: true };
+    public bool IsScrollRectActive() => m_targetScrollRect is { IsActiveAndEnabled: true };
 
     /// <summary>Forgets the last reported unit, so the next arrival is reported again.</summary>
-    public void InvalidateCallbackState() => _prevTargetIndex = -1;
+    public void InvalidateCallbackState() => m_prevTargetIndex = -1;
 
     /// <summary>Where the content sits, along the axis, when unit <paramref name="index"/> is in place.</summary>
     public float PositionOf(int index) => ScrollDirection switch
@@ -60,23 +60,23 @@ public sealed class SnapToScroll : Component, IBeginDragHandler, IEndDragHandler
 
     protected override void Update()
     {
-        if (_isDragging || _targetTransform is null) return;
+        if (m_isDragging || m_targetTransform is null) return;
         var axis = Axis();
-        var position = _targetTransform.AnchoredPosition;
+        var position = m_targetTransform.AnchoredPosition;
         var current = axis == 0 ? position.X : position.Y;
-        var target = PositionOf(_targetIndex);
+        var target = PositionOf(m_targetIndex);
         if (MathF.Abs(current - target) <= Threshold)
         {
-            if (_targetIndex == _prevTargetIndex) return;
-            _prevTargetIndex = _targetIndex;
-            OnSnapPositionChanged?.Invoke(_targetIndex);
+            if (m_targetIndex == m_prevTargetIndex) return;
+            m_prevTargetIndex = m_targetIndex;
+            OnSnapPositionChanged?.Invoke(m_targetIndex);
             return;
         }
         var goal = axis == 0 ? position with { X = target } : position with { Y = target };
-        _targetTransform.AnchoredPosition = Vector2.Lerp(position, goal, MathF.Min(1f, Time.DeltaTime * EasingSpeed));
+        m_targetTransform.AnchoredPosition = Vector2.Lerp(position, goal, MathF.Min(1f, Time.DeltaTime * EasingSpeed));
     }
 
-    public void OnBeginDrag(PointerEventData eventData) => _isDragging = true;
+    public void OnBeginDrag(PointerEventData eventData) => m_isDragging = true;
 
     /// <summary>
     /// The drag ends: the target becomes the unit whose position is nearest to where the content was let go (halves to
@@ -84,9 +84,9 @@ public sealed class SnapToScroll : Component, IBeginDragHandler, IEndDragHandler
     /// </summary>
     public void OnEndDrag(PointerEventData eventData)
     {
-        _isDragging = false;
-        if (_targetTransform is null) return;
-        SetTargetIndex(NearestIndex(_targetTransform.AnchoredPosition));
+        m_isDragging = false;
+        if (m_targetTransform is null) return;
+        SetTargetIndex(NearestIndex(m_targetTransform.AnchoredPosition));
     }
 
     public int NearestIndex(Vector2 contentPosition)

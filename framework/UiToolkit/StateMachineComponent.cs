@@ -10,7 +10,7 @@ namespace Utils;
 /// </summary>
 public sealed class StateMachineComponent : Component
 {
-    private string? _state;
+    private string? m_state;
 
     public HierarchyState[] MainStates { get; set; } = [];
 
@@ -19,7 +19,7 @@ public sealed class StateMachineComponent : Component
 
     public void SetState(string stateName)
     {
-        _state = stateName;
+        m_state = stateName;
         var matching = MainStates.Where(s => string.Equals(s.Name, stateName, StringComparison.Ordinal)).ToList();
         if (matching.Count == 0)
         {
@@ -31,13 +31,13 @@ public sealed class StateMachineComponent : Component
 
     public void CheckAndSetState(string stateName)
     {
-        if (string.Equals(_state, stateName, StringComparison.Ordinal)) return;
+        if (string.Equals(m_state, stateName, StringComparison.Ordinal)) return;
         SetState(stateName);
     }
 
-    public string? GetState() => _state;
+    public string? GetState() => m_state;
 
-    public bool IsStateActive(string value) => string.Equals(_state, value, StringComparison.Ordinal);
+    public bool IsStateActive(string value) => string.Equals(m_state, value, StringComparison.Ordinal);
 
     public HierarchyState? FindState(string stateName) =>
         MainStates.FirstOrDefault(s => string.Equals(s.Name, stateName, StringComparison.Ordinal));

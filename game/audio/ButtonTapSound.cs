@@ -10,11 +10,11 @@ public sealed class ButtonTapSound : Component
     public AudioClip? _audioClip;
     public float _volume = 1f;
     public AudioMixerGroup? _outputGroup;
-    private AudioSource? _audioSource;
+    private AudioSource? m_audioSource;
 
     protected override void Awake()
     {
-        _audioSource = SceneObject.AddComponent<AudioSource>(a =>
+        m_audioSource = SceneObject.AddComponent<AudioSource>(a =>
         {
             a.Clip = _audioClip;
             a.PlayOnAwake = false;
@@ -26,8 +26,8 @@ public sealed class ButtonTapSound : Component
 
     private void Play()
     {
-        if (_audioSource?.Clip is null) return;
-        _audioSource.Stop();
-        _audioSource.Play();
+        if (m_audioSource?.Clip is null) return;
+        m_audioSource.Stop();
+        m_audioSource.Play();
     }
 }

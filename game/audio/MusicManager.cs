@@ -6,8 +6,8 @@ namespace Game.Audio;
 /// <summary>The music as the rest of the game reaches it: on exactly while enabled and no rewarded video plays.</summary>
 public sealed class MusicManager(PresentationContext context)
 {
-    private bool _enabled;
-    private bool _videoRewardMute;
+    private bool m_enabled;
+    private bool m_videoRewardMute;
 
     public PresentationContext Context { get; } = context;
     public MusicManagerBehaviour? ActiveBehaviour { get; private set; }
@@ -17,14 +17,14 @@ public sealed class MusicManager(PresentationContext context)
         get => ActiveBehaviour is not null && ActiveBehaviour.IsActiveAndEnabled;
         set
         {
-            _enabled = value;
+            m_enabled = value;
             Update();
         }
     }
 
     public void SetVideoRewardMute(bool value)
     {
-        _videoRewardMute = value;
+        m_videoRewardMute = value;
         Update();
     }
 
@@ -34,7 +34,7 @@ public sealed class MusicManager(PresentationContext context)
         Update();
     }
 
-    private void Update() => ActiveBehaviour?.SetActive(_enabled && !_videoRewardMute);
+    private void Update() => ActiveBehaviour?.SetActive(m_enabled && !m_videoRewardMute);
 
     /// <summary>
     /// Plays one music clip by name now; the playlists go on once it ends. Asking for music is never worth stopping the

@@ -27,11 +27,11 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
     public AudioMixerGroup? MixerGroup;
     public int _trackId;
     public int _clipId = -1;
-    private AudioSource? _audioSource;
+    private AudioSource? m_audioSource;
     private bool m_userMuted;
     private bool m_awayMuted;
 
-    public AudioSource? Source => _audioSource;
+    public AudioSource? Source => m_audioSource;
 
     /// <summary>The names without a clip tried since the last one that played; once every name has missed, the music rests.</summary>
     private int m_missesInARow;
@@ -43,9 +43,9 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
 
     protected override void Start()
     {
-        _audioSource = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        _audioSource.Loop = false;
-        _audioSource.OutputGroup = MixerGroup;
+        m_audioSource = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+        m_audioSource.Loop = false;
+        m_audioSource.OutputGroup = MixerGroup;
         m_userMuted = Runtime.Get<StoredSettings>().GetInt(MUSIC_MUTED_KEY, 0) == 1;
         ApplyMute();
     }
@@ -54,13 +54,13 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
 
     protected override void LateUpdate()
     {
-        if (_audioSource is null) return;
+        if (m_audioSource is null) return;
         if (Runtime.Get<InputState>().GetKeyDown(MuteKey))
         {
             SetMusicOn(m_userMuted);
             FloatingNotificationTextProvider.ShowText(Runtime, IsMusicOn ? MUSIC_ON_TEXT : MUSIC_OFF_TEXT, NOTICE_SECONDS);
         }
-        if (!_audioSource.IsPlaying) PlayNextClip();
+        if (!m_audioSource.IsPlaying) PlayNextClip();
     }
 
     /// <summary>Switches the music on or off and keeps the choice.</summary>
@@ -76,24 +76,24 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
     public void PlayClip(string name)
     {
         var clip = FindClip(name);
-        if (clip is null || _audioSource is null)
+        if (clip is null || m_audioSource is null)
         {
             Log.Warning("Audio clip: " + name + " does not exists in the music track list", nameof(MusicManagerBehaviour));
             return;
         }
-        _audioSource.Clip = clip;
-        _audioSource.Play();
+        m_audioSource.Clip = clip;
+        m_audioSource.Play();
     }
 
     private void ApplyMute()
     {
-        if (_audioSource is not null) _audioSource.Mute = m_userMuted || m_awayMuted;
+        if (m_audioSource is not null) m_audioSource.Mute = m_userMuted || m_awayMuted;
     }
 
     /// <summary>The next name of the playlists; a name with no clip is passed over (after a warning) in the next frame.</summary>
     public void PlayNextClip()
     {
-        if (_audioSource is null || MusicDefinitions.Count == 0) return;
+        if (m_audioSource is null || MusicDefinitions.Count == 0) return;
         // Playlists that hold no name, or no name with a clip, would otherwise be walked (and warned about) every frame.
         if (m_missesInARow >= NamesInPlaylists()) return;
         _trackId = Math.Clamp(_trackId, 0, MusicDefinitions.Count - 1);
@@ -113,8 +113,8 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
             return;
         }
         m_missesInARow = 0;
-        _audioSource.Clip = clip;
-        _audioSource.Play();
+        m_audioSource.Clip = clip;
+        m_audioSource.Play();
     }
 
     // Plain loops: the next clip is found while the game runs, and a query would make garbage each time.

@@ -12,8 +12,8 @@ public sealed class SoundManager(PresentationContext context)
 {
     public const string NO_BEHAVIOUR = "Sound Manager Behaviour does not exist";
 
-    private bool _enabled = true;
-    private bool _videoRewardMute;
+    private bool m_enabled = true;
+    private bool m_videoRewardMute;
 
     public PresentationContext Context { get; } = context;
     public SoundManagerBehaviour? ActiveBehaviour { get; private set; }
@@ -23,14 +23,14 @@ public sealed class SoundManager(PresentationContext context)
         get => ActiveBehaviour is not null && ActiveBehaviour.IsSoundActive();
         set
         {
-            _enabled = value;
+            m_enabled = value;
             Update();
         }
     }
 
     public void SetVideoRewardMute(bool value)
     {
-        _videoRewardMute = value;
+        m_videoRewardMute = value;
         Update();
     }
 
@@ -40,7 +40,7 @@ public sealed class SoundManager(PresentationContext context)
         Update();
     }
 
-    private void Update() => ActiveBehaviour?.SetSoundsActive(_enabled && !_videoRewardMute);
+    private void Update() => ActiveBehaviour?.SetSoundsActive(m_enabled && !m_videoRewardMute);
 
     public void PlayAudioClip(AudioClip clip)
     {

@@ -12,12 +12,12 @@ public sealed class SoundManagerBehaviour : ZelvaneBehaviour<PresentationContext
 
     public AudioMixerGroup? MixerGroup;
     public string VolumePropertyName = "SoundVolume";
-    private AudioSource? _audioSource;
+    private AudioSource? m_audioSource;
 
     protected override void Awake() => EnsureSource();
 
     private AudioSource EnsureSource() =>
-        _audioSource ??= SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a =>
+        m_audioSource ??= SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a =>
         {
             a.PlayOnAwake = false;
             a.OutputGroup = MixerGroup;

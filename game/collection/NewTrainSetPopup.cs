@@ -17,13 +17,13 @@ public sealed class NewTrainSetPopup : BaseViewPopup
     public void OnShowPopup(DTrainSet dataNewTrainSet)
     {
         // A missing template is a content mistake the views package has already logged; the purchase itself stands.
-        _popup = Runtime.Get<ViewManager>().GetPopup(POPUP_NAME);
-        if (_popup is null || _popup.Labels.Count < 3) return;
-        _popup.Labels[0].Content = dataNewTrainSet._name;
-        _popup.Labels[1].Content = "Profit: " + dataNewTrainSet.GetProductionPerHour().FormatToPlayer() + "/h";
-        _popup.Labels[2].Content = dataNewTrainSet._level.ToString(CultureInfo.InvariantCulture);
-        if (_popup.Images.Count > 0) _popup.Images[0].Sprite = dataNewTrainSet._locomotive?.Sprite;
-        if (_popup.Buttons.Count > 0) _popup.Buttons[0].OnClick = () => _popup.Hide();
-        _popup.Show();
+        m_popup = Runtime.Get<ViewManager>().GetPopup(POPUP_NAME);
+        if (m_popup is null || m_popup.Labels.Count < 3) return;
+        m_popup.Labels[0].Content = dataNewTrainSet._name;
+        m_popup.Labels[1].Content = "Profit: " + dataNewTrainSet.GetProductionPerHour().FormatToPlayer() + "/h";
+        m_popup.Labels[2].Content = dataNewTrainSet._level.ToString(CultureInfo.InvariantCulture);
+        if (m_popup.Images.Count > 0) m_popup.Images[0].Sprite = dataNewTrainSet._locomotive?.Sprite;
+        if (m_popup.Buttons.Count > 0) m_popup.Buttons[0].OnClick = () => m_popup.Hide();
+        m_popup.Show();
     }
 }

@@ -18,9 +18,6 @@ public static class StartScene
     public const string Title = "Locomara";
     public const string LoadingText = "Loading...";
 
-    public static readonly Color Sky = Color.FromBytes(0x7E, 0xC8, 0xF2);
-    public static readonly Color Navy = GameScreenStyle.Navy;
-
     private const float TrainY = 260f;
     private const float TrainScale = 1.1f;
     private const float BarWidth = 560f;
@@ -34,7 +31,7 @@ public static class StartScene
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 100);
 
         var backdrop = Ui.Stretched("Backdrop", canvas).AddSprite("Backdrop");
-        if (backdrop.Sprite is null) backdrop.Color = Sky;
+        if (backdrop.Sprite is null) backdrop.Color = Palette.Sky;
 
         AddTrain(canvas);
         AddLabel(canvas, "Title", Title, fontSize: 128, bold: true, y: 40, height: 200);
@@ -56,8 +53,8 @@ public static class StartScene
     private static void AddLoadingBar(SceneObject canvas)
     {
         var back = Ui.Centered("LoadingBar", canvas, Ui.Center, new Vector2(0, -100), new Vector2(BarWidth, BarHeight));
-        back.AddFill(Navy.WithAlpha(0.18f), BarHeight / 2);
-        var fill = Ui.Stretched("Fill", back).AddFill(GameScreenStyle.Gold, BarHeight / 2);
+        back.AddFill(Palette.Navy.WithAlpha(0.18f), BarHeight / 2);
+        var fill = Ui.Stretched("Fill", back).AddFill(Palette.Gold, BarHeight / 2);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.SceneObject.AddComponent<LoopingFill>();
@@ -66,7 +63,7 @@ public static class StartScene
     private static void AddLabel(SceneObject canvas, string name, string content, float fontSize, bool bold, float y, float height)
     {
         var label = Ui.Centered(name, canvas, Ui.Center, new Vector2(0, y), new Vector2(960, height));
-        label.AddLabel(content, fontSize, Navy, bold);
+        label.AddLabel(content, fontSize, Palette.Navy, bold);
     }
 
     /// <summary>Fills its image from empty to full again and again while the screen is up.</summary>

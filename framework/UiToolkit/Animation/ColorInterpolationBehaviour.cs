@@ -11,9 +11,9 @@ namespace Utils;
 /// </summary>
 public sealed class ColorInterpolationBehaviour : Component
 {
-    private Vector3 _colorFromHsv;
-    private Vector3 _colorToHsv;
-    private float _elapsedTime;
+    private Vector3 m_colorFromHsv;
+    private Vector3 m_colorToHsv;
+    private float m_elapsedTime;
 
     public Graphic? GraphicToColorize { get; set; }
     public Color ColorFrom { get; set; } = Color.White;
@@ -30,19 +30,19 @@ public sealed class ColorInterpolationBehaviour : Component
     {
         StopAllRoutines();
         if (GraphicToColorize is null) return;
-        _colorFromHsv = ToHsv(ColorFrom);
-        _colorToHsv = ToHsv(ColorTo);
-        _elapsedTime = 0f;
+        m_colorFromHsv = ToHsv(ColorFrom);
+        m_colorToHsv = ToHsv(ColorTo);
+        m_elapsedTime = 0f;
         StartRoutine(Fade());
     }
 
     private IEnumerator Fade()
     {
-        while (_elapsedTime < TransitionTime && MathF.Abs(TransitionTime) > 0.00001f)
+        while (m_elapsedTime < TransitionTime && MathF.Abs(TransitionTime) > 0.00001f)
         {
-            _elapsedTime += Time.DeltaTime;
-            var t = Math.Clamp(_elapsedTime / TransitionTime, 0f, 1f);
-            GraphicToColorize!.Color = FromHsv(Vector3.Lerp(_colorFromHsv, _colorToHsv, t));
+            m_elapsedTime += Time.DeltaTime;
+            var t = Math.Clamp(m_elapsedTime / TransitionTime, 0f, 1f);
+            GraphicToColorize!.Color = FromHsv(Vector3.Lerp(m_colorFromHsv, m_colorToHsv, t));
             yield return null;
         }
     }

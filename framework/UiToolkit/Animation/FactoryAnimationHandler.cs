@@ -12,8 +12,8 @@ public sealed class FactoryAnimationHandler : Component
     /// <summary>The name of the signal that marks a point where the state may change.</summary>
     public const string TransitionSignal = "Transition";
 
-    private TimelineAsset? _nextState;
-    private TimelineAsset? _lastState;
+    private TimelineAsset? m_nextState;
+    private TimelineAsset? m_lastState;
 
     public TimelinePlayer? Director { get; set; }
     public TimelineAsset? StateOn { get; set; }
@@ -37,26 +37,26 @@ public sealed class FactoryAnimationHandler : Component
     /// <summary>Asks for a state; the one played last is ignored (and a waiting request stays).</summary>
     public void SetState(TimelineAsset? state)
     {
-        if (state == _lastState) return;
-        _nextState = state;
+        if (state == m_lastState) return;
+        m_nextState = state;
         TrySetNow();
     }
 
     public void OnTransitionPoint()
     {
-        if (_nextState is not null) DirectorPlay(_nextState);
+        if (m_nextState is not null) DirectorPlay(m_nextState);
     }
 
     public void TrySetNow()
     {
-        if (_nextState is not null && Director is { IsPlaying: false }) DirectorPlay(_nextState);
+        if (m_nextState is not null && Director is { IsPlaying: false }) DirectorPlay(m_nextState);
     }
 
     public void DirectorPlay(TimelineAsset state)
     {
         Director?.Play(state);
-        _nextState = null;
-        _lastState = state;
+        m_nextState = null;
+        m_lastState = state;
     }
 
     private void OnSignal(TimelineSignal signal)

@@ -12,7 +12,7 @@ public sealed class LayoutAnimator<TComponent, TData>
     where TComponent : Component, ILayoutElementInitiator<TData>
     where TData : class
 {
-    private readonly Dictionary<TData, TransformVisualPair> _instances = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TData, TransformVisualPair> m_instances = new(ReferenceEqualityComparer.Instance);
 
     public LayoutAnimator(SceneObject virtualLayoutParent, Template template)
     {
@@ -33,7 +33,7 @@ public sealed class LayoutAnimator<TComponent, TData>
             Log.Error("Reference data is null", GetType().Name);
             return null;
         }
-        if (_instances.TryGetValue(data, out var known))
+        if (m_instances.TryGetValue(data, out var known))
         {
             known.Activate(true);
             return known.VisualComponent;
@@ -52,20 +52,20 @@ public sealed class LayoutAnimator<TComponent, TData>
         element.Init(rect, null);
         var pair = new TransformVisualPair(rect, visual, handler);
         pair.Activate(true);
-        _instances[data] = pair;
+        m_instances[data] = pair;
         return visual;
     }
 
     public void RemoveInstance(TData? data)
     {
         if (data is null) return;
-        if (_instances.TryGetValue(data, out var pair)) pair.Activate(false);
+        if (m_instances.TryGetValue(data, out var pair)) pair.Activate(false);
         else Log.Error(string.Format("Instance does not exists with the given data={0}", data), GetType().Name);
     }
 
     public void RemoveAllInstances()
     {
-        foreach (var pair in _instances.Values) pair.Activate(false);
+        foreach (var pair in m_instances.Values) pair.Activate(false);
     }
 
     private sealed class TransformVisualPair(RectTransform virtualTransform, TComponent visual, ILayoutElementHandler handler)

@@ -10,25 +10,25 @@ namespace Utils.LayoutAnimator;
 /// </summary>
 public sealed class LayoutAnimatorInteractionBehaviour : Component, IBeginDragHandler, IEndDragHandler
 {
-    private Func<bool>? _isAnimating;
-    private Action? _updateAction;
-    private InteractionGroup? _canvasGroup;
+    private Func<bool>? m_isAnimating;
+    private Action? m_updateAction;
+    private InteractionGroup? m_canvasGroup;
 
     public bool IsInteracting { get; private set; }
 
-    public bool IsAnimating => _isAnimating?.Invoke() ?? false;
+    public bool IsAnimating => m_isAnimating?.Invoke() ?? false;
 
-    public void SetUpdateAction(Action? action) => _updateAction = action;
+    public void SetUpdateAction(Action? action) => m_updateAction = action;
 
-    public void SetAnimationCheckFunction(Func<bool>? check) => _isAnimating = check;
+    public void SetAnimationCheckFunction(Func<bool>? check) => m_isAnimating = check;
 
     protected override void Awake() =>
-        _canvasGroup = GetComponent<InteractionGroup>() ?? SceneObject.AddComponent<InteractionGroup>();
+        m_canvasGroup = GetComponent<InteractionGroup>() ?? SceneObject.AddComponent<InteractionGroup>();
 
     protected override void Update()
     {
-        _updateAction?.Invoke();
-        _canvasGroup!.Interactable = !IsAnimating;
+        m_updateAction?.Invoke();
+        m_canvasGroup!.Interactable = !IsAnimating;
     }
 
     public void OnBeginDrag(PointerEventData eventData) => IsInteracting = true;

@@ -16,32 +16,32 @@ public sealed class LayoutAnimatorPooled<TComponent, TData>
     where TComponent : Component, ILayoutElementInitiator<TData>
     where TData : class
 {
-    private readonly List<VisualInstance> _visualInstances = [];
-    private readonly Dictionary<RectTransform, VisualInstance> _activeVisualisations = [];
-    private readonly Map<RectTransform, TData> _transformDataMap = new(valueComparer: ReferenceEqualityComparer.Instance);
-    private readonly HashSet<RectTransform> _newlyCreated = [];
-    private readonly HashSet<VisualInstance> _orphanVisualisations = [];
-    private readonly Queue<Action?> _commandQueue = new();
-    private readonly bool _stopAtAnimations;
-    private readonly float _cullTolerance;
-    private readonly VirtualShape _shape;
-    private bool _dataRefreshRequired;
+    private readonly List<VisualInstance> m_visualInstances = [];
+    private readonly Dictionary<RectTransform, VisualInstance> m_activeVisualisations = [];
+    private readonly Map<RectTransform, TData> m_transformDataMap = new(valueComparer: ReferenceEqualityComparer.Instance);
+    private readonly HashSet<RectTransform> m_newlyCreated = [];
+    private readonly HashSet<VisualInstance> m_orphanVisualisations = [];
+    private readonly Queue<Action?> m_commandQueue = new();
+    private readonly bool m_stopAtAnimations;
+    private readonly float m_cullTolerance;
+    private readonly VirtualShape m_shape;
+    private bool m_dataRefreshRequired;
 
     public LayoutAnimatorPooled(SceneObject virtualLayoutParent, Template template, bool stopAtAnimations = false, float cullTolerance = 0f)
     {
-        _cullTolerance = cullTolerance;
-        _stopAtAnimations = stopAtAnimations;
+        m_cullTolerance = cullTolerance;
+        m_stopAtAnimations = stopAtAnimations;
         VirtualLayoutParent = virtualLayoutParent.Transform;
         Viewport = VirtualLayoutParent.Parent ?? throw new ArgumentException("The virtual layout container needs a viewport as its parent.", nameof(virtualLayoutParent));
         InteractionBehaviour = FindOrAddInteraction(virtualLayoutParent);
         InteractionBehaviour.SetUpdateAction(Update);
-        if (_stopAtAnimations) InteractionBehaviour.SetAnimationCheckFunction(IsAnyAnimationActive);
+        if (m_stopAtAnimations) InteractionBehaviour.SetAnimationCheckFunction(IsAnyAnimationActive);
         VisualParent = CreateVisualParent(Viewport.SceneObject);
         Template = template;
         // The first visual is made now: its rectangle is the shape every virtual rectangle copies.
         var first = CreateVisual();
         first.SetActive(false);
-        _shape = VirtualShape.Of(first.MainComponent.Transform);
+        m_shape = VirtualShape.Of(first.MainComponent.Transform);
     }
 
     public LayoutAnimatorInteractionBehaviour InteractionBehaviour { get; }
@@ -50,64 +50,64 @@ public sealed class LayoutAnimatorPooled<TComponent, TData>
     public RectTransform VisualParent { get; }
     public Template Template { get; }
 
-    public IReadOnlyMap<RectTransform, TData> DataMap => _transformDataMap;
+    public IReadOnlyMap<RectTransform, TData> DataMap => m_transformDataMap;
 
     /// <summary>The visual now shown for an item, if its rectangle is in view.</summary>
     public TComponent? VisualOf(TData data) =>
-        _transformDataMap.ContainsKey(data) && _activeVisualisations.TryGetValue(_transformDataMap[data], out var visual) ? visual.MainComponent : null;
+        m_transformDataMap.ContainsKey(data) && m_activeVisualisations.TryGetValue(m_transformDataMap[data], out var visual) ? visual.MainComponent : null;
 
     /// <summary>Every visual made so far, in the order they were made.</summary>
-    public IReadOnlyList<TComponent> PooledVisuals => _visualInstances.Select(v => v.MainComponent).ToList();
+    public IReadOnlyList<TComponent> PooledVisuals => m_visualInstances.Select(v => v.MainComponent).ToList();
 
-    public void AddInstance(TData dataAsReference) => _commandQueue.Enqueue(() => Add(dataAsReference, fadeIn: true));
+    public void AddInstance(TData dataAsReference) => m_commandQueue.Enqueue(() => Add(dataAsReference, fadeIn: true));
 
     public void SetInstances(IEnumerable<TData> dataAsReference, bool playFadeInAnimation)
     {
         var items = dataAsReference.ToList();
-        _commandQueue.Enqueue(() => Set(items, playFadeInAnimation));
+        m_commandQueue.Enqueue(() => Set(items, playFadeInAnimation));
     }
 
-    public void RemoveInstance(TData dataAsReference) => _commandQueue.Enqueue(() => Remove(dataAsReference));
+    public void RemoveInstance(TData dataAsReference) => m_commandQueue.Enqueue(() => Remove(dataAsReference));
 
-    public void RemoveAllInstances() => _commandQueue.Enqueue(RemoveAll);
+    public void RemoveAllInstances() => m_commandQueue.Enqueue(RemoveAll);
 
     public bool IsEmpty()
     {
-        if (_commandQueue.Count > 0 || _transformDataMap.Count > 0) return false;
-        return !_visualInstances.Any(v => v.IsActive);
+        if (m_commandQueue.Count > 0 || m_transformDataMap.Count > 0) return false;
+        return !m_visualInstances.Any(v => v.IsActive);
     }
 
-    public bool IsAnyAnimationActive() => _visualInstances.Any(v => v.StateHandler.IsAnimating());
+    public bool IsAnyAnimationActive() => m_visualInstances.Any(v => v.StateHandler.IsAnimating());
 
     private void Update()
     {
-        foreach (var orphan in _orphanVisualisations)
+        foreach (var orphan in m_orphanVisualisations)
             if (orphan.StateHandler.IsReusable()) orphan.SetActive(false);
-        _orphanVisualisations.RemoveWhere(o => !o.IsActive);
+        m_orphanVisualisations.RemoveWhere(o => !o.IsActive);
 
-        var tester = new RectVisibilityTester(Viewport, VirtualLayoutParent, _cullTolerance);
-        foreach (var rect in _transformDataMap.Keys.ToList()) UpdateVirtual(rect, tester.IsRectVisible(rect));
+        var tester = new RectVisibilityTester(Viewport, VirtualLayoutParent, m_cullTolerance);
+        foreach (var rect in m_transformDataMap.Keys.ToList()) UpdateVirtual(rect, tester.IsRectVisible(rect));
 
-        if (_dataRefreshRequired)
+        if (m_dataRefreshRequired)
         {
-            foreach (var visual in _activeVisualisations.Values)
+            foreach (var visual in m_activeVisualisations.Values)
                 if (visual._lastData is not null && visual.IsActive) visual.MainComponent.Init(visual._lastData);
-            _dataRefreshRequired = false;
+            m_dataRefreshRequired = false;
         }
 
-        while (_commandQueue.TryDequeue(out var command)) command?.Invoke();
+        while (m_commandQueue.TryDequeue(out var command)) command?.Invoke();
     }
 
     private void UpdateVirtual(RectTransform rect, bool visible)
     {
-        var assigned = _activeVisualisations.TryGetValue(rect, out var visual);
-        var added = _newlyCreated.Remove(rect);
+        var assigned = m_activeVisualisations.TryGetValue(rect, out var visual);
+        var added = m_newlyCreated.Remove(rect);
         if (assigned && !visible)
         {
             // A visual still animating stays where it is until it is done.
             if (!visual!.StateHandler.IsReusable()) return;
             visual.SetActive(false);
-            _activeVisualisations.Remove(rect);
+            m_activeVisualisations.Remove(rect);
             if (!visual.ElementBehaviour.CompareVirtualTransform(rect))
                 Log.Error(string.Format("Virtual transform mismatch. Key: {0}; Value: {1}", rect.SceneObject, visual.ElementBehaviour), GetType().Name);
         }
@@ -119,12 +119,12 @@ public sealed class LayoutAnimatorPooled<TComponent, TData>
 
     private void Assign(RectTransform rect, bool added)
     {
-        var visual = _visualInstances.FirstOrDefault(v => !v.IsActive)
-            ?? _visualInstances.FirstOrDefault(v => v.ElementBehaviour.IsOrphan() && v.StateHandler.IsReusable() && !_activeVisualisations.ContainsValue(v))
+        var visual = m_visualInstances.FirstOrDefault(v => !v.IsActive)
+            ?? m_visualInstances.FirstOrDefault(v => v.ElementBehaviour.IsOrphan() && v.StateHandler.IsReusable() && !m_activeVisualisations.ContainsValue(v))
             ?? CreateVisual();
-        _orphanVisualisations.Remove(visual);
-        _activeVisualisations[rect] = visual;
-        Init(visual, rect, _transformDataMap[rect]);
+        m_orphanVisualisations.Remove(visual);
+        m_activeVisualisations[rect] = visual;
+        Init(visual, rect, m_transformDataMap[rect]);
         if (added) visual.StateHandler.OnAddedToLayoutGroup();
     }
 
@@ -140,7 +140,7 @@ public sealed class LayoutAnimatorPooled<TComponent, TData>
             ?? obj.AddComponent<DefaultLayoutElementAnimator>();
         var element = obj.GetComponent<LayoutAnimatorVisualElementBehaviour>() ?? obj.AddComponent<LayoutAnimatorVisualElementBehaviour>();
         var visual = new VisualInstance(main, handler, element, InteractionBehaviour);
-        _visualInstances.Add(visual);
+        m_visualInstances.Add(visual);
         return visual;
     }
 
@@ -156,7 +156,7 @@ public sealed class LayoutAnimatorPooled<TComponent, TData>
     private RectTransform CreateVirtual()
     {
         var obj = new SceneObject("Virtual " + Template.Name, VirtualLayoutParent.SceneObject);
-        _shape.ApplyTo(obj.Transform);
+        m_shape.ApplyTo(obj.Transform);
         return obj.Transform;
     }
 
@@ -167,52 +167,52 @@ public sealed class LayoutAnimatorPooled<TComponent, TData>
             Log.Error("Reference data is null", GetType().Name);
             return;
         }
-        if (_transformDataMap.ContainsKey(data))
+        if (m_transformDataMap.ContainsKey(data))
         {
-            _transformDataMap[data].SceneObject.SetAsLastSibling();
+            m_transformDataMap[data].SceneObject.SetAsLastSibling();
             return;
         }
         var rect = CreateVirtual();
-        _transformDataMap.Add(rect, data);
-        if (fadeIn) _newlyCreated.Add(rect);
+        m_transformDataMap.Add(rect, data);
+        if (fadeIn) m_newlyCreated.Add(rect);
     }
 
     private void Set(List<TData> items, bool fadeIn)
     {
         var keep = new HashSet<TData>(items, ReferenceEqualityComparer.Instance);
-        foreach (var data in _transformDataMap.Values.ToList())
+        foreach (var data in m_transformDataMap.Values.ToList())
             if (!keep.Contains(data)) Remove(data);
         foreach (var data in items) Add(data, fadeIn);
-        _dataRefreshRequired = true;
+        m_dataRefreshRequired = true;
     }
 
     private void Remove(TData? data)
     {
         if (data is null) return;
-        if (!_transformDataMap.ContainsKey(data))
+        if (!m_transformDataMap.ContainsKey(data))
         {
             Log.Error(string.Format("Instance does not exists with the given data={0}", data), GetType().Name);
             return;
         }
-        var rect = _transformDataMap[data];
-        _transformDataMap.Remove(rect);
-        if (_activeVisualisations.Remove(rect, out var visual))
+        var rect = m_transformDataMap[data];
+        m_transformDataMap.Remove(rect);
+        if (m_activeVisualisations.Remove(rect, out var visual))
         {
             visual.StateHandler.OnRemovedFromLayoutGroup();
-            _orphanVisualisations.Add(visual);
+            m_orphanVisualisations.Add(visual);
         }
-        _newlyCreated.Remove(rect);
+        m_newlyCreated.Remove(rect);
         rect.SceneObject.Runtime.DestroyImmediate(rect.SceneObject);
     }
 
     private void RemoveAll()
     {
-        foreach (var visual in _activeVisualisations.Values) visual.StateHandler.OnRemovedFromLayoutGroup();
-        foreach (var visual in _visualInstances) visual.SetActive(false);
-        foreach (var rect in _transformDataMap.Keys.ToList()) rect.SceneObject.Runtime.DestroyImmediate(rect.SceneObject);
-        _activeVisualisations.Clear();
-        _transformDataMap.Clear();
-        _newlyCreated.Clear();
+        foreach (var visual in m_activeVisualisations.Values) visual.StateHandler.OnRemovedFromLayoutGroup();
+        foreach (var visual in m_visualInstances) visual.SetActive(false);
+        foreach (var rect in m_transformDataMap.Keys.ToList()) rect.SceneObject.Runtime.DestroyImmediate(rect.SceneObject);
+        m_activeVisualisations.Clear();
+        m_transformDataMap.Clear();
+        m_newlyCreated.Clear();
     }
 
     internal static LayoutAnimatorInteractionBehaviour FindOrAddInteraction(SceneObject virtualLayoutParent)

@@ -6,8 +6,8 @@ namespace Utils.LayoutAnimator;
 /// <summary>Glides a visual towards its virtual rectangle each frame; jumps there while the player drags the list.</summary>
 public sealed class LayoutAnimatorVisualElementBehaviour : Component
 {
-    private RectTransform? _virtualTransform;
-    private LayoutAnimatorInteractionBehaviour? _interactionBehaviour;
+    private RectTransform? m_virtualTransform;
+    private LayoutAnimatorInteractionBehaviour? m_interactionBehaviour;
 
     public float Speed { get; set; } = 10f;
 
@@ -16,20 +16,20 @@ public sealed class LayoutAnimatorVisualElementBehaviour : Component
 
     public void Init(RectTransform virtualTransform, LayoutAnimatorInteractionBehaviour? interactionBehaviour)
     {
-        _virtualTransform = virtualTransform;
-        _interactionBehaviour = interactionBehaviour;
+        m_virtualTransform = virtualTransform;
+        m_interactionBehaviour = interactionBehaviour;
     }
 
-    public bool IsOrphan() => _virtualTransform is null || _virtualTransform.SceneObject.IsDestroyed;
+    public bool IsOrphan() => m_virtualTransform is null || m_virtualTransform.SceneObject.IsDestroyed;
 
-    public bool CompareVirtualTransform(RectTransform rect) => _virtualTransform == rect;
+    public bool CompareVirtualTransform(RectTransform rect) => m_virtualTransform == rect;
 
     protected override void Update()
     {
-        if (_virtualTransform is null || _virtualTransform.SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy) return;
-        if (_interactionBehaviour is { IsAnimating: true }) return;
-        var target = _virtualTransform.WorldPosition;
-        if (_interactionBehaviour is { IsInteracting: true })
+        if (m_virtualTransform is null || m_virtualTransform.SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+        if (m_interactionBehaviour is { IsAnimating: true }) return;
+        var target = m_virtualTransform.WorldPosition;
+        if (m_interactionBehaviour is { IsInteracting: true })
         {
             Transform.SetWorldPosition(target);
             return;

@@ -9,21 +9,21 @@ namespace Utils.LayoutAnimator;
 /// </summary>
 public readonly struct RectVisibilityTester
 {
-    private readonly Vector2[] _viewportCorners;
-    private readonly float[] _bounds;
-    private readonly float _tolerance;
+    private readonly Vector2[] m_viewportCorners;
+    private readonly float[] m_bounds;
+    private readonly float m_tolerance;
 
     public RectVisibilityTester(RectTransform viewport, RectTransform parent, float tolerance)
     {
-        _tolerance = tolerance;
-        _viewportCorners = viewport.GetWorldCorners();
-        for (var i = 0; i < 4; i++) _viewportCorners[i] = parent.WorldToLocal(_viewportCorners[i]);
-        var bottomLeft = _viewportCorners[0];
-        var topRight = _viewportCorners[2];
-        _bounds = [bottomLeft.X - tolerance, bottomLeft.Y - tolerance, topRight.X + tolerance, topRight.Y + tolerance];
+        m_tolerance = tolerance;
+        m_viewportCorners = viewport.GetWorldCorners();
+        for (var i = 0; i < 4; i++) m_viewportCorners[i] = parent.WorldToLocal(m_viewportCorners[i]);
+        var bottomLeft = m_viewportCorners[0];
+        var topRight = m_viewportCorners[2];
+        m_bounds = [bottomLeft.X - tolerance, bottomLeft.Y - tolerance, topRight.X + tolerance, topRight.Y + tolerance];
     }
 
-    public float Tolerance => _tolerance;
+    public float Tolerance => m_tolerance;
 
     /// <summary>Tests a direct child of the container, by its rectangle at its place in the container.</summary>
     public bool IsRectVisible(RectTransform rect)
@@ -43,5 +43,5 @@ public readonly struct RectVisibilityTester
     }
 
     public bool IsInside(Vector2 point) =>
-        _bounds[0] <= point.X && point.X < _bounds[2] && _bounds[1] <= point.Y && point.Y < _bounds[3];
+        m_bounds[0] <= point.X && point.X < m_bounds[2] && m_bounds[1] <= point.Y && point.Y < m_bounds[3];
 }

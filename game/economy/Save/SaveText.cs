@@ -19,22 +19,22 @@ public sealed class SaveText
     /// <summary>Room to spare when a buffer grows: files grow a few characters at a time, as their figures get longer.</summary>
     private const int SLACK = 1024;
 
-    private readonly StringBuilder _json = new(FIRST_CAPACITY);
-    private char[] _chars = new char[FIRST_CAPACITY];
-    private byte[] _bytes = new byte[FIRST_CAPACITY];
+    private readonly StringBuilder m_json = new(FIRST_CAPACITY);
+    private char[] m_chars = new char[FIRST_CAPACITY];
+    private byte[] m_bytes = new byte[FIRST_CAPACITY];
 
     /// <summary>The builder, emptied, for the next file's text.</summary>
-    public StringBuilder Begin() => _json.Clear();
+    public StringBuilder Begin() => m_json.Clear();
 
     /// <summary>The text built since <see cref="Begin"/> as UTF-8, good until this is asked again.</summary>
     public ReadOnlySpan<byte> Bytes()
     {
-        var length = _json.Length;
-        if (_chars.Length < length) _chars = new char[length + SLACK];
-        _json.CopyTo(0, _chars, length);
-        var chars = _chars.AsSpan(0, length);
+        var length = m_json.Length;
+        if (m_chars.Length < length) m_chars = new char[length + SLACK];
+        m_json.CopyTo(0, m_chars, length);
+        var chars = m_chars.AsSpan(0, length);
         var count = DurableFile.TextEncoding.GetByteCount(chars);
-        if (_bytes.Length < count) _bytes = new byte[count + SLACK];
-        return _bytes.AsSpan(0, DurableFile.TextEncoding.GetBytes(chars, _bytes));
+        if (m_bytes.Length < count) m_bytes = new byte[count + SLACK];
+        return m_bytes.AsSpan(0, DurableFile.TextEncoding.GetBytes(chars, m_bytes));
     }
 }

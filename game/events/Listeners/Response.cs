@@ -6,22 +6,22 @@ namespace EventArchitecture.Listeners;
 public abstract class Response<T>
 {
     // A call goes to the targets present when it began, without a copy per call: events come every few seconds.
-    private readonly ListenerList<Action<T>> _targets = new();
+    private readonly ListenerList<Action<T>> m_targets = new();
 
-    public int TargetCount => _targets.Count;
+    public int TargetCount => m_targets.Count;
 
     public void AddListener(Action<T> target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        _targets.Add(target);
+        m_targets.Add(target);
     }
 
-    public void RemoveListener(Action<T> target) => _targets.Remove(target);
+    public void RemoveListener(Action<T> target) => m_targets.Remove(target);
 
-    public void RemoveAllListeners() => _targets.Clear();
+    public void RemoveAllListeners() => m_targets.Clear();
 
     public void Invoke(T item)
     {
-        foreach (var target in _targets.Snapshot) target(item);
+        foreach (var target in m_targets.Snapshot) target(item);
     }
 }

@@ -6,7 +6,7 @@ using Engine.UI;
 using Game.City;
 using Game.Scenes.Collection;
 using Game.Scenes.GameScreen;
-using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.City;
 
@@ -26,8 +26,6 @@ internal static class CityTaskViewBuilder
     public const string GoLabel = "Go";
     public const string BlockedNote = "Finish the task to build again";
     public static readonly Vector2 Size = new(1080f - 2 * ScreenFrame.MARGIN, 300f);
-    private static readonly Color s_taskColour = Color.FromBytes(0xFF, 0xF4, 0xD6);
-    private static readonly Color s_doneColour = Color.FromBytes(0xDD, 0xF7, 0xE3);
 
     /// <summary>
     /// The second card, first in the list of the home screen, above the rails: the earning tasks count there, so the
@@ -52,7 +50,7 @@ internal static class CityTaskViewBuilder
         var root = Ui.Pinned(ViewName, parent, anchor, offset, Size);
 
         var task = Ui.Stretched("PanelTask", root);
-        task.AddFill(s_taskColour, 36f);
+        task.AddFill(Cream, 36f);
         Ui.Pinned("Title", task, Ui.TopLeft, new Vector2(32f, -20f), new Vector2(500f, 60f))
             .AddLabel("City task", 44f, Navy, alignment: HorizontalAlignment.Left);
         var (amount, time) = Reward(task, new Vector2(-32f, -20f));
@@ -60,7 +58,7 @@ internal static class CityTaskViewBuilder
         var (go, _) = ScreenFrame.SpriteButton(task, GoButtonName, "Button_Green", GoLabel, Ui.TopRight, new Vector2(-550f, -55f),
             new Vector2(180f, 84f), 40f);
         Ui.Pinned("Blocked", task, Ui.BottomLeft, new Vector2(32f, 18f), new Vector2(Size.X - 64f, 50f))
-            .AddLabel(BlockedNote, 32f, ScreenFrame.Muted, bold: false, alignment: HorizontalAlignment.Left);
+            .AddLabel(BlockedNote, 32f, Muted, bold: false, alignment: HorizontalAlignment.Left);
 
         var upgrade = Job(task, "PanelJobUpgradeTrains", "Upgrade train sets");
         var upgradeCount = ProgressLine(upgrade, "TextUpgradeTrainsCount");
@@ -79,9 +77,9 @@ internal static class CityTaskViewBuilder
         var trainLine = ProgressLine(trainGold, "TextTrainGoldRequirementAmount", row: 1);
 
         var done = Ui.Stretched("PanelCompleted", root);
-        done.AddFill(s_doneColour, 36f);
+        done.AddFill(PaleGreen, 36f);
         Ui.Pinned("Title", done, Ui.TopLeft, new Vector2(32f, -20f), new Vector2(600f, 60f))
-            .AddLabel("Task complete!", 44f, ScreenFrame.Green, alignment: HorizontalAlignment.Left);
+            .AddLabel("Task complete!", 44f, Green, alignment: HorizontalAlignment.Left);
         var (doneAmount, doneTime) = Reward(done, new Vector2(-32f, -20f));
         var (claim, claimLabel) = ScreenFrame.SpriteButton(done, ClaimButtonName, "Button_Gold", "Claim reward", Ui.Bottom,
             new Vector2(0f, 95f), new Vector2(520f, 130f), 46f);
@@ -125,7 +123,7 @@ internal static class CityTaskViewBuilder
     private static (Text Amount, Text Time) Reward(SceneObject panel, Vector2 offset)
     {
         var badge = Ui.Pinned("Reward", panel, Ui.TopRight, offset, new Vector2(400f, 70f));
-        badge.AddFill(GoldBonusActive, 35f);
+        badge.AddFill(Orange, 35f);
         var amount = Ui.Pinned("Amount", badge, Ui.Left, new Vector2(20f, 0f), new Vector2(100f, 70f))
             .AddLabel("", 40f, Color.White);
         amount.Transform.Pivot = Ui.Left;
@@ -140,7 +138,7 @@ internal static class CityTaskViewBuilder
     {
         var job = Ui.Pinned(name, task, Ui.TopLeft, new Vector2(32f, -110f), new Vector2(Size.X - 64f, 120f));
         Ui.Pinned("Caption", job, Ui.TopLeft, Vector2.Zero, new Vector2(360f, 60f))
-            .AddLabel(caption, 38f, ScreenFrame.Muted, bold: false, alignment: HorizontalAlignment.Left).Shrinking();
+            .AddLabel(caption, 38f, Muted, bold: false, alignment: HorizontalAlignment.Left).Shrinking();
         job.SetActive(false);
         return job;
     }

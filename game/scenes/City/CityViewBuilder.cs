@@ -7,7 +7,7 @@ using EventArchitecture.Events;
 using Game.City;
 using Game.Scenes.Collection;
 using Game.Scenes.GameScreen;
-using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.City;
 
@@ -29,9 +29,6 @@ internal static class CityViewBuilder
     private const float BACK_SIZE = 190f;
     private const float FRONT_SIZE = 210f;
     private const float PILL_HEIGHT = 70f;
-    private static readonly Color s_lotEdge = Color.FromBytes(0x7A, 0x5A, 0x34, 0xC0);
-    private static readonly Color s_lotSoil = Color.FromBytes(0xB8, 0x93, 0x5E, 0xE0);
-    private static readonly Color s_dust = Color.FromBytes(0xF4, 0xEB, 0xDA, 0xD0);
 
     public static (BuildingsManager Buildings, CityTaskBehaviour Task, BuildingsViewController Area) Build(SceneObject canvas,
         SceneObject managers, DPlayerData player, DPackageTrainSets trainSets, DPackageBuildings buildings, DPackageShopOffers offers,
@@ -157,13 +154,13 @@ internal static class CityViewBuilder
         var plot = Ui.Centered($"Plot{p}", area, Ui.BottomLeft, new Vector2(x, AREA_HEIGHT + y), new Vector2(size, size));
         // The empty lot is a patch of bare soil with a darker edge: a place to build on before anything stands there.
         var lot = Ui.Centered("Lot", plot, Ui.Bottom, new Vector2(0f, size * 0.1f), new Vector2(size * 0.9f, size * 0.22f));
-        lot.AddFill(s_lotEdge, size * 0.11f).RaycastTarget = false;
+        lot.AddFill(LotEdge, size * 0.11f).RaycastTarget = false;
         Ui.Centered("Soil", lot, Ui.Center, Vector2.Zero, new Vector2(size * 0.9f - 10f, size * 0.22f - 10f))
-            .AddFill(s_lotSoil, size * 0.11f - 5f).RaycastTarget = false;
+            .AddFill(LotSoil, size * 0.11f - 5f).RaycastTarget = false;
         var building = Ui.Stretched("Building", plot);
         // A patch of trodden ground under the building, shown with it.
         Ui.Centered("Ground", building, Ui.Bottom, new Vector2(0f, size * 0.08f), new Vector2(size * 0.85f, size * 0.16f))
-            .AddFill(Color.FromBytes(0x6B, 0x8F, 0x3A, 0x60), size * 0.08f).RaycastTarget = false;
+            .AddFill(TroddenGround, size * 0.08f).RaycastTarget = false;
         var image = Ui.Stretched("Picture", building).AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -181,7 +178,7 @@ internal static class CityViewBuilder
     private static Engine.Animation.Particles.ParticleBurst Dust(SceneObject plot, float size) =>
         Ui.Centered("Dust", plot, Ui.Bottom, new Vector2(0f, size * 0.12f), new Vector2(10f)).AddComponent<Engine.Animation.Particles.ParticleBurst>(p =>
         {
-            p.Color = s_dust;
+            p.Color = LandingDust;
             p.Count = 10;
             p.Size = size * 0.16f;
             p.AngleMin = 5f;

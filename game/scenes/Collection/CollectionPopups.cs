@@ -5,7 +5,7 @@ using Engine.Views;
 using Game.City;
 using Game.Collection;
 using Game.Scenes.GameScreen;
-using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.Collection;
 
@@ -43,7 +43,7 @@ internal static class CollectionPopups
         var profit = Ui.Pinned("Profit", panel, Ui.Top, new Vector2(-130f, -520f), new Vector2(400f, 64f))
             .AddLabel("", 38f, GoldText).Shrinking();
         Ui.Pinned("LevelCaption", panel, Ui.Top, new Vector2(150f, -520f), new Vector2(150f, 64f))
-            .AddLabel("Level", 38f, ScreenFrame.Muted, bold: false, alignment: HorizontalAlignment.Right);
+            .AddLabel("Level", 38f, Muted, bold: false, alignment: HorizontalAlignment.Right);
         var level = Ui.Pinned("Level", panel, Ui.Top, new Vector2(260f, -520f), new Vector2(70f, 64f)).AddLabel("", 38f, Navy);
         var (ok, _) = ScreenFrame.SpriteButton(panel, "Ok", "Button_Green", "Great!", Ui.Bottom, new Vector2(0f, 90f), new Vector2(420f, 130f));
         root.AddComponent<Popup>(p =>
@@ -59,12 +59,12 @@ internal static class CollectionPopups
         var panel = Frame(root, new Vector2(900f, 560f), Vector2.Zero);
         Title(panel, ToStorageQuestion);
         var text = Ui.Pinned("Explanation", panel, Ui.Top, new Vector2(0f, -180f), new Vector2(800f, 130f))
-            .AddLabel(ToStorageExplanation, 40f, ScreenFrame.Muted, bold: false);
+            .AddLabel(ToStorageExplanation, 40f, Muted, bold: false);
         text.Wrap = true;
         // The two slots the game fills carry the developers' markers ("Test 01: 3", "Test 02"), not words for a player:
         // the popup keeps them, never shown.
-        var slot = Ui.Pinned("Note1", panel, Ui.Top, Vector2.Zero, new Vector2(300f, 44f)).AddLabel("", 28f, ScreenFrame.Muted, bold: false);
-        var note = Ui.Pinned("Note2", panel, Ui.Top, Vector2.Zero, new Vector2(200f, 44f)).AddLabel("", 28f, ScreenFrame.Muted, bold: false);
+        var slot = Ui.Pinned("Note1", panel, Ui.Top, Vector2.Zero, new Vector2(300f, 44f)).AddLabel("", 28f, Muted, bold: false);
+        var note = Ui.Pinned("Note2", panel, Ui.Top, Vector2.Zero, new Vector2(200f, 44f)).AddLabel("", 28f, Muted, bold: false);
         slot.SceneObject.SetActive(false);
         note.SceneObject.SetActive(false);
         var (move, _) = ScreenFrame.SpriteButton(panel, "Move", "Button_Blue", "Move", Ui.Bottom, new Vector2(-210f, 100f), new Vector2(360f, 130f));
@@ -98,7 +98,7 @@ internal static class CollectionPopups
     {
         root.Transform.StretchToParent();
         // Only the first of stacked popups dims the screen; every one keeps taps from the popups and screens behind it.
-        Ui.Stretched("Dim", root).AddFill(dim ? ScreenFrame.Dim : Transparent);
+        Ui.Stretched("Dim", root).AddFill(dim ? Dim : Transparent);
         return Ui.ShadowedPanel("Panel", root, Ui.Center, offset, size, 48f).SceneObject;
     }
 

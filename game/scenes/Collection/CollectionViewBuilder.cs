@@ -5,7 +5,7 @@ using Engine.UI;
 using EventArchitecture.Events;
 using Game.Collection;
 using Game.Scenes.GameScreen;
-using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.Collection;
 
@@ -63,7 +63,7 @@ internal static class CollectionViewBuilder
         number.AddFill(Navy, NUMBER_HEIGHT / 2);
         var id = Ui.Stretched("Id", number).AddLabel("", 34f, Color.White).Shrinking();
 
-        var veil = Ui.Stretched("Veil", tile).AddFill(ScreenFrame.Veil, 28f);
+        var veil = Ui.Stretched("Veil", tile).AddFill(Veil, 28f);
         veil.RaycastTarget = false;
         var padlock = Ui.Centered("Lock", veil.SceneObject, Ui.Center, new Vector2(0f, 24f), new Vector2(96f, 96f)).AddSprite("Icon_Lock");
         padlock.PreserveAspect = true;
@@ -71,7 +71,7 @@ internal static class CollectionViewBuilder
         veil.SceneObject.SetActive(false);
 
         var inUse = Ui.Centered("InUse", tile, Ui.TopRight, new Vector2(-34f, -34f), new Vector2(64f, 64f));
-        inUse.AddFill(ScreenFrame.Green, 32f).RaycastTarget = false;
+        inUse.AddFill(Green, 32f).RaycastTarget = false;
         var tick = Ui.Centered("Tick", inUse, Ui.Center, Vector2.Zero, new Vector2(44f, 44f)).AddSprite("Icon_Tick");
         tick.PreserveAspect = true;
         tick.RaycastTarget = false;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Scenes.GameScreen;
-using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.Collection;
 
@@ -19,12 +19,6 @@ internal static class ScreenFrame
     private const float BACK_BUTTON_HEIGHT = 92f;
     public const string BackLabel = "Back";
 
-    public static readonly Color Background = Color.FromBytes(0xE8, 0xF4, 0xFD);
-    public static readonly Color Muted = Color.FromBytes(0x5B, 0x6B, 0x8A);
-    public static readonly Color Veil = Color.FromBytes(0x1B, 0x2A, 0x4A, 0xB0);
-    public static readonly Color Green = Color.FromBytes(0x2E, 0xB8, 0x4B);
-    public static readonly Color Dim = Color.FromBytes(0x0B, 0x14, 0x28, 0x99);
-
     public static float BodyHeight => Canvas.ReferenceHeight - TopBarBuilder.HEIGHT - SlotListBuilder.BOTTOM_RESERVE - HEADER_HEIGHT;
 
     /// <summary>The screen's root (hidden until its view is shown), its body under the header, and the back button.</summary>
@@ -33,7 +27,7 @@ internal static class ScreenFrame
         var height = Canvas.ReferenceHeight - TopBarBuilder.HEIGHT - SlotListBuilder.BOTTOM_RESERVE;
         var root = Ui.Pinned(name, canvas, Ui.Top, new Vector2(0f, -TopBarBuilder.HEIGHT), new Vector2(Canvas.ReferenceWidth, height));
         // The panel catches every tap, so nothing reaches the rails under it.
-        root.AddFill(Background);
+        root.AddFill(PageBackground);
         var header = Ui.Pinned("Header", root, Ui.Top, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, HEADER_HEIGHT));
         header.AddFill(Navy);
         Ui.Stretched("Title", header).AddLabel(title, 56f, Color.White);

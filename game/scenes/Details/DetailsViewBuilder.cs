@@ -7,7 +7,7 @@ using EventArchitecture.Events;
 using Game.Collection;
 using Game.Scenes.Collection;
 using Game.Scenes.GameScreen;
-using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.Details;
 
@@ -28,8 +28,8 @@ internal static class DetailsViewBuilder
     public const string OpenInShopLabel = "Open in shop";
 
     public static readonly Material AffordableMaterial = Material.WithFaceColor("PriceAffordable", GoldText);
-    public static readonly Material GemsMaterial = Material.WithFaceColor("PriceGems", Shop.ShopStyle.GemPrice);
-    public static readonly Material NotAffordableMaterial = Material.WithFaceColor("PriceNotAffordable", Color.FromBytes(0xE5, 0x39, 0x35));
+    public static readonly Material GemsMaterial = Material.WithFaceColor("PriceGems", GemPrice);
+    public static readonly Material NotAffordableMaterial = Material.WithFaceColor("PriceNotAffordable", NotAffordable);
 
     private const float CARD_WIDTH = 1080f - 2 * ScreenFrame.MARGIN;
     private const float LEVEL_PANEL_WIDTH = 400f;
@@ -59,7 +59,7 @@ internal static class DetailsViewBuilder
             wagons[k].PreserveAspect = true;
             wagons[k].RaycastTarget = false;
             Ui.Centered($"Level{k + 1}Caption", wagonsPanel, Ui.Top, new Vector2(x, -158f), new Vector2(step, 50f))
-                .AddLabel($"{k + 1}", 36f, ScreenFrame.Muted);
+                .AddLabel($"{k + 1}", 36f, Muted);
         }
 
         var levels = Ui.Pinned("Levels", body, Ui.Top, new Vector2(0f, -800f), new Vector2(CARD_WIDTH, 260f));
@@ -83,7 +83,7 @@ internal static class DetailsViewBuilder
         Ui.Stretched("Glyph", arrow.SceneObject).AddLabel(">", 64f, Color.White);
 
         var maxInfo = Ui.Pinned("MaxLevelInfo", body, Ui.Top, new Vector2(0f, -1110f), new Vector2(CARD_WIDTH, 120f))
-            .AddLabel(MaxLevelInfo, 52f, ScreenFrame.Green);
+            .AddLabel(MaxLevelInfo, 52f, Green);
         maxInfo.Deactivate();
 
         var upgrade = Ui.Centered(UpgradeButtonName, body, Ui.Top, new Vector2(0f, -1166f), new Vector2(640f, 190f));
@@ -104,7 +104,7 @@ internal static class DetailsViewBuilder
         population.Wrap = true;
         population.Deactivate();
         var notOwned = Ui.Pinned("NotOwned", body, Ui.Top, new Vector2(0f, -900f), new Vector2(CARD_WIDTH, 90f))
-            .AddLabel(NotOwnedInfo, 44f, ScreenFrame.Muted);
+            .AddLabel(NotOwnedInfo, 44f, Muted);
         notOwned.Deactivate();
 
         var inShop = InShopPanel(body);
@@ -181,7 +181,7 @@ internal static class DetailsViewBuilder
         var panel = Ui.Pinned(caption + "Panel", levels, anchor, new Vector2(x, 0f), new Vector2(LEVEL_PANEL_WIDTH, 260f));
         panel.AddFill(Color.White, 32f).RaycastTarget = false;
         var title = Ui.Pinned("Caption", panel, Ui.Top, new Vector2(0f, -16f), new Vector2(LEVEL_PANEL_WIDTH, 60f))
-            .AddLabel(caption == "Now" ? ProfitNowCaption : NextLevelCaption, 36f, ScreenFrame.Muted);
+            .AddLabel(caption == "Now" ? ProfitNowCaption : NextLevelCaption, 36f, Muted);
         var production = Ui.Pinned("Production", panel, Ui.Top, new Vector2(0f, -80f), new Vector2(380f, 90f))
             .AddLabel("", 56f, GoldText).Shrinking();
         var level = Ui.Pinned("Level", panel, Ui.Bottom, new Vector2(0f, 20f), new Vector2(380f, 70f))

@@ -21,6 +21,6 @@ public sealed class BonusChipTint : Component
     {
         var active = IsActive;
         if (_background is not null) _background.Color = active ? _activeColor : _inactiveColor;
-        if (_icon is not null) _icon.Color = active ? Color.White : GameScreenStyle.IconDimmed;
+        if (_icon is not null) _icon.Color = active ? Color.White : Palette.IconDimmed;
     }
 }

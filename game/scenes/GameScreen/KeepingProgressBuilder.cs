@@ -8,7 +8,7 @@ using EventArchitecture.Events;
 using EventArchitecture.Listeners;
 using Game.Content;
 using Game.Shop;
-using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.GameScreen;
 
@@ -25,8 +25,6 @@ internal static class KeepingProgressBuilder
     private const float RESULT_HEIGHT = 620f;
     private const float BUTTON_HEIGHT = 150f;
 
-    private static readonly Color Dim = Color.FromBytes(0x0B, 0x14, 0x26, 0xA0);
-    private static readonly Color Muted = Color.FromBytes(0x5B, 0x6B, 0x85);
 
     public static GameUI Build(SceneObject managers, SceneObject canvas, GameScreenData data, DataAssets assets,
         TrainSlotController[] slots, GameManager gameManager)
@@ -132,7 +130,7 @@ internal static class KeepingProgressBuilder
     private static SaveNotice BuildSaveNotice(SceneObject canvas)
     {
         var panel = Ui.Pinned("SaveNotice", canvas, Ui.Top, new Vector2(0f, -TopBarBuilder.HEIGHT - 10f), new Vector2(1000f, 120f));
-        panel.AddFill(Color.FromBytes(0xC6, 0x28, 0x28, 0xE8), 40f).RaycastTarget = false;
+        panel.AddFill(SaveProblem, 40f).RaycastTarget = false;
         var text = Ui.Stretched("Text", panel).AddLabel("", 32f, Color.White);
         text.Wrap = true;
         text.RaycastTarget = false;

@@ -3,6 +3,7 @@ using Engine.Animation.Particles;
 using Engine.Core;
 using Engine.UI;
 using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.GameScreen;
 

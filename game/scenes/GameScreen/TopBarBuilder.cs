@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.GameScreen;
 
@@ -54,9 +55,9 @@ internal static class TopBarBuilder
 
         var chipSize = new Vector2(BONUS_CHIP_WIDTH, CHIP_HEIGHT);
         var autoCollect = BonusChipBuilder.Build(bar, "AutoCollect", "Auto_Collect", AutoCollectLabel,
-            new Vector2(MARGIN, -BONUS_ROW_TOP), chipSize, AutoCollectActive, AutoCollectInactive);
+            new Vector2(MARGIN, -BONUS_ROW_TOP), chipSize, Blue, PaleBlue);
         var goldBonus = BonusChipBuilder.Build(bar, "GoldBonus", GoldBonusIcon.Sprite, "",
-            new Vector2(MARGIN + BONUS_CHIP_WIDTH + CHIP_GAP, -BONUS_ROW_TOP), chipSize, GoldBonusActive, GoldBonusInactive);
+            new Vector2(MARGIN + BONUS_CHIP_WIDTH + CHIP_GAP, -BONUS_ROW_TOP), chipSize, Orange, PaleOrange);
         var goldBonusMultiplier = GoldBonusIcon.AddMultiplier(goldBonus.Icon);
         var totalProfit = TotalProfit(bar);
 

@@ -85,8 +85,8 @@ internal static class Ui
         Color? color = null)
     {
         const float shadowDrop = 8f;
-        Pinned(name + "Shadow", parent, anchor, offset + new Vector2(0f, -shadowDrop), size).AddFill(GameScreenStyle.PanelShadow, radius);
-        return Pinned(name, parent, anchor, offset, size).AddFill(color ?? GameScreenStyle.Panel, radius);
+        Pinned(name + "Shadow", parent, anchor, offset + new Vector2(0f, -shadowDrop), size).AddFill(Palette.PanelShadow, radius);
+        return Pinned(name, parent, anchor, offset, size).AddFill(color ?? Palette.Panel, radius);
     }
 
     /// <summary>A picture from the shipped textures; null (drawn as a plain rectangle) when it is missing.</summary>
@@ -101,7 +101,7 @@ internal static class Ui
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.Pivot = Bottom;
-        view.AddFill(GameScreenStyle.Transparent);
+        view.AddFill(Palette.Transparent);
         view.AddComponent<RectMask>();
         var content = new SceneObject("Content", view);
         var contentRect = content.Transform;

@@ -30,7 +30,7 @@ internal static class FloatingTextBuilder
         var face = Ui.ShadowedPanel("Face", pill, Ui.Center, Vector2.Zero, s_size, s_size.Y / 2);
         face.RaycastTarget = false;
         pill.Find("FaceShadow")!.GetComponent<Image>()!.RaycastTarget = false;
-        var text = Ui.Stretched(TextName, pill).AddLabel("", 40f, GameScreenStyle.Navy).Shrinking();
+        var text = Ui.Stretched(TextName, pill).AddLabel("", 40f, Palette.Navy).Shrinking();
         var group = pill.AddComponent<InteractionGroup>(g =>
         {
             g.Alpha = 0f;

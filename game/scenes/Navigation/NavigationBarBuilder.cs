@@ -25,16 +25,14 @@ internal static class NavigationBarBuilder
     private const float BADGE_SIZE = 56f;
     private const float CORNER_RADIUS = 30f;
 
-    private static readonly Color Strip = new(0f, 0.76f, 1f, 1f);
-
     public sealed record Bar(NavigationUIManager Manager, Dictionary<NavigationButton, Button> Buttons);
 
     public static Bar Build(SceneObject canvasRoot, Data.DPlayerData player, Canvas? buildingsLayer, Game.City.BuildingsViewController? buildingsArea)
     {
         var bar = Ui.Pinned("NavigationBar", canvasRoot, Ui.Bottom, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, HEIGHT));
-        Ui.Pinned("Strip", bar, Ui.Bottom, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, HEIGHT)).AddFill(Strip);
+        Ui.Pinned("Strip", bar, Ui.Bottom, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, HEIGHT)).AddFill(Palette.Cyan);
         Ui.Pinned("StripShadow", bar, Ui.Top, new Vector2(0f, 6f), new Vector2(Canvas.ReferenceWidth, 6f))
-            .AddFill(GameScreenStyle.PanelShadow).RaycastTarget = false;
+            .AddFill(Palette.PanelShadow).RaycastTarget = false;
 
         var gap = (Canvas.ReferenceWidth - 5 * BUTTON_WIDTH) / 6f;
         var buttons = new Dictionary<NavigationButton, Button>();
@@ -52,7 +50,7 @@ internal static class NavigationBarBuilder
             var entry = entries[i];
             var left = gap + i * (BUTTON_WIDTH + gap);
             var node = Ui.Pinned("Nav" + entry.Name + "Button", bar, Ui.BottomLeft, new Vector2(left, 0f), new Vector2(BUTTON_WIDTH, HEIGHT));
-            var back = node.AddFill(Strip, CORNER_RADIUS);
+            var back = node.AddFill(Palette.Cyan, CORNER_RADIUS);
             var icon = Ui.Pinned("Icon", node, Ui.Top, new Vector2(0f, -ICON_TOP), new Vector2(ICON_SIZE, ICON_SIZE)).AddSprite(entry.Sprite);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;

@@ -17,7 +17,6 @@ internal static class ScreenPanelsBuilder
     public const string CanvasName = "ShopScreensCanvas";
     public const int SORTING_ORDER = 100;
 
-    public static readonly Color PageBackground = Color.FromBytes(0xE8, 0xF4, 0xFD);
     /// <summary>As tall as the other screens' headers, so the title stays put when the player switches screens.</summary>
     public const float TITLE_HEIGHT = Collection.ScreenFrame.HEADER_HEIGHT;
     private const float TITLE_FONT_SIZE = 56f;
@@ -42,9 +41,9 @@ internal static class ScreenPanelsBuilder
         var height = Canvas.ReferenceHeight - TopBarBuilder.HEIGHT - NavigationBarBuilder.HEIGHT;
         var panel = Ui.Pinned(name, canvas, Ui.Top, new Vector2(0f, -TopBarBuilder.HEIGHT), new Vector2(Canvas.ReferenceWidth, height));
         // The page takes every tap that lands on it, so nothing reaches the rails underneath.
-        panel.AddFill(PageBackground);
+        panel.AddFill(Palette.PageBackground);
         Ui.Pinned("Title", panel, Ui.Top, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, TITLE_HEIGHT))
-            .AddFill(GameScreenStyle.Navy).RaycastTarget = false;
+            .AddFill(Palette.Navy).RaycastTarget = false;
         Ui.Pinned("TitleText", panel, Ui.Top, Vector2.Zero, new Vector2(Canvas.ReferenceWidth - 80f, TITLE_HEIGHT))
             .AddLabel(title, TITLE_FONT_SIZE, Color.White).RaycastTarget = false;
         panel.SetActive(false);

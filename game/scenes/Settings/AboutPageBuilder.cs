@@ -4,6 +4,7 @@ using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
 using Game.Scenes.GameScreen;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.Settings;
 
@@ -19,10 +20,6 @@ internal static class AboutPageBuilder
     private const float SIDE = 60f;
     private const float BAR_WIDTH = 12f;
     private const float TEXT_WIDTH = PageBuilder.WIDTH - 2 * SIDE - 40f;
-    private static readonly Color Muted = Color.FromBytes(0x5B, 0x6B, 0x8A);
-    private static readonly Color Body = Color.FromBytes(0x3A, 0x48, 0x66);
-    private static readonly Color Track = Color.FromBytes(0xD5, 0xDD, 0xEA);
-    private static readonly Color Handle = Color.FromBytes(0x1E, 0x88, 0xE5);
 
     public static SettingsPage Build(SceneObject panel)
     {
@@ -35,18 +32,18 @@ internal static class AboutPageBuilder
         view.Transform.SizeDelta = new Vector2(-2 * SIDE, -PageBuilder.BODY_TOP - PageBuilder.BODY_BOTTOM);
         ScrollBar(card, view.GetComponent<ScrollView>()!);
 
-        Paragraph(column, "Name", "Locomara", 56f, GameScreenStyle.Navy, bold: true, center: true);
+        Paragraph(column, "Name", "Locomara", 56f, Navy, bold: true, center: true);
         Paragraph(column, VersionName, "Version " + panel.Runtime.Get<AppInfo>().Version, 36f, Muted, bold: false, center: true);
-        Paragraph(column, "Thanks", "Locomara is made with these, and gladly credits them under their licences.", 32f, Body,
+        Paragraph(column, "Thanks", "Locomara is made with these, and gladly credits them under their licences.", 32f, BodyText,
             bold: false, center: true);
         var root = panel.Runtime.Get<Resources>().Root;
         foreach (var section in AboutTexts.Sections)
         {
             Spacer(column, 24f);
-            Paragraph(column, "Heading", section.Title, 44f, GameScreenStyle.Navy, bold: true, center: false);
+            Paragraph(column, "Heading", section.Title, 44f, Navy, bold: true, center: false);
             Paragraph(column, "Subtitle", section.Subtitle, 32f, Muted, bold: false, center: false);
             foreach (var text in section.Paragraphs(root))
-                Paragraph(column, "Licence", text, 30f, AboutTexts.IsHeading(text) ? GameScreenStyle.Navy : Body, bold: AboutTexts.IsHeading(text), center: false);
+                Paragraph(column, "Licence", text, 30f, AboutTexts.IsHeading(text) ? Navy : BodyText, bold: AboutTexts.IsHeading(text), center: false);
         }
         return page.Component;
     }
@@ -71,9 +68,9 @@ internal static class AboutPageBuilder
     {
         var bar = Ui.Pinned("ScrollBar", card, Ui.BottomRight, new Vector2(-SIDE / 2 + BAR_WIDTH / 2, PageBuilder.BODY_BOTTOM),
             new Vector2(BAR_WIDTH, PageBuilder.HEIGHT - PageBuilder.BODY_TOP - PageBuilder.BODY_BOTTOM));
-        bar.AddFill(Track, BAR_WIDTH / 2);
+        bar.AddFill(PaleGrey, BAR_WIDTH / 2);
         var handle = Ui.Stretched("Handle", bar);
-        handle.AddFill(Handle, BAR_WIDTH / 2).RaycastTarget = false;
+        handle.AddFill(Blue, BAR_WIDTH / 2).RaycastTarget = false;
         scroll.VerticalScrollbar = bar.AddComponent<Scrollbar>(s =>
         {
             s.HandleRect = handle.Transform;

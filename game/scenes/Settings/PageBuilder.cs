@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Scenes.GameScreen;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.Settings;
 
@@ -25,11 +26,11 @@ internal static class PageBuilder
     {
         var root = Ui.Stretched(name, panel);
         // Catches the taps around the card, so none reaches the settings beneath.
-        root.AddFill(GameScreenStyle.Transparent);
+        root.AddFill(Transparent);
         var card = Ui.ShadowedPanel("Card", root, Ui.Center, Vector2.Zero, new Vector2(WIDTH, HEIGHT), 48f).SceneObject;
         card.Transform.Pivot = Ui.Center;
         Ui.Pinned("Title", card, Ui.Top, new Vector2(0f, -TITLE_TOP), new Vector2(WIDTH - 80f, 90f))
-            .AddLabel(title, 64f, GameScreenStyle.Navy).RaycastTarget = false;
+            .AddLabel(title, 64f, Navy).RaycastTarget = false;
         var back = Ui.Pinned("Back", card, Ui.Bottom, new Vector2(0f, 50f), new Vector2(500f, 130f));
         back.AddSprite("Button_Blue");
         Ui.Stretched("Label", back).AddLabel("Back", 48f, Color.White).RaycastTarget = false;

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Audio;
 using Game.Guidance;
 using Game.Scenes.GameScreen;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.Settings;
 
@@ -22,10 +23,6 @@ internal static class SettingsBuilder
     public const string GearName = "SettingsButton";
     public const int SORTING_ORDER = 200;
 
-    private static readonly Color Dim = Color.FromBytes(0x0B, 0x14, 0x26, 0xA0);
-    private static readonly Color Muted = Color.FromBytes(0x5B, 0x6B, 0x8A);
-    private static readonly Color Track = Color.FromBytes(0xD5, 0xDD, 0xEA);
-    private static readonly Color Fill = Color.FromBytes(0x1E, 0x88, 0xE5);
     private const float PANEL_WIDTH = 900f;
     // The rows, the full-screen row below them, then the Statistics and About buttons just above Close.
     private const float PANEL_HEIGHT = 1000f + FULL_SCREEN_ROOM + PAGE_BUTTONS_ROOM;
@@ -42,12 +39,12 @@ internal static class SettingsBuilder
         var card = Ui.ShadowedPanel("Card", panel, Ui.Center, Vector2.Zero, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), 48f).SceneObject;
         card.Transform.Pivot = Ui.Center;
         Ui.Pinned("Title", card, Ui.Top, new Vector2(0f, -50f), new Vector2(PANEL_WIDTH - 80f, 90f))
-            .AddLabel("Settings", 64f, GameScreenStyle.Navy).RaycastTarget = false;
+            .AddLabel("Settings", 64f, Navy).RaycastTarget = false;
 
         // Sound on/off.
         RowLabel(card, "SoundLabel", "Sound", -220f);
         var sound = Ui.Pinned("SoundToggle", card, Ui.TopRight, new Vector2(-60f, -190f), new Vector2(150f, 150f));
-        sound.AddFill(Track, 75f);
+        sound.AddFill(PaleGrey, 75f);
         var on = Ui.Stretched("On", sound);
         on.AddSprite("Icon_Speaker").RaycastTarget = false;
         var off = Ui.Stretched("Off", sound);
@@ -123,9 +120,9 @@ internal static class SettingsBuilder
         closeButton.OnClick.AddListener(settings.Close);
 
         var gear = Ui.Centered(GearName, topBarCounters, Ui.Right, new Vector2(-58f, 0f), new Vector2(96f, 96f));
-        gear.AddFill(GameScreenStyle.AutoCollectInactive, 48f);
+        gear.AddFill(PaleBlue, 48f);
         var gearIcon = Ui.Centered("Icon", gear, Ui.Center, Vector2.Zero, new Vector2(72f, 72f)).AddSprite("Nav_Settings");
-        gearIcon.Color = GameScreenStyle.Navy;
+        gearIcon.Color = Navy;
         gearIcon.RaycastTarget = false;
         var gearButton = gear.AddComponent<Button>();
         gearButton.OnClick.AddListener(settings.Open);
@@ -140,8 +137,8 @@ internal static class SettingsBuilder
     private static Button PageButton(SceneObject card, string name, string label, float side, SettingsPage page)
     {
         var node = Ui.Centered(name, card, Ui.Bottom, new Vector2(side * 205f, 270f), new Vector2(380f, 110f));
-        node.AddFill(Track, 55f);
-        Ui.Stretched("Label", node).AddLabel(label, 44f, GameScreenStyle.Navy).RaycastTarget = false;
+        node.AddFill(PaleGrey, 55f);
+        Ui.Stretched("Label", node).AddLabel(label, 44f, Navy).RaycastTarget = false;
         var button = node.AddComponent<Button>();
         button.OnClick.AddListener(page.Open);
         return button;
@@ -149,19 +146,19 @@ internal static class SettingsBuilder
 
     private static void RowLabel(SceneObject card, string name, string text, float top) =>
         Ui.Pinned(name, card, Ui.TopLeft, new Vector2(60f, top), new Vector2(480f, 90f))
-            .AddLabel(text, 46f, GameScreenStyle.Navy, alignment: HorizontalAlignment.Left).RaycastTarget = false;
+            .AddLabel(text, 46f, Navy, alignment: HorizontalAlignment.Left).RaycastTarget = false;
 
     private static Slider VolumeSlider(SceneObject card, float top)
     {
         var track = Ui.Pinned("MusicVolume", card, Ui.Top, new Vector2(0f, top), new Vector2(PANEL_WIDTH - 120f, 60f));
-        track.AddFill(Track, 30f);
+        track.AddFill(PaleGrey, 30f);
         var fillArea = Ui.Stretched("FillArea", track);
         var fill = Ui.Stretched("Fill", fillArea);
-        fill.AddFill(Fill, 30f).RaycastTarget = false;
+        fill.AddFill(Blue, 30f).RaycastTarget = false;
         var handleArea = Ui.Stretched("HandleArea", track);
         var handle = Ui.Centered("Handle", handleArea, Ui.Center, Vector2.Zero, new Vector2(90f, 90f));
         handle.AddFill(Color.White, 45f);
-        Ui.Stretched("Ring", handle).AddFill(new Color(0.12f, 0.53f, 0.9f, 0.35f), 45f).RaycastTarget = false;
+        Ui.Stretched("Ring", handle).AddFill(SliderRing, 45f).RaycastTarget = false;
         return track.AddComponent<Slider>(s =>
         {
             s.FillRect = fill.Transform;

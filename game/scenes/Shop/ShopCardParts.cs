@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Scenes.GameScreen;
+using static Game.Scenes.Palette;
 using static Game.Scenes.Shop.ShopStyle;
 
 namespace Game.Scenes.Shop;
@@ -33,7 +34,7 @@ internal static class ShopCardParts
     {
         var width = CARD_WIDTH - left - PILL_WIDTH - 50f;
         var name = Ui.Pinned("Name", layer, Ui.TopLeft, new Vector2(left, -34f), new Vector2(width, 64f))
-            .AddLabel("", NAME_FONT_SIZE, GameScreenStyle.Navy, alignment: HorizontalAlignment.Left).Shrinking();
+            .AddLabel("", NAME_FONT_SIZE, Navy, alignment: HorizontalAlignment.Left).Shrinking();
         name.RaycastTarget = false;
         var detail = Ui.Pinned("Detail", layer, Ui.TopLeft, new Vector2(left, -104f), new Vector2(width, 56f))
             .AddLabel("", DETAIL_FONT_SIZE, Muted, bold: false, alignment: HorizontalAlignment.Left).Shrinking();
@@ -89,7 +90,7 @@ internal static class ShopCardParts
     public static SceneObject Heading(SceneObject list, string name, string text)
     {
         var heading = Ui.Pinned(name, list, Ui.TopLeft, Vector2.Zero, new Vector2(CARD_WIDTH, 80f));
-        heading.AddLabel(text, HEADER_FONT_SIZE, GameScreenStyle.Navy, alignment: HorizontalAlignment.Left).RaycastTarget = false;
+        heading.AddLabel(text, HEADER_FONT_SIZE, Navy, alignment: HorizontalAlignment.Left).RaycastTarget = false;
         return heading;
     }
 

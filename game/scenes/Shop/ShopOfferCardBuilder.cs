@@ -5,6 +5,7 @@ using Engine.UI;
 using EventArchitecture.Events;
 using Game.Scenes.GameScreen;
 using Game.Shop;
+using static Game.Scenes.Palette;
 using static Game.Scenes.Shop.ShopCardParts;
 using static Game.Scenes.Shop.ShopStyle;
 
@@ -58,11 +59,11 @@ internal static class ShopOfferCardBuilder
         var locomotive = Picture(special, "Locomotive", "Loco_000_icon");
         var specialGems = Label(special, "Gems", Ui.TopLeft, new Vector2(210f, -34f), new Vector2(440f, 64f), NAME_FONT_SIZE, GemPrice);
         var trainName = Label(special, "TrainName", Ui.TopLeft, new Vector2(210f, -34f), new Vector2(440f, 64f), NAME_FONT_SIZE,
-            GameScreenStyle.Navy);
+            Navy);
         var production = Label(special, "Production", Ui.TopLeft, new Vector2(210f, -104f), new Vector2(440f, 56f), DETAIL_FONT_SIZE,
-            GoldPrice);
+            GoldText);
         var (_, specialPrice, _) = CountdownPill(special, "Price");
-        specialPrice.Color = GameScreenStyle.Navy;
+        specialPrice.Color = Navy;
 
         var owned = Layer(card, "OwnsByPanel");
         Picture(owned, "Picture", "Icon_Star", 120f).Transform.AnchoredPosition = new Vector2(105f, 0f);
@@ -72,7 +73,7 @@ internal static class ShopOfferCardBuilder
         tick.PreserveAspect = true;
         tick.RaycastTarget = false;
         var (recoverPill, recoverText, _) = CountdownPill(owned, "Recover");
-        recoverText.Color = GameScreenStyle.Navy;
+        recoverText.Color = Navy;
         var recoverBack = recoverPill.GetComponent<Image>()!;
 
         var controller = card.AddComponent<ShopOfferController>(c =>
@@ -81,7 +82,7 @@ internal static class ShopOfferCardBuilder
             c._playerData = player;
             c._gem = GemPrice;
             c._red = NotAffordable;
-            c._yellow = GoldPrice;
+            c._yellow = GoldText;
             c._mainPanel = card;
             c._autoCollectPanel = auto;
             c._goldProfitPanel = bonus;

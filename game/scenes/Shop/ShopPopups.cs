@@ -4,7 +4,7 @@ using Engine.Views;
 using Game.Scenes.Collection;
 using Game.Scenes.GameScreen;
 using Game.Shop;
-using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.Shop;
 
@@ -22,7 +22,7 @@ internal static class ShopPopups
     {
         root.Transform.StretchToParent();
         // The dim takes every tap behind the question, so it is answered before anything else happens.
-        Ui.Stretched("Dim", root).AddFill(ScreenFrame.Dim);
+        Ui.Stretched("Dim", root).AddFill(Dim);
         var panel = Ui.ShadowedPanel("Panel", root, Ui.Center, Vector2.Zero, s_panel, 48f).SceneObject;
         var gem = Ui.Centered("Gem", panel, Ui.Top, new Vector2(0f, -110f), new Vector2(130f, 130f)).AddSprite("Icon_Gem");
         gem.PreserveAspect = true;

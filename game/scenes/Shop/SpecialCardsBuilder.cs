@@ -4,6 +4,7 @@ using Engine.Core;
 using EventArchitecture.Events;
 using Game.Scenes.GameScreen;
 using Game.Shop;
+using static Game.Scenes.Palette;
 using static Game.Scenes.Shop.ShopCardParts;
 using static Game.Scenes.Shop.ShopStyle;
 
@@ -39,14 +40,14 @@ internal static class SpecialCardsBuilder
 
     public static SpecialOfferGemsController Gems(SceneObject list, int index, IntGameEvent onSelection)
     {
-        var (card, button) = Card(list, $"ShopOffer{index:00}", color: Special);
+        var (card, button) = Card(list, $"ShopOffer{index:00}", color: Cream);
         var face = Layer(card, "Special");
         Picture(face, "Picture", "Gem_Pack_3");
         var gems = Label(face, "Gems", Ui.TopLeft, new Vector2(210f, -34f), new Vector2(440f, 64f), NAME_FONT_SIZE, GemPrice);
         var note = Label(face, "Note", Ui.TopLeft, new Vector2(210f, -104f), new Vector2(440f, 56f), DETAIL_FONT_SIZE, Muted, bold: false);
         note.Content = "Gems gift, tap to take";
         var (_, timeLeft, _) = CountdownPill(face, "TimeLeft");
-        timeLeft.Color = GameScreenStyle.Navy;
+        timeLeft.Color = Navy;
         var controller = card.AddComponent<SpecialOfferGemsController>(c =>
         {
             c._mainPanel = card;
@@ -60,14 +61,14 @@ internal static class SpecialCardsBuilder
 
     public static SpecialOfferTrainController Train(SceneObject list, int index, DPackageTrainSets trainSets, IntGameEvent onSelection)
     {
-        var (card, button) = Card(list, $"ShopOffer{index:00}", color: Special);
+        var (card, button) = Card(list, $"ShopOffer{index:00}", color: Cream);
         var face = Layer(card, "Special");
         var locomotive = Picture(face, "Locomotive", "Loco_000_icon");
-        var id = Label(face, "Id", Ui.TopLeft, new Vector2(210f, -34f), new Vector2(100f, 64f), NAME_FONT_SIZE, GameScreenStyle.Navy);
-        var name = Label(face, "Name", Ui.TopLeft, new Vector2(310f, -34f), new Vector2(340f, 64f), NAME_FONT_SIZE, GameScreenStyle.Navy);
-        var production = Label(face, "Production", Ui.TopLeft, new Vector2(210f, -104f), new Vector2(440f, 56f), DETAIL_FONT_SIZE, GoldPrice);
+        var id = Label(face, "Id", Ui.TopLeft, new Vector2(210f, -34f), new Vector2(100f, 64f), NAME_FONT_SIZE, Navy);
+        var name = Label(face, "Name", Ui.TopLeft, new Vector2(310f, -34f), new Vector2(340f, 64f), NAME_FONT_SIZE, Navy);
+        var production = Label(face, "Production", Ui.TopLeft, new Vector2(210f, -104f), new Vector2(440f, 56f), DETAIL_FONT_SIZE, GoldText);
         var (_, timeLeft, _) = CountdownPill(face, "TimeLeft");
-        timeLeft.Color = GameScreenStyle.Navy;
+        timeLeft.Color = Navy;
         var controller = card.AddComponent<SpecialOfferTrainController>(c =>
         {
             c._packageTrainSets = trainSets;

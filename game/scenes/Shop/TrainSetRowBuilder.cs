@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Scenes.GameScreen;
 using Game.Shop;
+using static Game.Scenes.Palette;
 using static Game.Scenes.Shop.ShopCardParts;
 using static Game.Scenes.Shop.ShopStyle;
 
@@ -19,9 +20,9 @@ internal static class TrainSetRowBuilder
         var card = Ui.Pinned($"ShopTrainSet{row:00}", list, Ui.TopLeft, Vector2.Zero, new Vector2(CARD_WIDTH, CARD_HEIGHT + 10f));
         var face = Ui.ShadowedPanel("Face", card, Ui.Top, Vector2.Zero, new Vector2(CARD_WIDTH, CARD_HEIGHT), CARD_RADIUS).SceneObject;
         var icon = Picture(face, "Locomotive", "Loco_000_icon");
-        var id = Label(face, "Id", Ui.TopLeft, new Vector2(210f, -30f), new Vector2(100f, 64f), NAME_FONT_SIZE, GameScreenStyle.Navy);
-        var name = Label(face, "Name", Ui.TopLeft, new Vector2(310f, -30f), new Vector2(380f, 64f), NAME_FONT_SIZE, GameScreenStyle.Navy);
-        var production = Label(face, "Production", Ui.TopLeft, new Vector2(210f, -106f), new Vector2(200f, 56f), DETAIL_FONT_SIZE, GoldPrice);
+        var id = Label(face, "Id", Ui.TopLeft, new Vector2(210f, -30f), new Vector2(100f, 64f), NAME_FONT_SIZE, Navy);
+        var name = Label(face, "Name", Ui.TopLeft, new Vector2(310f, -30f), new Vector2(380f, 64f), NAME_FONT_SIZE, Navy);
+        var production = Label(face, "Production", Ui.TopLeft, new Vector2(210f, -106f), new Vector2(200f, 56f), DETAIL_FONT_SIZE, GoldText);
         var gold = PriceWithIcon(face, "GoldPrice", "Icon_Gold");
         var gems = PriceWithIcon(face, "GemPrice", "Icon_Gem");
 
@@ -37,7 +38,7 @@ internal static class TrainSetRowBuilder
         owned.SceneObject.SetActive(false);
 
         var locked = Ui.Stretched("Locked", face);
-        locked.AddFill(Locked, CARD_RADIUS);
+        locked.AddFill(PaleGrey, CARD_RADIUS);
         var lockIcon = Ui.Centered("Lock", locked, Ui.Left, new Vector2(105f, 0f), new Vector2(110f, 110f)).AddSprite("Icon_Lock");
         lockIcon.PreserveAspect = true;
         lockIcon.RaycastTarget = false;
@@ -47,12 +48,12 @@ internal static class TrainSetRowBuilder
         people.AddFill(Color.White, 48f).RaycastTarget = false;
         var peopleIcon = Ui.Centered("Icon", people, Ui.Left, new Vector2(52f, 0f), new Vector2(64f, 64f)).AddSprite("Icon_Population");
         peopleIcon.RaycastTarget = false;
-        var lockedText = Label(people, "Population", Ui.Left, new Vector2(96f, 0f), new Vector2(130f, 96f), 42f, GameScreenStyle.Navy);
+        var lockedText = Label(people, "Population", Ui.Left, new Vector2(96f, 0f), new Vector2(130f, 96f), 42f, Navy);
         locked.SetActive(false);
 
         var controller = card.AddComponent<ShopTrainSetController>(c =>
         {
-            c._gold = GoldPrice;
+            c._gold = GoldText;
             c._gem = GemPrice;
             c._red = NotAffordable;
             c._purchaseButton = button;
@@ -74,7 +75,7 @@ internal static class TrainSetRowBuilder
     /// <summary>The price under the name: an icon and the amount, shown for the train set's currency only.</summary>
     private static Text PriceWithIcon(SceneObject face, string name, string sprite)
     {
-        var text = Label(face, name, Ui.TopLeft, new Vector2(480f, -106f), new Vector2(230f, 56f), DETAIL_FONT_SIZE + 6f, GoldPrice);
+        var text = Label(face, name, Ui.TopLeft, new Vector2(480f, -106f), new Vector2(230f, 56f), DETAIL_FONT_SIZE + 6f, GoldText);
         var icon = Ui.Centered("Icon", text.SceneObject, Ui.Left, new Vector2(-30f, 0f), new Vector2(50f, 50f)).AddSprite(sprite);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;

@@ -7,7 +7,7 @@ using EventArchitecture.Events;
 using Game.Collection;
 using Game.Scenes.Collection;
 using Game.Scenes.GameScreen;
-using static Game.Scenes.GameScreen.GameScreenStyle;
+using static Game.Scenes.Palette;
 
 namespace Game.Scenes.Storage;
 
@@ -41,7 +41,7 @@ internal static class StorageViewBuilder
         root.AddComponent<StoragePickMarks>(m => m._marks = marks);
 
         var empty = Ui.Centered(ShopButtonName, body, Ui.Center, new Vector2(0f, 120f), new Vector2(ROW_WIDTH, 360f));
-        Ui.Pinned("Note", empty, Ui.Top, Vector2.Zero, new Vector2(ROW_WIDTH, 100f)).AddLabel(EmptyNote, 44f, ScreenFrame.Muted);
+        Ui.Pinned("Note", empty, Ui.Top, Vector2.Zero, new Vector2(ROW_WIDTH, 100f)).AddLabel(EmptyNote, 44f, Muted);
         var look = Ui.Centered("Shop", empty, Ui.Bottom, new Vector2(0f, 90f), new Vector2(420f, 160f));
         look.AddSprite("Button_Gold").RaycastTarget = false;
         Ui.Stretched("Label", look).AddLabel("Shop", 52f, Color.White);
@@ -81,9 +81,9 @@ internal static class StorageViewBuilder
         profit.AddFill(ProfitPill, 32f);
         var gold = Ui.Stretched("Gold", profit).AddLabel("", 36f, GoldText).Shrinking();
         var level = Ui.Pinned("Level", row, Ui.BottomLeft, new Vector2(650f, 30f), new Vector2(250f, 64f))
-            .AddLabel("", 36f, ScreenFrame.Muted, alignment: HorizontalAlignment.Left).Shrinking();
+            .AddLabel("", 36f, Muted, alignment: HorizontalAlignment.Left).Shrinking();
         var pick = Ui.Centered("Pick", row, Ui.Right, new Vector2(-70f, 0f), new Vector2(84f, 84f));
-        pick.AddFill(ScreenFrame.Green, 42f).RaycastTarget = false;
+        pick.AddFill(Green, 42f).RaycastTarget = false;
         Ui.Stretched("Plus", pick).AddLabel("+", 60f, Color.White);
 
         var controller = row.AddComponent<TrainSetController>(c =>

@@ -37,18 +37,18 @@ internal static class TutorialBuilder
 
         var background = Ui.Stretched(BackgroundName, canvas);
         // A light veil that leaves the game playable; only the bubble takes a tap.
-        background.AddFill(new Color(0.04f, 0.08f, 0.15f, 0.25f)).RaycastTarget = false;
+        background.AddFill(Palette.TutorialShade).RaycastTarget = false;
         var bubbleObject = Ui.Pinned(BubbleName, background, Ui.Bottom, Vector2.Zero, s_bubbleSize);
         bubbleObject.Transform.Pivot = Ui.Center;
         bubbleObject.AddSprite("Bubble");
         var backgroundButton = bubbleObject.AddComponent<Button>();
         var text = Ui.Pinned("Text", bubbleObject, Ui.Center, new Vector2(0f, 45f), s_bubbleSize - new Vector2(120f, 170f))
-            .AddLabel("", 44f, GameScreenStyle.Navy);
+            .AddLabel("", 44f, Palette.Navy);
         text.Transform.Pivot = Ui.Center;
         text.Wrap = true;
         // Well inside the bubble and in the text's navy, so it reads at the smallest window too.
         Ui.Pinned("Hint", bubbleObject, Ui.Bottom, new Vector2(0f, 100f), new Vector2(600f, 56f))
-            .AddLabel("Tap to continue", 34f, GameScreenStyle.Navy, bold: false).RaycastTarget = false;
+            .AddLabel("Tap to continue", 34f, Palette.Navy, bold: false).RaycastTarget = false;
         var bubble = bubbleObject.AddComponent<TutorialBubble>(b => b.tutorialBubbleText = text);
 
         var hand = new SceneObject(HandName, canvas);

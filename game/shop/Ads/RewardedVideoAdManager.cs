@@ -17,12 +17,12 @@ public sealed class RewardedVideoAdManager : IAdManager, IDisposable
 
     private readonly IRewardedVideoService m_service;
     private readonly bool m_isEditor;
-    private readonly PresentationContext _context;
-    private RewardedVideoEventAdapter? _eventAdapterCache;
+    private readonly PresentationContext m_context;
+    private RewardedVideoEventAdapter? m_eventAdapterCache;
 
     public RewardedVideoAdManager(PresentationContext context, IRewardedVideoService service, string? appKey = null)
     {
-        _context = context;
+        m_context = context;
         m_service = service;
         m_isEditor = service is InstantRewardedVideoService;
         APP_KEY = string.IsNullOrWhiteSpace(appKey) ? DEFAULT_APP_KEY : appKey.Trim();
@@ -30,10 +30,10 @@ public sealed class RewardedVideoAdManager : IAdManager, IDisposable
 
     public string APP_KEY { get; }
 
-    public PresentationContext Context => _context;
+    public PresentationContext Context => m_context;
 
     /// <summary>The adapter of the latest request.</summary>
-    public RewardedVideoEventAdapter? EventAdapterCache => _eventAdapterCache;
+    public RewardedVideoEventAdapter? EventAdapterCache => m_eventAdapterCache;
 
     public void Init()
     {
@@ -57,7 +57,7 @@ public sealed class RewardedVideoAdManager : IAdManager, IDisposable
             onRewarded?.Invoke();
             return;
         }
-        _eventAdapterCache = new RewardedVideoEventAdapter(m_service, action => TrackVideoEvents(placement, action), onRewarded, onFailed);
+        m_eventAdapterCache = new RewardedVideoEventAdapter(m_service, action => TrackVideoEvents(placement, action), onRewarded, onFailed);
         m_service.ShowRewardedVideo(placement);
     }
 

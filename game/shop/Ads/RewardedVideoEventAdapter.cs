@@ -10,17 +10,17 @@ namespace Game.Shop;
 public sealed class RewardedVideoEventAdapter
 {
     private readonly IRewardedVideoService m_service;
-    private readonly Action? _onRewarded;
-    private readonly Action<string>? _onFailed;
-    private readonly Action<string>? _onEventReceived;
+    private readonly Action? m_onRewarded;
+    private readonly Action<string>? m_onFailed;
+    private readonly Action<string>? m_onEventReceived;
 
     public RewardedVideoEventAdapter(IRewardedVideoService service, Action<string>? onEventReceived, Action? onRewarded, Action<string>? onFailed)
     {
         m_service = service;
-        _onEventReceived = onEventReceived;
-        _onRewarded = onRewarded;
-        _onFailed = onFailed;
-        _onEventReceived?.Invoke("Requested");
+        m_onEventReceived = onEventReceived;
+        m_onRewarded = onRewarded;
+        m_onFailed = onFailed;
+        m_onEventReceived?.Invoke("Requested");
         service.Rewarded += OnRewarded;
         service.ShowFailed += OnFailed;
         service.Opened += OnOpened;
@@ -30,22 +30,22 @@ public sealed class RewardedVideoEventAdapter
     /// <summary>True once the outcome came and the adapter stopped listening.</summary>
     public bool IsFinished { get; private set; }
 
-    private void OnOpened() => _onEventReceived?.Invoke("Opened");
+    private void OnOpened() => m_onEventReceived?.Invoke("Opened");
 
-    private void OnClosed() => _onEventReceived?.Invoke("Closed");
+    private void OnClosed() => m_onEventReceived?.Invoke("Closed");
 
     private void OnRewarded(AdPlacement placement)
     {
-        _onEventReceived?.Invoke("Rewarded");
-        _onRewarded?.Invoke();
+        m_onEventReceived?.Invoke("Rewarded");
+        m_onRewarded?.Invoke();
         Log.Debug("Video reward succeeded: " + placement.Name);
         Unsubscribe();
     }
 
     private void OnFailed(string placement, AdError error)
     {
-        _onEventReceived?.Invoke("Failed");
-        _onFailed?.Invoke(error.Description);
+        m_onEventReceived?.Invoke("Failed");
+        m_onFailed?.Invoke(error.Description);
         Log.Debug("Video reward failed: " + error.Description);
         Unsubscribe();
     }

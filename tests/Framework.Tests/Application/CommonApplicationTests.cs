@@ -20,7 +20,7 @@ public sealed class CommonApplicationTests : IDisposable
         {
             s_journal.Add("init " + GetType().Name);
             FoundFirst = CommonApplication!.HasContext<FirstContext>();
-            FoundItself = _commonApplication!.Contexts.Contains(this);
+            FoundItself = m_commonApplication!.Contexts.Contains(this);
         }
 
         public override void Dispose() => s_journal.Add("dispose " + GetType().Name);
