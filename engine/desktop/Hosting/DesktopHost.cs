@@ -207,18 +207,21 @@ public sealed class DesktopHost : GameHost
             Step(dt, viewport, input.Pointer, input.Wheel, input.Keys);
             input.Clear();
             if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
-            var mustDraw = ScreenshotDue || size != drawnSize;
+            // A frame that would look like the one shown is neither drawn nor shown, focused or not: showing a frame copies
+            // the whole window to the screen, the largest cost of a still screen. Pictures asked for need a drawn frame,
+            // and the window library takes its F12 screenshot while it shows one.
+            var mustDraw = ScreenshotDue || LayerComparisonDue || f12 || size != drawnSize;
             var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
-            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: idle && !mustDraw))
+            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw))
             {
                 lastShown = now;
                 // Showing the frame polled the window's events once: keep what that poll saw.
                 input.Record();
                 drawnSize = size;
-                // The window library takes its F12 screenshot while it shows the frame.
                 if (f12) _screenshotFolder?.KeepNewShots(DateTime.Now);
-                _statistics.EndFrame();
+                _statistics.CountPresent();
             }
+            _statistics.EndFrame();
             if (FinishFrame())
             {
                 if (_options.StatsFile is { } statsFile) WriteStatistics(statsFile);
