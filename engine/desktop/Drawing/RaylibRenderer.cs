@@ -123,7 +123,14 @@ public sealed class RaylibRenderer : IRenderer
     public bool ChangesWindow()
     {
         ReadPiecesOnce();
-        return _damage.Count > 0 || !_windowShowsLastFrame || !DrawChangesOnly;
+        var changes = _damage.Count > 0 || !_windowShowsLastFrame || !DrawChangesOnly;
+        if (!changes && _statistics is { } stats)
+        {
+            // Every command of a frame left unshown is kept as the window shows it.
+            stats.DrawCommands = stats.KeptCommands = _commands.Count;
+            stats.Textures = _textures.Count;
+        }
+        return changes;
     }
 
     /// <summary>Draws the frame that was handed over since <see cref="Begin"/>.</summary>
@@ -143,7 +150,6 @@ public sealed class RaylibRenderer : IRenderer
             stats.DrawCommands = _commands.Count;
             stats.Textures = _textures.Count;
         }
-        if (_frame % ForgetAfterFrames == 0) ForgetUnseen();
     }
 
     /// <summary>
@@ -270,6 +276,8 @@ public sealed class RaylibRenderer : IRenderer
         _frame++;
         ClosePiece();
         ReadPieces();
+        // Here rather than when drawing: a still screen may go undrawn for many frames.
+        if (_frame % ForgetAfterFrames == 0) ForgetUnseen();
     }
 
     private void ClosePiece()
