@@ -31,8 +31,17 @@ public sealed class DesktopHost : GameHost
     private StatsOverlay? _statsOverlay;
     private ScreenshotFolder? _screenshotFolder;
 
-    /// <summary>How often the window's events are read while a frame is awaited: often enough that a short click is seen.</summary>
+    /// <summary>
+    /// How often the window's events are read while a frame is awaited, when the window's button state is all there is:
+    /// often enough that a short click is seen.
+    /// </summary>
     private static readonly TimeSpan ActivePollInterval = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>
+    /// The same where the X server's raw button events keep every click however short: often enough to follow a drag.
+    /// Each read costs; at one a millisecond the reading was half of what a still screen costs.
+    /// </summary>
+    private static readonly TimeSpan ActivePollIntervalWithRawClicks = TimeSpan.FromMilliseconds(4);
 
     /// <summary>
     /// How often a window without the focus reads its events: it is seldom clicked, and a click that reaches it is kept
@@ -166,6 +175,7 @@ public sealed class DesktopHost : GameHost
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(() => clock.Elapsed, Nap);
         var activeFrame = TimeSpan.FromSeconds(1.0 / _options.FramesPerSecond);
+        var activePollInterval = _x is { ReportsButtons: true } ? ActivePollIntervalWithRawClicks : ActivePollInterval;
         var unfocusedFrame = TimeSpan.FromSeconds(1.0 / _options.UnfocusedFramesPerSecond);
         var idleFrame = TimeSpan.FromSeconds(1.0 / _options.IdleFramesPerSecond);
         var lastFrame = clock.Elapsed;
@@ -192,7 +202,7 @@ public sealed class DesktopHost : GameHost
             // seldom, but what it shows may still change (the video's countdown): it shows what changed, twice a second.
             var idle = away || Runtime.IsPaused;
             var (frameLength, pollInterval) = idle ? (idleFrame, IdlePollInterval)
-                : focused ? (activeFrame, ActivePollInterval)
+                : focused ? (activeFrame, activePollInterval)
                 : (unfocusedFrame, UnfocusedPollInterval);
 
             var now = clock.Elapsed;
