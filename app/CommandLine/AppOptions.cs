@@ -30,6 +30,9 @@ public sealed record AppOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>The size came from the command line, so it wins over the size the window had last time.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>Where the run's frame statistics are written as JSON at quit.</summary>
     public string? StatsFile { get; init; }
 

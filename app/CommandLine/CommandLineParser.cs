@@ -131,7 +131,7 @@ public static class CommandLineParser
             default:
                 if (!TrySize(value, out var width, out var height))
                     return $"--window-size needs WIDTHxHEIGHT in pixels (at least 270x480), not {BadValue.Quote(value)}";
-                options = options with { WindowWidth = width, WindowHeight = height };
+                options = options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
                 return null;
         }
     }

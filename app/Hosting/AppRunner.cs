@@ -80,6 +80,8 @@ public static class AppRunner
         // Due notifications reach the desktop when the game is in the background; without a window they are log lines.
         if (!options.Headless) runtime.Get<LocalNotifications>().Presenter = new NotifySendPresenter();
         runtime.Get<Game.Scenes.DevelopmentKeys>().Enabled = options.Dev;
+        // The About page and the analytics say the version --version says.
+        runtime.Get<Engine.Platform.AppInfo>().Version = ProgramVersion.Text;
         return resources.Root;
     }
 
@@ -92,6 +94,7 @@ public static class AppRunner
             ContentRoot = contentRoot,
             Width = options.WindowWidth,
             Height = options.WindowHeight,
+            RestorePlacement = !options.WindowSizeGiven,
             StatsFile = options.StatsFile,
             DrawChangesOnly = !options.RedrawAll,
             ScreenshotFolder = runtime.Get<DataFolder>().Combine(ScreenshotsFolderName),

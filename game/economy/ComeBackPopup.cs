@@ -24,6 +24,9 @@ public sealed class ComeBackPopup : ZelvaneBehaviour<PresentationContext>
 
     public DGameData? _gameData;
 
+    /// <summary>Raised with the gold the doubling adds, which is away gold too.</summary>
+    public EventArchitecture.Events.LongGameEvent? _onPayAwayGold;
+
     public long CountGold => m_countGold;
     public Popup? ShownPopup => m_popup;
 
@@ -67,6 +70,7 @@ public sealed class ComeBackPopup : ZelvaneBehaviour<PresentationContext>
     {
         m_popup?.Hide();
         m_goldResourcesManager?.AddGold(m_countGold);
+        _onPayAwayGold?.Raise(m_countGold);
         Log.Debug($"Away gold doubled: +{m_countGold}", "GameScreen");
         m_videoAdCompletePopup?.OnShowPopup(m_countGold, 2);
     }

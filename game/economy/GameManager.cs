@@ -63,6 +63,9 @@ public sealed class GameManager : Component
     /// <summary>Where save problems are shown to the player.</summary>
     public SaveNotice? _saveNotice;
 
+    /// <summary>Files of their own that are written whenever the progress is (the play statistics).</summary>
+    public Action? _saveAlongside;
+
     public LocalNotifications? NotificationManager { get; private set; }
 
     /// <summary>How many saves were completed in this run (every file written), for the log and for tests.</summary>
@@ -211,6 +214,7 @@ public sealed class GameManager : Component
         if (_packageTrainSets is not null) Save(TrainSetsSaveFile.FileName, _packageTrainSets, TrainSetsSaveFile.Write, problems);
         if (_packageShopOffers is not null) Save(ShopOffersSaveFile.FileName, _packageShopOffers, ShopOffersSaveFile.Write, problems);
         if (_packageBonuses is not null) Save(BonusesSaveFile.FileName, _packageBonuses, BonusesSaveFile.Write, problems);
+        _saveAlongside?.Invoke();
         m_lastSaveWhole = problems.Count == 0;
         if (m_lastSaveWhole)
         {

@@ -34,6 +34,9 @@ public sealed class GameUI : Component
     /// <summary>A city task of an earning kind counts the gold the trains earned away; found on the managers at start.</summary>
     public CityTaskManager? _cityTaskManager;
 
+    /// <summary>Raised with the away gold a rebuild pays.</summary>
+    public EventArchitecture.Events.LongGameEvent? _onPayAwayGold;
+
     /// <summary>The slot the last rebuild found waiting for population.</summary>
     public int ActualIndexBuyTrainSlot => m_actualIndexBuyTrainSlot;
 
@@ -112,6 +115,7 @@ public sealed class GameUI : Component
         LastAwayGold = total > 0 && lastTrainSet is not null ? Describe(total, latestCycleStart, now) : AwayGold.None;
         m_bonusesAtLoad = null;
         if (total <= 0 || lastTrainSet is null) return;
+        _onPayAwayGold?.Raise(total);
         Log.Debug($"Away gold: +{total} for {LastAwayGold.AwaySeconds} s away, {LastAwayGold.CoveredSeconds} s of it under auto-collect", LOG_TAG);
         if (_gameData is { _isVideoAdWindow: true })
         {

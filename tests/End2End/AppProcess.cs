@@ -93,6 +93,13 @@ public sealed class AppProcess : IDisposable
         }
     }
 
+    /// <summary>How many lines printed so far contain the text.</summary>
+    public int CountOutput(string text)
+    {
+        lock (_output)
+            return _output.ToString().Split('\n').Count(line => line.Contains(text, StringComparison.Ordinal));
+    }
+
     /// <summary>Sends SIGTERM, the polite request to stop that a session manager or `kill` sends.</summary>
     public void Terminate() => Process.Start("kill", ["-TERM", Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])?.WaitForExit();
 

@@ -18,24 +18,24 @@ public sealed partial class FirstMinutesWindowTests(XServer x) : IDisposable
     private string Saved(string name) => File.ReadAllText(Path.Combine(_dir, "data", name));
 
     // Canvas units, read off the screenshots of a fresh game.
-    private const string TapBubble = "tap 540 1380";
+    internal const string TapBubble = "tap 540 1380";
     // The gold waits on the back of the train, right of the rail's buttons (which stay and take their own taps).
-    private const string TapFirstTrainGold = "tap 477 430";
-    private const string TapFreeRail = "tap 540 710";
-    private const string TapFirstStoredTrain = "tap 984 568";
-    private const string TapFirstShopBuy = "tap 899 985";
-    private const string TapNewTrainSetGreat = "tap 540 1248";
-    private const string TapBuild = "tap 747 1600";
+    internal const string TapFirstTrainGold = "tap 477 430";
+    internal const string TapFreeRail = "tap 540 710";
+    internal const string TapFirstStoredTrain = "tap 984 568";
+    internal const string TapFirstShopBuy = "tap 899 985";
+    internal const string TapNewTrainSetGreat = "tap 540 1248";
+    internal const string TapBuild = "tap 747 1600";
     // The first building unlocks a rail and two trains: two popups, one over the other; either OK puts both away.
-    private const string TapLowerUnlockedOk = "tap 540 1249";
-    private const string TapNightShiftGems = "tap 867 1156";
+    internal const string TapLowerUnlockedOk = "tap 540 1249";
+    internal const string TapNightShiftGems = "tap 867 1156";
     // Gems are asked for before they are spent.
-    private const string TapSpendGemsYes = "tap 330 1140";
-    private const string TapActivatedOk = "tap 540 1163";
-    private const string TapNavHome = "tap 108 1840";
-    private const string TapNavCity = "tap 324 1840";
-    private const string TapNavShop = "tap 540 1840";
-    private const string TapNavBoosters = "tap 756 1840";
+    internal const string TapSpendGemsYes = "tap 330 1140";
+    internal const string TapActivatedOk = "tap 540 1163";
+    internal const string TapNavHome = "tap 108 1840";
+    internal const string TapNavCity = "tap 324 1840";
+    internal const string TapNavShop = "tap 540 1840";
+    internal const string TapNavBoosters = "tap 756 1840";
 
     [WindowFact]
     public void A_new_player_is_guided_from_the_welcome_to_the_first_building_and_buys_an_auto_collect()

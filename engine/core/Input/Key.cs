@@ -8,6 +8,8 @@ public enum Key
     Space,
     Backspace,
     Tab,
+    /// <summary>Shift+Tab: the focus goes back.</summary>
+    BackTab,
     Left,
     Right,
     Up,
@@ -23,4 +25,11 @@ public enum Key
     F11,
     F12,
     M,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    /// <summary>Alt+Enter: the window switches between full screen and a window; the game never sees a plain Enter for it.</summary>
+    AltEnter,
 }

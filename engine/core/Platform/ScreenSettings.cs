@@ -11,6 +11,9 @@ public sealed class ScreenSettings
 
     private int _sleepTimeout = SystemSetting;
 
+    /// <summary>The game fills the whole screen (the canvas letterboxed in it) rather than a window; the desktop host applies it, Alt+Enter switches it.</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Seconds of inactivity before the screen may sleep, or <see cref="NeverSleep"/> / <see cref="SystemSetting"/>.</summary>
     public int SleepTimeout
     {

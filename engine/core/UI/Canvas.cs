@@ -25,8 +25,11 @@ public sealed class Canvas : Component
     protected override void Awake()
     {
         FitRoot();
-        // A canvas is what makes pointer events matter; it brings them along so no scene has to remember to.
+        // A canvas is what makes pointer events matter; it brings them along so no scene has to remember to, and the
+        // hover and the keyboard's focus after them, which read what the pointer events saw.
         Runtime.Get<EventSystem>();
+        Runtime.Get<PointerHover>();
+        Runtime.Get<KeyboardFocus>();
     }
 
     /// <summary>A root canvas spans the reference canvas whatever its transform said.</summary>

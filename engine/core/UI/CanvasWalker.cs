@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Events;
 using Engine.Rendering;
 using Engine.Scenes;
 
@@ -89,7 +90,9 @@ public static class CanvasWalker
     {
         // Layout measures texts outside drawing: from now on with the font that draws them.
         runtime.Get<TextMetrics>().Current = metrics;
-        Walk(runtime, runtime.Get<WalkLists>().DrawVisitorFor(renderer, metrics));
+        var visitor = runtime.Get<WalkLists>().DrawVisitorFor(renderer, metrics);
+        visitor.Shaded = runtime.TryGet<PointerHover>(out var hover) ? hover?.Shaded : null;
+        Walk(runtime, visitor);
     }
 
     /// <summary>The lists and the draw visitor a runtime's walks reuse from frame to frame.</summary>
@@ -150,12 +153,16 @@ public static class CanvasWalker
     {
         public DrawContext Context => context;
 
+        /// <summary>The object whose own graphics draw shaded this frame (the hovered control), or null.</summary>
+        public SceneObject? Shaded;
+
         public void OnGraphic(Graphic graphic, in WalkState state)
         {
             if (state.Alpha <= 0f) return;
             if (state.Clip is { } clip && graphic.StaysInsideRect && !Overlaps(clip, graphic.Transform.Rect.TransformedBounds(state.World))) return;
             context.World = state.World;
             context.Alpha = state.Alpha;
+            context.Shade = graphic.SceneObject == Shaded ? PointerHover.HoverShade : 1f;
             context.Renderer.BeginGraphic(graphic);
             graphic.Draw(context);
         }

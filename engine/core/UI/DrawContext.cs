@@ -18,8 +18,13 @@ public sealed class DrawContext
     public Matrix3x2 World { get; internal set; }
     public float Alpha { get; internal set; } = 1f;
 
-    /// <summary>The colour with the inherited opacity applied.</summary>
-    public Color Fade(Color c) => c with { A = c.A * Alpha };
+    /// <summary>A factor on the colour of the graphic being drawn: below 1 on the control the pointer hovers.</summary>
+    public float Shade { get; internal set; } = 1f;
+
+    /// <summary>The colour with the inherited opacity (and the hover's shade) applied.</summary>
+    public Color Fade(Color c) => Shade == 1f
+        ? c with { A = c.A * Alpha }
+        : new Color(c.R * Shade, c.G * Shade, c.B * Shade, c.A * Alpha);
 
     /// <summary>The scale the world matrix applies along x and y (for font sizes and radii).</summary>
     public Vector2 Scale => new(new Vector2(World.M11, World.M12).Length(), new Vector2(World.M21, World.M22).Length());

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Events;
 using Engine.Input;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
@@ -30,6 +31,7 @@ public sealed class DesktopHost : GameHost
     private readonly FrameStatistics _statistics = new();
     private StatsOverlay? _statsOverlay;
     private ScreenshotFolder? _screenshotFolder;
+    private WindowPlacement? _placement;
 
     /// <summary>
     /// How often the window's events are read while a frame is awaited, when the window's button state is all there is:
@@ -101,6 +103,9 @@ public sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop keeps its own frame timing: the window library's own wait would sleep through input.
         Raylib.SetTargetFPS(0);
+        _placement = new WindowPlacement(Runtime);
+        _placement.Restore(_options.RestorePlacement, _options.MinWidth, _options.MinHeight);
+        Runtime.Get<PointerHover>().Cursor = new RaylibPointerCursor();
         // Outlines are built in either winding; drawing both faces keeps every shape visible.
         Rlgl.DisableBackfaceCulling();
         OpenOwnConnection();
@@ -217,9 +222,10 @@ public sealed class DesktopHost : GameHost
             Step(dt, viewport, input.Pointer, input.Wheel, input.Keys);
             input.Clear();
             if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
-            // A frame that would look like the one shown is neither drawn nor shown, focused or not: showing a frame copies
-            // the whole window to the screen, the largest cost of a still screen. Pictures asked for need a drawn frame,
-            // and the window library takes its F12 screenshot while it shows one.
+            if (!windowLost) _placement!.Update(Input);
+            // A frame that would look like the one shown is neither drawn nor shown, focused or not: showing one copies the
+            // whole window to the screen for nothing. Pictures asked for need a drawn frame, and the window library takes
+            // its F12 screenshot while it shows one.
             var mustDraw = ScreenshotDue || LayerComparisonDue || f12 || size != drawnSize;
             var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
             if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw))

@@ -9,6 +9,9 @@ public sealed record DesktopHostOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>Open where and as big as the window was when the game last quit (when that still fits a screen).</summary>
+    public bool RestorePlacement { get; init; } = true;
+
     /// <summary>The folder that holds fonts/, Textures/ and the rest; relative texture paths are read from here.</summary>
     public required string ContentRoot { get; init; }
 

@@ -6,8 +6,6 @@ namespace Engine.Desktop.Input;
 /// <summary>The open window's mouse, wheel and keys, through the window library. Main thread only.</summary>
 public sealed class RaylibInputPoller : IInputPoller
 {
-    private static readonly Dictionary<KeyboardKey, Key> s_keys = KeyMapLookup();
-
     public void Poll() => Raylib.PollInputEvents();
 
     /// <summary>The mouse as the last poll left it.</summary>
@@ -28,17 +26,6 @@ public sealed class RaylibInputPoller : IInputPoller
     // The library's poll overwrites its close flag with what that poll saw, so it must be read after every poll.
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public void AddKeysPressed(List<Key> into)
-    {
-        // The window library queues key presses until the next poll, so even a tap shorter than a poll is here.
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (s_keys.TryGetValue((KeyboardKey)key, out var game)) into.Add(game);
-    }
-
-    private static Dictionary<KeyboardKey, Key> KeyMapLookup()
-    {
-        var lookup = new Dictionary<KeyboardKey, Key>();
-        foreach (var (raylib, key) in Window.KeyMap.Keys) lookup[raylib] = key;
-        return lookup;
-    }
+    // The window library queues key presses until the next poll, so even a tap shorter than a poll is here.
+    public void AddKeysPressed(List<Key> into) => Window.KeyReader.AddKeysPressed(into);
 }

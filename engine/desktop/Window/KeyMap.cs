@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Engine.Desktop.Window;
 
-/// <summary>The keyboard keys the game knows, with the window's key for each.</summary>
+/// <summary>The keyboard keys the game knows, with the window's key for each, and the two chords it knows.</summary>
 internal static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, Key Key)[] Keys =
@@ -29,5 +29,26 @@ internal static class KeyMap
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
         (KeyboardKey.M, Key.M),
+        (KeyboardKey.One, Key.Digit1),
+        (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Five, Key.Digit5),
+        (KeyboardKey.Kp1, Key.Digit1),
+        (KeyboardKey.Kp2, Key.Digit2),
+        (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.Kp4, Key.Digit4),
+        (KeyboardKey.Kp5, Key.Digit5),
     ];
+
+    private static readonly Dictionary<KeyboardKey, Key> s_lookup = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+
+    /// <summary>The game's key for a window key pressed with these modifiers held; null for a key the game does not know.</summary>
+    public static Key? Translate(KeyboardKey key, bool shift, bool alt)
+    {
+        if (!s_lookup.TryGetValue(key, out var game)) return null;
+        if (game == Key.Tab && shift) return Key.BackTab;
+        if (game == Key.Enter && alt) return Key.AltEnter;
+        return game;
+    }
 }

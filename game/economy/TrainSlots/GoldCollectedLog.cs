@@ -21,6 +21,9 @@ public sealed class GoldCollectedLog : Component
 
     public Text? _goldText;
 
+    /// <summary>Counts the same collections into the play statistics.</summary>
+    public Statistics.PlayStatisticsKeeper? _statistics;
+
     // Rails whose automatic collections were written already; a tap (the auto-collect has ended) clears the rail's mark.
     private readonly HashSet<int> m_railsCollectingByThemselves = [];
 
@@ -29,6 +32,7 @@ public sealed class GoldCollectedLog : Component
     /// <summary>Heard after the collection's gold is counted, so the counter already shows it.</summary>
     public void OnCollected(int rail, long gold, bool automatic)
     {
+        _statistics?.OnCollected(gold, automatic);
         if (!automatic)
         {
             m_railsCollectingByThemselves.Remove(rail);

@@ -49,6 +49,11 @@ internal static class NavigationBuilder
         bar.Buttons[NavigationButton.TrainSets].OnClick.AddListener(() => { nav.SetNavigationButtonTrainSets(); canvas.OnClickTrainSetsManager(); });
 
         bar.Manager.SceneObject.AddComponent<NavigationFollower>(f => f._navigation = nav);
+        bar.Manager.SceneObject.AddComponent<NavigationKeys>(k => k._buttons =
+        [
+            bar.Buttons[NavigationButton.Home], bar.Buttons[NavigationButton.Buildings], bar.Buttons[NavigationButton.Shop],
+            bar.Buttons[NavigationButton.Boosters], bar.Buttons[NavigationButton.TrainSets],
+        ]);
         // Its own canvas above the full screens (city, collection, shop), or "Not enough gold" would hide under them.
         var floating = new SceneObject(FloatingTextBuilder.Name + "Canvas");
         floating.AddComponent<Canvas>(c => c.SortingOrder = FloatingTextBuilder.SORTING_ORDER);

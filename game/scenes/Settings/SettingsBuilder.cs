@@ -1,6 +1,7 @@
 using System.Numerics;
 using Analytics;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
 using Game.Audio;
@@ -10,8 +11,9 @@ using Game.Scenes.GameScreen;
 namespace Game.Scenes.Settings;
 
 /// <summary>
-/// The settings panel, opened by the gear at the right of the top bar: sound on or off, the music volume, and whether
-/// the game may send analytics. It sits over every screen; Escape or the close button puts it away.
+/// The settings panel, opened by the gear at the right of the top bar: sound on or off, the music volume, whether the
+/// game may send analytics, full screen or a window, and the Statistics and About pages. It sits over every screen;
+/// Escape or the close button puts it away (Escape closes an open page first).
 /// </summary>
 internal static class SettingsBuilder
 {
@@ -25,9 +27,13 @@ internal static class SettingsBuilder
     private static readonly Color Track = Color.FromBytes(0xD5, 0xDD, 0xEA);
     private static readonly Color Fill = Color.FromBytes(0x1E, 0x88, 0xE5);
     private const float PANEL_WIDTH = 900f;
-    private const float PANEL_HEIGHT = 1000f;
+    // The rows, the full-screen row below them, then the Statistics and About buttons just above Close.
+    private const float PANEL_HEIGHT = 1000f + FULL_SCREEN_ROOM + PAGE_BUTTONS_ROOM;
+    private const float FULL_SCREEN_ROOM = 160f;
+    private const float PAGE_BUTTONS_ROOM = 150f;
 
-    public static SettingsPanel Build(SceneObject topBarCounters, SceneObject managers, AudioBuilder.GameAudio audio)
+    public static SettingsPanel Build(SceneObject topBarCounters, SceneObject managers, AudioBuilder.GameAudio audio,
+        Func<SceneObject, SettingsPage[]> buildPages)
     {
         var canvas = new SceneObject(CanvasName);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = SORTING_ORDER);
@@ -83,6 +89,19 @@ internal static class SettingsBuilder
         analyticsText.RaycastTarget = false;
         var analyticsButton = analytics.AddComponent<Button>();
 
+        // Full screen (Alt+Enter switches it too).
+        RowLabel(card, "FullScreenLabel", "Full screen", -800f);
+        var fullScreen = Ui.Pinned("FullScreenToggle", card, Ui.TopRight, new Vector2(-60f, -780f), new Vector2(220f, 100f));
+        fullScreen.AddSprite("Button_Grey");
+        var fullScreenText = Ui.Stretched("Label", fullScreen).AddLabel("Off", 44f, Color.White);
+        fullScreenText.RaycastTarget = false;
+        var fullScreenButton = fullScreen.AddComponent<Button>();
+
+        // The pages: buttons above Close, kept to the bottom so rows added above them leave them be.
+        var pages = buildPages(panel);
+        var statistics = PageButton(card, "StatisticsButton", "Statistics", -1f, pages[0]);
+        var about = PageButton(card, "AboutButton", "About", 1f, pages[1]);
+
         var close = Ui.Pinned("Close", card, Ui.Bottom, new Vector2(0f, 50f), new Vector2(500f, 130f));
         close.AddSprite("Button_Blue");
         Ui.Stretched("Label", close).AddLabel("Close", 48f, Color.White).RaycastTarget = false;
@@ -92,10 +111,14 @@ internal static class SettingsBuilder
         {
             s._analyticsButtonImage = analytics.GetComponent<Image>();
             s._analyticsText = analyticsText;
+            s._fullScreenButtonImage = fullScreen.GetComponent<Image>();
+            s._fullScreenText = fullScreenText;
             s._music = audio.Music;
             s._musicButtonImage = musicToggle.GetComponent<Image>();
             s._musicText = musicText;
+            s._pages = pages;
         });
+        fullScreenButton.OnClick.AddListener(settings.ToggleFullScreen);
         analyticsButton.OnClick.AddListener(settings.ToggleAnalytics);
         closeButton.OnClick.AddListener(settings.Close);
 
@@ -107,9 +130,21 @@ internal static class SettingsBuilder
         var gearButton = gear.AddComponent<Button>();
         gearButton.OnClick.AddListener(settings.Open);
 
-        foreach (var button in new[] { soundButton, musicButton, analyticsButton, closeButton, gearButton }) AudioBuilder.AddTapSound(audio, button);
+        foreach (var button in new[] { soundButton, musicButton, analyticsButton, fullScreenButton, statistics, about, closeButton, gearButton })
+            AudioBuilder.AddTapSound(audio, button);
         panel.SetActive(false);
         return settings;
+    }
+
+    /// <summary>A pale button of the pair above Close (side -1 left, +1 right) that opens its page over the panel.</summary>
+    private static Button PageButton(SceneObject card, string name, string label, float side, SettingsPage page)
+    {
+        var node = Ui.Centered(name, card, Ui.Bottom, new Vector2(side * 205f, 270f), new Vector2(380f, 110f));
+        node.AddFill(Track, 55f);
+        Ui.Stretched("Label", node).AddLabel(label, 44f, GameScreenStyle.Navy).RaycastTarget = false;
+        var button = node.AddComponent<Button>();
+        button.OnClick.AddListener(page.Open);
+        return button;
     }
 
     private static void RowLabel(SceneObject card, string name, string text, float top) =>
@@ -140,20 +175,28 @@ internal static class SettingsBuilder
 }
 
 /// <summary>
-/// Opens and closes the settings panel and switches analytics on and off ("AnalyticsEnabled"); its music switch shows
-/// the music's state, whichever way it was switched.
+/// Opens and closes the settings panel, switches analytics on and off ("AnalyticsEnabled") and full screen; its music
+/// switch shows the music's state, whichever way it was switched, and so does its full-screen switch.
 /// </summary>
 internal sealed class SettingsPanel : Component
 {
     public Image? _analyticsButtonImage;
     public Text? _analyticsText;
+    public Image? _fullScreenButtonImage;
+    public Text? _fullScreenText;
+    private bool? m_fullScreenShown;
     public MusicManagerBehaviour? _music;
     public Image? _musicButtonImage;
     public Text? _musicText;
 
+    /// <summary>The pages opened from the panel; closing the panel closes them.</summary>
+    public SettingsPage[] _pages = [];
+
     public bool IsOpen => SceneObject.ActiveSelf;
 
     public bool AnalyticsOn => Runtime.Get<StoredSettings>().GetInt(AnalyticsSettings.ENABLED_SETTING, 1) == 1;
+
+    public bool FullScreenOn => Runtime.Get<ScreenSettings>().FullScreen;
 
     protected override void Awake()
     {
@@ -168,16 +211,52 @@ internal sealed class SettingsPanel : Component
     public void Open()
     {
         ShowAnalytics();
+        ShowFullScreen();
         ShowMusic(_music?.IsMusicOn ?? true);
         SceneObject.SetActive(true);
     }
 
-    public void Close() => SceneObject.SetActive(false);
+    public void Close()
+    {
+        foreach (var page in _pages) page.Close();
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Closes the page open over the panel; false when none was.</summary>
+    public bool ClosePage()
+    {
+        foreach (var page in _pages)
+        {
+            if (!page.IsOpen) continue;
+            page.Close();
+            return true;
+        }
+        return false;
+    }
 
     public void ToggleAnalytics()
     {
         Runtime.Get<StoredSettings>().SetInt(AnalyticsSettings.ENABLED_SETTING, AnalyticsOn ? 0 : 1);
         ShowAnalytics();
+    }
+
+    public void ToggleFullScreen()
+    {
+        Runtime.Get<ScreenSettings>().FullScreen = !FullScreenOn;
+        ShowFullScreen();
+    }
+
+    /// <summary>Alt+Enter may switch full screen while the panel is open: the switch follows.</summary>
+    protected override void Update()
+    {
+        if (m_fullScreenShown != FullScreenOn) ShowFullScreen();
+    }
+
+    private void ShowFullScreen()
+    {
+        m_fullScreenShown = FullScreenOn;
+        if (_fullScreenText is not null) _fullScreenText.Content = FullScreenOn ? "On" : "Off";
+        if (_fullScreenButtonImage is not null) _fullScreenButtonImage.Sprite = Ui.Sprite(FullScreenOn ? "Button_Green" : "Button_Grey");
     }
 
     private void ShowMusic(bool on)

@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// interaction group above it are interactable. A press answers at once: the button dips to 95 % and comes back,
 /// a tenth of a second each way, even for a tap too quick to see the dip otherwise.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISelectable
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISelectable, IFocusable
 {
     public const float PressedScale = 0.95f;
     public const float PressSeconds = 0.1f;
@@ -43,12 +43,29 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         OnClick.Invoke();
     }
 
+    public RectTransform FocusRect => Dipping;
+
+    /// <summary>Enter or Space on the focused button: it dips as under a finger and clicks.</summary>
+    public void Submit()
+    {
+        if (!IsInteractable) return;
+        Dip();
+        Press();
+    }
+
+    public bool MoveSideways(int direction) => false;
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable) return;
+        Dip();
+        _held = true;
+    }
+
+    private void Dip()
+    {
         if (!_animating) _restScale = Dipping.LocalScale;
         _animating = true;
-        _held = true;
         _dipPending = true;
     }
 

@@ -84,6 +84,33 @@ public sealed class ScrollView : Component,
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content the least that brings a part of it wholly into sight (its top first when it is taller than the
+    /// viewport), within the ends; the keyboard's focus uses it to follow the focus down a list. <paramref name="visibleArea"/>
+    /// (canvas units) narrows the sight to the part of the viewport that nothing is drawn over.
+    /// </summary>
+    public void ScrollIntoView(RectTransform part, RectF? visibleArea = null)
+    {
+        if (Content?.Parent is not { } parent || !TryBounds(out var view, out _)) return;
+        if (!Matrix3x2.Invert(parent.WorldMatrix, out var toParent)) return;
+        if (visibleArea is { Height: > 0f } area) view = area.TransformedBounds(toParent);
+        var rect = part.Rect.TransformedBounds(part.WorldMatrix * toParent);
+        var move = new Vector2(Horizontal ? IntoView(rect.X, rect.XMax, view.X, view.XMax, towardsMax: false) : 0f,
+            Vertical ? IntoView(rect.Y, rect.YMax, view.Y, view.YMax, towardsMax: true) : 0f);
+        if (move == Vector2.Zero) return;
+        Velocity = Vector2.Zero;
+        MoveContentTo(Content.AnchoredPosition + move);
+    }
+
+    /// <summary>How far to move a span so it lies inside the view's span; a span too big keeps its start (left, or top) in view.</summary>
+    private static float IntoView(float min, float max, float viewMin, float viewMax, bool towardsMax)
+    {
+        if (max - min > viewMax - viewMin) return towardsMax ? viewMax - max : viewMin - min;
+        if (max > viewMax) return viewMax - max;
+        if (min < viewMin) return viewMin - min;
+        return 0f;
+    }
+
     // ----- pointer -----
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;

@@ -8,8 +8,11 @@ namespace Engine.UI;
 /// along the slider. The fill and the handle are placed by their anchors inside their parents (the fill area and the
 /// handle's slide area), so their size deltas keep any margins the layout gives them.
 /// </summary>
-public sealed class Slider : Component, IInitializePotentialDragHandler, IPointerDownHandler, IDragHandler, ISelectable
+public sealed class Slider : Component, IInitializePotentialDragHandler, IPointerDownHandler, IDragHandler, ISelectable, IFocusable
 {
+    /// <summary>How much of the range one press of Left or Right moves the value.</summary>
+    public const float KeyStep = 0.1f;
+
     private float _value;
     private float _minValue;
     private float _maxValue = 1f;
@@ -37,6 +40,21 @@ public sealed class Slider : Component, IInitializePotentialDragHandler, IPointe
     }
 
     public bool IsInteractable => Interactable && IsActiveAndEnabled && InteractionGroups.AllowInteraction(SceneObject);
+
+    public RectTransform FocusRect => Transform;
+
+    /// <summary>Enter on a slider has nothing to press.</summary>
+    public void Submit() { }
+
+    /// <summary>Left lowers the value and Right raises it (the other way round on a reversed slider), a tenth of the range a press.</summary>
+    public bool MoveSideways(int direction)
+    {
+        if (!IsInteractable) return false;
+        var step = (_maxValue - _minValue) * KeyStep;
+        if (_wholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value += (Reversed ? -direction : direction) * step;
+        return true;
+    }
 
     /// <summary>Sets the value and moves the fill and handle without telling the handlers (to show a stored value).</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);

@@ -1,0 +1,113 @@
+using Data;
+using Engine.Core;
+using Engine.Storage;
+using EventArchitecture.Events;
+using Zelvane.Libraries.Logging;
+
+namespace Game.Statistics;
+
+/// <summary>
+/// Counts the play statistics as the game plays and keeps them in their own file: read when the game screen is made,
+/// written whenever the game saves its progress. It hears what already happens: the collections the rails report, the
+/// away gold paid, and the gem balance after every change of it or purchase. A damaged file is set aside and counting
+/// starts again from its last good copy, or from nothing; a file that cannot be written is tried again at the next
+/// save. Neither ever stops the game, and each is said once in the log.
+/// </summary>
+public sealed class PlayStatisticsKeeper : Component,
+    IGameEventListener<long>, IGameEventListener<EventArchitecture.Events.Void>, IGameEventListener<int>
+{
+    public const string LOG_TAG = "Statistics";
+
+    private readonly SaveText m_text = new();
+    private SaveFile? m_file;
+    private bool m_paused;
+    private bool m_saveFailing;
+    private int m_lastGems;
+
+    public DPlayerData? _playerData;
+
+    /// <summary>The away gold paid on coming back, and its doubling by a video.</summary>
+    public LongGameEvent? _onPayAwayGold;
+
+    /// <summary>The gem counter changed the balance.</summary>
+    public VoidGameEvent? _onChangeGemsResources;
+
+    /// <summary>A train set was acquired; one bought with gems takes them from the record without the counter.</summary>
+    public IntGameEvent? _onPurchaseTrainSet;
+
+    public PlayStatistics Statistics { get; } = new();
+
+    protected override void Awake() => Load();
+
+    protected override void OnEnable()
+    {
+        _onPayAwayGold?.RegisterListener(this);
+        _onChangeGemsResources?.RegisterListener(this);
+        _onPurchaseTrainSet?.RegisterListener(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _onPayAwayGold?.UnregisterListener(this);
+        _onChangeGemsResources?.UnregisterListener(this);
+        _onPurchaseTrainSet?.UnregisterListener(this);
+    }
+
+    protected override void Update()
+    {
+        if (!m_paused) Statistics.AddPlayTime(Time.UnscaledDeltaTime);
+        // Spending is measured from the balance as each frame begins with it, so a balance set without the counter
+        // (a save read back on return) is never taken for gems spent or gained.
+        if (_playerData is not null) m_lastGems = _playerData._countGems;
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus) => m_paused = pauseStatus;
+
+    /// <summary>A rail paid a cycle, by the player's tap or by an auto-collect.</summary>
+    public void OnCollected(long gold, bool automatic) => Statistics.CountCollection(gold, automatic);
+
+    void IGameEventListener<long>.OnEventRaised(long gold) => Statistics.CountAwayGold(gold);
+
+    void IGameEventListener<EventArchitecture.Events.Void>.OnEventRaised(EventArchitecture.Events.Void item) => MeasureGems();
+
+    void IGameEventListener<int>.OnEventRaised(int trainSetIndex) => MeasureGems();
+
+    /// <summary>Writes the file now. True when it was written; a failure is said once until a save works again.</summary>
+    public bool Save()
+    {
+        StatisticsFile.Write(m_text.Begin(), Statistics);
+        try
+        {
+            var problem = File.Save(m_text.Bytes());
+            if (problem is not null) Log.Warning($"The last good copy of {File.Name} could not be kept: {problem}", LOG_TAG);
+            m_saveFailing = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!m_saveFailing) Log.Warning($"The statistics could not be saved ({e.Message}); the next save tries again.", LOG_TAG);
+            m_saveFailing = true;
+            return false;
+        }
+    }
+
+    /// <summary>Gems only leave the balance by being spent, so every drop since the last look is spending.</summary>
+    private void MeasureGems()
+    {
+        if (_playerData is null) return;
+        var gems = _playerData._countGems;
+        if (gems < m_lastGems) Statistics.CountGemsSpent(m_lastGems - gems);
+        m_lastGems = gems;
+    }
+
+    private SaveFile File => m_file ??= new SaveFile(Runtime.Get<DataFolder>().Combine(StatisticsFile.FileName));
+
+    private void Load()
+    {
+        var result = File.Load(text => StatisticsFile.Read(text, Statistics), LocalTime.Now);
+        if (result.Outcome is LoadOutcome.Missing or LoadOutcome.Loaded) return;
+        var moved = result.MovedTo is null ? "it could not be moved aside" : $"it was moved to {Path.GetFileName(result.MovedTo)}";
+        var instead = result.Outcome == LoadOutcome.Restored ? $"the good copy {result.Backup} was loaded" : "counting starts again from nothing";
+        Log.Warning($"The statistics file is damaged ({result.Fault}); {moved}, and {instead}.", LOG_TAG);
+    }
+}
