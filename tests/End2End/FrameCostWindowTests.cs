@@ -30,8 +30,10 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         ("train sets over the producing rail", ["tap 972 1840", "wait 1.0"]),
         // A popup over an opaque screen, then gone from it: what was above the screen must be drawn away.
         ("settings popup over the train sets", ["tap 1000 84", "wait 0.8"]),
-        ("train sets, the popup gone", ["tap 540 1340", "wait 0.8"]),
+        ("train sets, the popup gone", ["tap 540 1500", "wait 0.8"]), // its Close button
         ("game screen again", ["tap 108 1840", "wait 1.5"]),
+        // The producing rail fills and its pile pulses under the shade and the popup's rounded panel.
+        ("settings popup over the game screen", ["tap 1000 84", "wait 1.5"]),
     ];
 
     [WindowFact]
@@ -46,7 +48,7 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         }
         System.IO.File.WriteAllLines(script, lines);
 
-        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "12", "--stats", File("stats.json"));
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "14", "--stats", File("stats.json"));
 
         Assert.True(result.ExitCode == 0, result.ToString());
         // Under the X server the tests use, the software rasteriser keeps its back buffer: the path under test is in use.

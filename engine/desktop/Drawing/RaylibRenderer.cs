@@ -20,8 +20,10 @@ namespace Engine.Desktop.Drawing;
 /// draws only those places again: each is cleared and every graphic touching it is drawn into it, in order, cut to it,
 /// so every pixel sees its layers in their own order and the window looks as if everything had been drawn. Software
 /// drawing spends nearly all its time filling pixels, and an idle game's screen is mostly still, so this is where the
-/// frame's cost goes. Where the buffer is not kept (a graphics card flipping buffers, which fills pixels cheaply),
-/// every frame is drawn whole. The scissor is set only when the clip changes, and whatever falls outside its clip is
+/// frame's cost goes. What changes under a steady opaque graphic (a full-window screen) damages nothing
+/// (<see cref="HiddenDamage"/>), and a frame left with no damage need not be drawn or shown at all
+/// (<see cref="ChangesWindow"/>). Where the buffer is not kept (a graphics card flipping buffers, which fills pixels
+/// cheaply), every frame is drawn whole. The scissor is set only when the clip changes, and whatever falls outside its clip is
 /// not drawn at all. One thread: the frame loop's.
 /// </remarks>
 public sealed class RaylibRenderer : IRenderer
@@ -335,7 +337,11 @@ public sealed class RaylibRenderer : IRenderer
             {
                 // Drawn last frame as now, in the same place of the order: what it paints opaquely it painted then too.
                 for (var c = piece.First; c < piece.First + piece.Count; c++)
-                    _hidden.Cover(OpaqueInside(_commands[c]), i, lastOrder);
+                {
+                    var (wide, tall) = OpaqueParts(_commands[c]);
+                    _hidden.Cover(wide, i, lastOrder);
+                    _hidden.Cover(tall, i, lastOrder);
+                }
             }
             track.SeenFrame = _frame;
             track.Before = before;
@@ -431,31 +437,46 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Whether a command paints every pixel of the region with opaque colour.</summary>
     private bool Covers(in DrawCommand c, RectF region)
     {
-        var inside = OpaqueInside(c);
-        return inside.Width > 0 && inside.Height > 0 && Contains(inside, region);
+        var (wide, tall) = OpaqueParts(c);
+        return Holds(wide, region) || Holds(tall, region);
     }
 
+    private static bool Holds(RectF part, RectF region) => part.Width > 0 && part.Height > 0 && Contains(part, region);
+
     /// <summary>
-    /// The whole pixels a command surely paints with opaque colour: those inside an unturned, square-cornered, uncut
-    /// rectangle or opaque picture in a fully opaque tint, within its clip; empty for any other. Such a rectangle is
-    /// drawn as a plain quad, without the soft edge of rounded shapes.
+    /// The whole pixels a command surely paints with opaque colour, as two rectangles (either may be empty): an
+    /// unturned, uncut rectangle or opaque picture in a fully opaque tint, within its clip. A square-cornered rectangle
+    /// or a picture is drawn as a plain quad, all of it in the first part. A rounded rectangle is
+    /// opaque inside its outline (its soft edge lies outside), but not in its corners: it gives the band between its
+    /// left and right corners, full height, and the band between its top and bottom corners, full width.
     /// </summary>
-    private RectF OpaqueInside(in DrawCommand c)
+    private (RectF Wide, RectF Tall) OpaqueParts(in DrawCommand c)
     {
         if (c.Tint.A != 255 || c.Rotation != 0f || c.Fill.Method != FillMethod.None || c.Fill.Amount < 1f) return default;
         var opaque = c.Kind switch
         {
-            DrawKind.Rect => c.Radius <= 0f,
+            DrawKind.Rect => true,
             DrawKind.Sprite => _textures.IsOpaque(c.Texture),
             _ => false,
         };
         if (!opaque) return default;
-        // A quad paints every pixel whose centre it holds, so every pixel wholly inside it.
         var min = c.Position - c.Size / 2;
         var max = c.Position + c.Size / 2;
+        var clip = ScissorState.Round(c.Clip);
+        var radius = c.Kind == DrawKind.Rect ? Math.Max(0f, c.Radius) : 0f;
+        if (radius <= 0f) return (WholePixelsIn(min, max, clip), default);
+        // The corners' radius as given: an outline that shrinks it to fit only paints more.
+        var wide = WholePixelsIn(min + new Vector2(0, radius), max - new Vector2(0, radius), clip);
+        var tall = WholePixelsIn(min + new Vector2(radius, 0), max - new Vector2(radius, 0), clip);
+        return (wide, tall);
+    }
+
+    /// <summary>The pixels wholly inside a box (a quad or fan paints every pixel whose centre it holds), within the clip.</summary>
+    private static RectF WholePixelsIn(Vector2 min, Vector2 max, RectF clip)
+    {
         var inside = RectF.FromMinMax(new Vector2(MathF.Ceiling(min.X), MathF.Ceiling(min.Y)),
             new Vector2(MathF.Floor(max.X), MathF.Floor(max.Y)));
-        return inside.Width > 0 && inside.Height > 0 ? inside.Intersect(ScissorState.Round(c.Clip)) : default;
+        return inside.Width > 0 && inside.Height > 0 ? inside.Intersect(clip) : default;
     }
 
     private static bool Contains(RectF outer, RectF inner) =>
