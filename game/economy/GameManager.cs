@@ -17,6 +17,9 @@ namespace Game;
 /// writes them when the game goes to the background, loses the focus, quits, and every half minute while it runs, and
 /// brings offers, bonuses and rail slots up to the clock when the game comes back. Leaving the game schedules the bonus
 /// notifications; coming back cancels them. A damaged file never stops the game: its newest good copy is loaded.
+/// The four files are one save: they are committed together (<see cref="FileSet"/>), so a kill never leaves gold spent in
+/// one file and the purchase missing from another. Their bytes are made here on the main thread; the writing happens on
+/// a pool thread (<see cref="FileSetWriter"/>), so the disk never holds up a frame, and leaving the game waits for it.
 /// </summary>
 public sealed class GameManager : Component
 {
@@ -24,6 +27,15 @@ public sealed class GameManager : Component
 
     /// <summary>The stored setting (settings.json) that changes the seconds between saves; 0 saves only on leaving.</summary>
     public const string AUTO_SAVE_SETTING = "AutoSaveSeconds";
+
+    /// <summary>
+    /// The stored setting (1 = on) that logs a digest of the four files of each save made and of the files found at each
+    /// load, so a test that kills the game can tell which save the next start read.
+    /// </summary>
+    public const string LOG_SAVE_DIGESTS_SETTING = "LogSaveDigests";
+
+    /// <summary>The name of the four files' commit record ("dataSave.commit").</summary>
+    public const string SAVE_SET_NAME = "dataSave";
     private const float MIN_AUTO_SAVE_SECONDS = 0.05f;
     public const string LOG_TAG = nameof(GameManager);
     public const string SAVE_FAILED_NOTICE = "Your progress could not be saved. The game will try again.";
@@ -46,10 +58,12 @@ public sealed class GameManager : Component
     private bool m_saveFailing;
     private bool m_lastSaveWhole = true;
     private bool m_quitSaved;
+    private SaveDigest? m_digest;
+    private int m_saveNumber;
     // Kept between saves, so the autosave builds its files in the same buffers every time.
     private readonly SaveText m_saveText = new();
-    private readonly List<string> m_saveProblems = [];
     private readonly Dictionary<string, SaveFile> m_files = new(StringComparer.Ordinal);
+    private FileSetWriter? m_writer;
 
     public DPlayerData? _playerData;
     public DGameData? _gameData;
@@ -68,12 +82,13 @@ public sealed class GameManager : Component
 
     public LocalNotifications? NotificationManager { get; private set; }
 
-    /// <summary>How many saves were completed in this run (every file written), for the log and for tests.</summary>
+    /// <summary>How many saves this game screen has seen committed (all four files), for the log and for tests.</summary>
     public int CompletedSaves { get; private set; }
 
     protected override void Awake()
     {
         InitVariables();
+        if (Runtime.Get<StoredSettings>().GetInt(LOG_SAVE_DIGESTS_SETTING, 0) == 1) m_digest = new SaveDigest();
         LoadGameData();
     }
 
@@ -88,6 +103,7 @@ public sealed class GameManager : Component
 
     protected override void Update()
     {
+        TakeSaveResults();
         if (_autoSaveSeconds <= 0) return;
         m_sinceSave += Time.UnscaledDeltaTime;
         if (m_sinceSave >= _autoSaveSeconds) SaveGameData();
@@ -104,7 +120,7 @@ public sealed class GameManager : Component
         }
         // Read back only what the pause wrote whole: after a failed save the files are older than the game in memory.
         // The bonuses are captured either way, before settling switches off one that ran out while the game was away.
-        if (m_lastSaveWhole) LoadGameData();
+        if (WaitForSaves()) LoadGameData();
         else m_gameUI?.CaptureBonusesAtLoad();
         m_shopOfferManager?.OnReturnFromPause();
         if (_gameData is { _isPauseGame: true })
@@ -131,6 +147,8 @@ public sealed class GameManager : Component
         if (_gameData is not null) _gameData._isPauseGame = false;
         m_comeBackPopup?.HideActive();
         SaveGameData();
+        // The process ends after this: the last save must be on the disk first.
+        WaitForSaves();
         m_quitSaved = true;
     }
 
@@ -138,6 +156,8 @@ public sealed class GameManager : Component
     {
         // A restart tears the game screen down without a quit; the next screen reads the files, so they must be current.
         if (!m_quitSaved && !Runtime.IsQuitting) SaveGameData();
+        WaitForSaves();
+        if (m_writer is not null) Runtime.Get<PendingWrites>().Remove(m_writer);
     }
 
     public void InitVariables()
@@ -158,6 +178,9 @@ public sealed class GameManager : Component
     {
         var folder = Runtime.Get<DataFolder>();
         Log.Debug("PERSISTENT=" + folder.Path);
+        // Read only a whole save: the one being written finishes first, and one a kill interrupted is finished or undone.
+        WaitForSaves();
+        Recover();
         var now = LocalTime.Now;
         if (_playerData is not null)
         {
@@ -202,34 +225,44 @@ public sealed class GameManager : Component
     }
 
     /// <summary>
-    /// Writes the four files in order. Each is written whole or not at all; a failure is said once (log and screen), the
-    /// old file stays, and the next save tries again. True when every file was written.
+    /// Makes the four files' bytes (player, train sets, shop offers, bonuses) and hands them to be committed together off
+    /// the main thread. False when they could not be made (an offer of an unknown type); the files on the disk then stay.
+    /// How the writing went is said when it is done (<see cref="TakeSaveResults"/>): a failure once (log and screen), and
+    /// the next save tries again.
     /// </summary>
     public bool SaveGameData()
     {
         m_sinceSave = 0f;
-        var problems = m_saveProblems;
-        problems.Clear();
-        if (_playerData is not null) Save(PlayerSaveFile.FileName, _playerData, PlayerSaveFile.Write, problems);
-        if (_packageTrainSets is not null) Save(TrainSetsSaveFile.FileName, _packageTrainSets, TrainSetsSaveFile.Write, problems);
-        if (_packageShopOffers is not null) Save(ShopOffersSaveFile.FileName, _packageShopOffers, ShopOffersSaveFile.Write, problems);
-        if (_packageBonuses is not null) Save(BonusesSaveFile.FileName, _packageBonuses, BonusesSaveFile.Write, problems);
+        var writer = Writer();
+        try
+        {
+            var index = 0;
+            if (_playerData is not null) Stage(writer, index++, _playerData, PlayerSaveFile.Write);
+            if (_packageTrainSets is not null) Stage(writer, index++, _packageTrainSets, TrainSetsSaveFile.Write);
+            if (_packageShopOffers is not null) Stage(writer, index++, _packageShopOffers, ShopOffersSaveFile.Write);
+            if (_packageBonuses is not null) Stage(writer, index, _packageBonuses, BonusesSaveFile.Write);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // The files made so far are dropped with the save; so is their part of the digest.
+            m_digest?.Finish();
+            Failed(e.Message);
+            return false;
+        }
+        m_saveNumber += 1;
+        if (m_digest is not null) Log.Debug($"Saving {m_saveNumber}: {m_digest.Finish()}", LOG_TAG);
+        writer.Submit(m_saveNumber);
         _saveAlongside?.Invoke();
-        m_lastSaveWhole = problems.Count == 0;
-        if (m_lastSaveWhole)
-        {
-            CompletedSaves += 1;
-            if (m_saveFailing) Log.Debug("Saving works again.", LOG_TAG);
-            m_saveFailing = false;
-            return true;
-        }
-        if (!m_saveFailing)
-        {
-            Log.Error("The game could not be saved: " + string.Join("; ", problems), LOG_TAG);
-            _saveNotice?.Show(SAVE_FAILED_NOTICE);
-        }
-        m_saveFailing = true;
-        return false;
+        return true;
+    }
+
+    /// <summary>Waits for the saves handed over to be on the disk and says how they went. True when the last one was committed.</summary>
+    public bool WaitForSaves()
+    {
+        if (m_writer is null) return m_lastSaveWhole;
+        m_writer.WaitUntilIdle();
+        TakeSaveResults();
+        return m_lastSaveWhole;
     }
 
     /// <summary>Schedules the bonus notifications for a player who leaves: exactly one of the gold bonus ones, 2 or 3.</summary>
@@ -271,6 +304,86 @@ public sealed class GameManager : Component
         return file;
     }
 
+    /// <summary>The four files as one set, with the writer that commits it, made on first use.</summary>
+    private FileSetWriter Writer()
+    {
+        if (m_writer is not null) return m_writer;
+        var names = new List<string>();
+        if (_playerData is not null) names.Add(PlayerSaveFile.FileName);
+        if (_packageTrainSets is not null) names.Add(TrainSetsSaveFile.FileName);
+        if (_packageShopOffers is not null) names.Add(ShopOffersSaveFile.FileName);
+        if (_packageBonuses is not null) names.Add(BonusesSaveFile.FileName);
+        var folder = Runtime.Get<DataFolder>();
+        var set = new FileSet(folder.Path, SAVE_SET_NAME, [.. names.Select(n => n.TrimStart('/'))], SaveFile.MAX_BYTES, Runtime.Get<FileSteps>());
+        m_writer = new FileSetWriter(set);
+        Runtime.Get<PendingWrites>().Add(m_writer);
+        return m_writer;
+    }
+
+    /// <summary>Finishes or undoes a commit a kill interrupted, and says so.</summary>
+    private void Recover()
+    {
+        var set = Writer().Set;
+        try
+        {
+            Report(set.Recover());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"An interrupted save could not be put in order: {e.Message}", LOG_TAG);
+        }
+        if (m_digest is not null) Log.Debug($"Loading: {SaveDigest.OfFiles(set)}", LOG_TAG);
+    }
+
+    private static void Report(FileSetRecovery recovery)
+    {
+        switch (recovery)
+        {
+            case FileSetRecovery.Finished:
+                Log.Debug("The last save was stopped while its files took their places; it was finished.", LOG_TAG);
+                break;
+            case FileSetRecovery.RolledBack:
+                Log.Debug("The last save was stopped before it was complete; the save before it was kept.", LOG_TAG);
+                break;
+            case FileSetRecovery.DamagedRecordDropped:
+                Log.Error("The save's commit record was damaged; it was removed and the save before it was kept.", LOG_TAG);
+                break;
+        }
+    }
+
+    /// <summary>Says how the saves the writer finished went, on the main thread, where the notice can be shown.</summary>
+    private void TakeSaveResults()
+    {
+        if (m_writer is null) return;
+        while (m_writer.TryTakeResult(out var result))
+        {
+            if (!result.Committed)
+            {
+                Failed(result.Error!);
+                continue;
+            }
+            if (result.Commit.FolderRemade)
+                Log.Warning($"The data folder {m_writer.Set.Folder} had gone; it was made again and the game saved into it.", LOG_TAG);
+            Report(result.Commit.Earlier);
+            if (m_digest is not null) Log.Debug($"Saved {result.Number}", LOG_TAG);
+            m_lastSaveWhole = true;
+            CompletedSaves += 1;
+            if (m_saveFailing) Log.Debug("Saving works again.", LOG_TAG);
+            m_saveFailing = false;
+        }
+    }
+
+    private void Failed(string problem)
+    {
+        m_lastSaveWhole = false;
+        if (!m_saveFailing)
+        {
+            Log.Error("The game could not be saved: " + problem, LOG_TAG);
+            _saveNotice?.Show(SAVE_FAILED_NOTICE);
+        }
+        m_saveFailing = true;
+    }
+
     private void Load<T>(string name, Func<string, T> parse, Func<T, int> apply, string what, DateTime now)
     {
         var extra = 0;
@@ -292,18 +405,11 @@ public sealed class GameManager : Component
         _saveNotice?.Show(DAMAGED_SAVE_NOTICE);
     }
 
-    private void Save<T>(string name, T data, Action<StringBuilder, T> write, List<string> problems)
+    private void Stage<T>(FileSetWriter writer, int index, T data, Action<StringBuilder, T> write)
     {
-        var file = File(name);
-        try
-        {
-            write(m_saveText.Begin(), data);
-            var problem = file.Save(m_saveText.Bytes());
-            if (problem is not null) Log.Warning($"The last good copy of {file.Name} could not be kept: {problem}", LOG_TAG);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
-        {
-            problems.Add($"{file.Name}: {e.Message}");
-        }
+        write(m_saveText.Begin(), data);
+        var bytes = m_saveText.Bytes();
+        m_digest?.Add(bytes);
+        writer.Stage(index, bytes);
     }
 }

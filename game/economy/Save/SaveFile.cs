@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// One save file on disk with its three last good copies. Loading falls back to the newest good copy when the file is
-/// damaged, after moving the damaged file aside; saving writes the file whole or not at all and keeps the copies.
+/// damaged, after moving the damaged file aside; saving a file on its own writes it whole or not at all and keeps the
+/// copies. The four game files are saved together instead (<see cref="FileSet"/>).
 /// </summary>
 public sealed class SaveFile(string path)
 {
@@ -47,7 +48,8 @@ public sealed class SaveFile(string path)
     /// <summary>
     /// Writes the bytes as the file's new content, reads them back, and only then keeps them as the newest good copy.
     /// Throws when the file could not be written; the old file is then whole and no temporary file is left.
-    /// A failure to keep the copy is returned, not thrown: the save itself is done.
+    /// A failure to keep the copy is returned, not thrown: the save itself is done. For a file saved on its own (the
+    /// player id); the four game files are saved together.
     /// </summary>
     public string? Save(ReadOnlySpan<byte> bytes)
     {

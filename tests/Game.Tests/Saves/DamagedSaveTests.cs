@@ -151,7 +151,7 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(2, _rig.Errors.Count());
 
         // The next save puts a plain file back and leaves the link's target alone.
-        Assert.True(_rig.Manager.SaveGameData());
+        Assert.True(_rig.Save());
         Assert.Null(new FileInfo(_rig.PathOf(PlayerSaveFile.FileName)).LinkTarget);
         Assert.Equal("{\"_countGold\":5}", File.ReadAllText(outside));
     }
@@ -176,10 +176,10 @@ public sealed class DamagedSaveTests : IDisposable
     private void SaveTwice()
     {
         _rig.Player._countGold = 111;
-        Assert.True(_rig.Manager.SaveGameData());
+        Assert.True(_rig.Save());
         _rig.Player._countGold = 222;
         _rig.TrainSets._trainSets[1]._level = 4;
-        Assert.True(_rig.Manager.SaveGameData());
+        Assert.True(_rig.Save());
     }
 
     private static byte[] Bytes(string text) => System.Text.Encoding.UTF8.GetBytes(text);

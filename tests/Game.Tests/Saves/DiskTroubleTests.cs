@@ -7,24 +7,24 @@ public sealed class DiskTroubleTests
     [DiskTroubleFact]
     public void A_full_disk_keeps_the_old_files_whole_says_so_once_and_saves_again_once_there_is_room()
     {
-        using var disk = DiskTrouble.SmallDisk(kilobytes: 64);
+        using var disk = DiskTrouble.SmallDisk(kilobytes: 128);
         using var rig = new SaveRig(disk.Folder);
         rig.Player._countGold = 500;
-        Assert.True(rig.Manager.SaveGameData());
+        Assert.True(rig.Save());
         var saved = File.ReadAllText(rig.PathOf(PlayerSaveFile.FileName));
 
         var filler = Path.Combine(disk.Folder, "filler");
         FillDisk(filler);
         rig.Player._countGold = 600;
-        Assert.False(rig.Manager.SaveGameData());
-        Assert.False(rig.Manager.SaveGameData());
+        Assert.False(rig.Save());
+        Assert.False(rig.Save());
 
         Assert.Equal(saved, File.ReadAllText(rig.PathOf(PlayerSaveFile.FileName)));
         Assert.Empty(Directory.GetFiles(disk.Folder, "*.tmp"));
         Assert.Contains("could not be saved", Assert.Single(rig.Errors));
 
         File.Delete(filler);
-        Assert.True(rig.Manager.SaveGameData());
+        Assert.True(rig.Save(), string.Join("\n", rig.Errors) + string.Join(",", Directory.GetFiles(disk.Folder)));
         rig.Reopen();
         Assert.Equal(600, rig.Player._countGold);
     }
@@ -34,12 +34,12 @@ public sealed class DiskTroubleTests
     {
         using var rig = new SaveRig();
         rig.Player._countGold = 500;
-        Assert.True(rig.Manager.SaveGameData());
+        Assert.True(rig.Save());
         DiskTrouble.MakeReadOnly(rig.Folder);
         try
         {
             rig.Player._countGold = 600;
-            Assert.False(rig.Manager.SaveGameData());
+            Assert.False(rig.Save());
             Assert.Contains("could not be saved", Assert.Single(rig.Errors));
             rig.Host.RunFor(2);
             Assert.Equal(600, rig.Player._countGold);

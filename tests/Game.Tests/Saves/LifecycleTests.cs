@@ -32,11 +32,14 @@ public sealed class LifecycleTests : IDisposable
     {
         var saves = _rig.Manager.CompletedSaves;
         _rig.Host.RunFor(29);
+        _rig.Manager.WaitForSaves();
         Assert.Equal(saves, _rig.Manager.CompletedSaves);
         _rig.Host.RunFor(1.5);
+        _rig.Manager.WaitForSaves();
         Assert.Equal(saves + 1, _rig.Manager.CompletedSaves);
 
         _rig.Host.Runtime.SetFocus(false);
+        _rig.Manager.WaitForSaves();
         Assert.Equal(saves + 2, _rig.Manager.CompletedSaves);
     }
 
@@ -46,7 +49,7 @@ public sealed class LifecycleTests : IDisposable
         foreach (var gold in new[] { 1, 2, 3, 4 })
         {
             _rig.Player._countGold = gold;
-            _rig.Manager.SaveGameData();
+            _rig.Save();
         }
 
         var copies = new[] { 1, 2, 3 }.Select(n => File.ReadAllText(_rig.PathOf($"dataPlayer.json.bak{n}"))).ToList();
@@ -60,7 +63,7 @@ public sealed class LifecycleTests : IDisposable
         foreach (var gold in new[] { 1, 2, 2, 2 })
         {
             _rig.Player._countGold = gold;
-            _rig.Manager.SaveGameData();
+            _rig.Save();
         }
 
         var copies = new[] { 1, 2 }.Select(n => File.ReadAllText(_rig.PathOf($"dataPlayer.json.bak{n}"))).ToList();

@@ -134,10 +134,10 @@ public sealed class SaveFormatTests : IDisposable
         using var rig = new SaveRig();
         rig.Bonuses._trainSetBonuses[0]._name = "Zug München \"Nord\"\u0001 ☃";
         rig.Player._countGold = -123_456_789_012;
-        Assert.True(rig.Manager.SaveGameData());
+        Assert.True(rig.Save());
         rig.Bonuses._trainSetBonuses[0]._name = "Zug";
         rig.Player._countGold = 7;
-        Assert.True(rig.Manager.SaveGameData());
+        Assert.True(rig.Save());
 
         var texts = new Dictionary<string, string>
         {

@@ -11,23 +11,28 @@ public sealed class SaveGarbageTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     /// <summary>
-    /// Only the file system's own objects are left: paths, file streams and handles, about 9 KB for the four files with
-    /// two of them changed (each written, read back and copied). Building every text anew and reading each file back
-    /// into a string made about 78 KB. The bound leaves room for a longer temporary folder's paths.
+    /// The main thread only makes the files' bytes, in kept buffers, and copies them into the writer's kept buffers: once
+    /// those have grown, it allocates nothing. The file calls' own objects (paths, handles) are made on the writer's
+    /// thread. Building every text anew and reading each file back into a string made about 78 KB; writing the files
+    /// here, about 9 KB.
     /// </summary>
     [Fact]
-    public void A_warm_save_allocates_only_what_its_file_calls_need()
+    public void A_warm_save_allocates_nothing_on_the_main_thread()
     {
-        _rig.Player._countGold = 1;
-        Assert.True(_rig.Manager.SaveGameData());
-        _rig.Player._countGold = 2;
+        // Warm: the writer's buffers are taken in turn, and each grows once to the files' size.
+        for (var gold = 1; gold <= 3; gold++)
+        {
+            _rig.Player._countGold = gold;
+            Assert.True(_rig.Save());
+        }
+        _rig.Player._countGold = 4;
         _rig.TrainSets._trainSets[1]._level = 3;
 
         var before = ThreadAllocations.Now();
         var saved = _rig.Manager.SaveGameData();
         var allocated = ThreadAllocations.Now() - before;
 
-        Assert.True(saved);
-        Assert.True(allocated < 16 * 1024, $"the save allocated {allocated} bytes");
+        Assert.True(saved && _rig.Manager.WaitForSaves());
+        Assert.True(allocated == 0, $"the save allocated {allocated} bytes");
     }
 }

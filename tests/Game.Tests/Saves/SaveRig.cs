@@ -48,6 +48,9 @@ internal sealed class SaveRig : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name.TrimStart('/'));
 
+    /// <summary>A save, waited for: true when all four files were committed.</summary>
+    public bool Save() => Manager.SaveGameData() && Manager.WaitForSaves();
+
     /// <summary>
     /// A new run over the same folder: the running one is torn down (it saves as it goes), then
     /// <paramref name="whileClosed"/> may change the files, then fresh authored assets and a save manager that reads them.

@@ -248,6 +248,8 @@ public sealed class PlayStatisticsTests : IDisposable
         Assert.True(saves.SaveGameData());
         Assert.True(saves.SaveGameData());
         Assert.Single(warnings);
+        // The progress is written off the main thread.
+        Assert.True(saves.WaitForSaves());
         Assert.Contains("\"_countGold\":777", File.ReadAllText(Path.Combine(_folder, "dataPlayer.json")), StringComparison.Ordinal);
 
         Directory.Delete(path);
