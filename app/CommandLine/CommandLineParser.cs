@@ -30,7 +30,7 @@ public static class CommandLineParser
         x from the left and y from the TOP, as you read them off a screenshot of the canvas:
           wait SECONDS | tap X Y | drag X1 Y1 X2 Y2 SECONDS | key NAME | screenshot FILE
           compare-layers FILE1 FILE2
-          focus off|on | pause on|off
+          focus off|on | pause on|off | quit
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)

@@ -17,3 +17,4 @@ public sealed record ScreenshotAction(int Line, string Path) : ScriptAction(Line
 public sealed record CompareLayersAction(int Line, string StillPath, string RedrawnPath) : ScriptAction(Line);
 public sealed record FocusAction(int Line, bool Focused) : ScriptAction(Line);
 public sealed record PauseAction(int Line, bool Paused) : ScriptAction(Line);
+public sealed record QuitAction(int Line) : ScriptAction(Line);

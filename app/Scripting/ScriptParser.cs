@@ -82,8 +82,11 @@ public static class ScriptParser
             case "pause":
                 if (w.Length != 2 || !OnOff(w[1], out var paused)) return Fail("pause needs on or off");
                 return (new PauseAction(line, paused), null);
+            case "quit":
+                if (w.Length != 1) return Fail("quit takes nothing after it");
+                return (new QuitAction(line), null);
             default:
-                return Fail($"unknown action {BadValue.Quote(w[0])} (wait, tap, drag, key, screenshot, compare-layers, focus, pause)");
+                return Fail($"unknown action {BadValue.Quote(w[0])} (wait, tap, drag, key, screenshot, compare-layers, focus, pause, quit)");
         }
     }
 

@@ -81,6 +81,10 @@ public sealed class ScriptPlayer
             case PauseAction pause:
                 _host.Runtime.SetPaused(pause.Paused);
                 break;
+            case QuitAction:
+                // Through the quit path, as --quit-after does: the game saves as it would when the player closes it.
+                _host.RequestQuit();
+                break;
         }
     }
 

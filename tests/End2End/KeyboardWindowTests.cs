@@ -21,7 +21,9 @@ public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
     private const string GameUp = "StateGameSceneLoaded";
     private static readonly string[] s_saves = ["dataPlayer.json", "dataTrainSets.json", "dataShopOffers.json", "dataBonuses.json"];
 
-    // The same minutes with the mouse, on the places the mouse run of the first minutes taps.
+    // The same minutes with the mouse, on the places the mouse run of the first minutes taps. It quits when it is
+    // through: beside the keys' window it has no focus and runs 5 frames a second, so every tap takes 0.4 s of frame
+    // time, and more on a loaded machine; a quit after a fixed time came before its last taps.
     private static readonly string[] s_mouseScript =
     [
         "wait 0.5", FirstMinutesWindowTests.TapBubble,
@@ -31,7 +33,7 @@ public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
         "key F7", "wait 0.3", FirstMinutesWindowTests.TapNavShop, "wait 0.8", FirstMinutesWindowTests.TapFirstShopBuy, "wait 1",
         FirstMinutesWindowTests.TapNewTrainSetGreat, "wait 0.6", FirstMinutesWindowTests.TapNavHome, "wait 0.8",
         FirstMinutesWindowTests.TapNavCity, "wait 0.8", "key F7", "wait 0.3", FirstMinutesWindowTests.TapBuild, "wait 1.5",
-        FirstMinutesWindowTests.TapLowerUnlockedOk, "wait 1",
+        FirstMinutesWindowTests.TapLowerUnlockedOk, "wait 1", "quit",
     ];
 
     private static string[] Collect() => ["wait 6.5", FirstMinutesWindowTests.TapFirstTrainGold, "wait 0.5"];
@@ -42,7 +44,7 @@ public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
         var script = PathOf("mouse.txt");
         File.WriteAllLines(script, s_mouseScript);
         // Side by side: the mouse run plays its script inside its own window, whatever has the keyboard.
-        using var mouse = AppProcess.Start(x.Display, "--data-dir", PathOf("mouse"), "--script", script, "--dev", "--quit-after", "36");
+        using var mouse = AppProcess.Start(x.Display, "--data-dir", PathOf("mouse"), "--script", script, "--dev", "--quit-after", "55");
         using var keys = AppProcess.Start(x.Display, "--data-dir", PathOf("keys"), "--dev", "--quit-after", "58");
         // A window takes the keyboard when it opens: both are up before the keys go to the one they are meant for.
         keys.WaitForOutput(GameUp);

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Tweening;
 using Engine.UI;
+using Tests.Support;
 
 namespace Engine.Tests.Diagnostics;
 
@@ -33,9 +34,9 @@ public sealed class SteadyFrameGarbageTests : IDisposable
         string[] figures = ["+12", "+7", "+1.2K"];
         for (var i = 0; i < 6; i++) Collect(effects, figures[i % figures.Length]);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Now();
         for (var i = 0; i < 9; i++) Collect(effects, figures[i % figures.Length]);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Now() - before;
 
         Assert.Equal(0, allocated);
         Assert.True(effects.Risen > 0, "the rise never completed");
@@ -56,9 +57,9 @@ public sealed class SteadyFrameGarbageTests : IDisposable
         });
         for (var i = 0; i < 6; i++) Show(counter, i);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Now();
         for (var i = 6; i < 16; i++) Show(counter, i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Now() - before;
 
         Assert.Equal(0, allocated);
         Assert.Equal("123456804", counter.Content);
@@ -73,9 +74,9 @@ public sealed class SteadyFrameGarbageTests : IDisposable
 
         var movedBefore = list.Moves;
         var clicksBefore = list.Clicks;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Now();
         for (var round = 0; round < 4; round++) Play(list);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Now() - before;
 
         Assert.Equal(0, allocated);
         Assert.Equal(4 * ScrollingList.TapsPerRound, list.Clicks - clicksBefore);

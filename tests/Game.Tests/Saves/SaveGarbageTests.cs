@@ -1,3 +1,5 @@
+using Tests.Support;
+
 namespace Game.Tests.Saves;
 
 /// <summary>What an autosave leaves for the collector once its buffers are warm.</summary>
@@ -26,9 +28,9 @@ public sealed class SaveGarbageTests : IDisposable
         _rig.Player._countGold = 4;
         _rig.TrainSets._trainSets[1]._level = 3;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Now();
         var saved = _rig.Manager.SaveGameData();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Now() - before;
 
         Assert.True(saved && _rig.Manager.WaitForSaves());
         Assert.True(allocated == 0, $"the save allocated {allocated} bytes");

@@ -11,6 +11,7 @@ using Game.Shop;
 using Game.Statistics;
 using Game.Tests.Collection;
 using Game.Tests.Scenes;
+using Tests.Support;
 
 namespace Game.Tests.Statistics;
 
@@ -67,13 +68,13 @@ public sealed class PlayStatisticsTests : IDisposable
         keeper.OnCollected(2, automatic: false);
         away.Raise(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Now();
         for (var i = 0; i < 100; i++)
         {
             keeper.OnCollected(2, automatic: i % 2 == 0);
             away.Raise(5);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Now() - before);
         Assert.Equal(101 * 5, keeper.Statistics.GoldWhileAway);
     }
 

@@ -13,6 +13,7 @@ public class ScriptParserTests
         [
             "# open the popup", "wait 0.5", "", "tap 540 1135   # the green button", "drag 540 1400 540 700 0.4",
             "key escape", "screenshot /tmp/a.png", "focus off", "focus ON", "pause on", "pause off",
+            "quit",
         ];
 
         var (actions, error) = ScriptParser.Parse(lines, "s.txt");
@@ -23,13 +24,14 @@ public class ScriptParserTests
             new WaitAction(2, 0.5), new TapAction(4, new Vector2(540, 1135)),
             new DragAction(5, new Vector2(540, 1400), new Vector2(540, 700), 0.4), new KeyAction(6, Key.Escape),
             new ScreenshotAction(7, "/tmp/a.png"), new FocusAction(8, false), new FocusAction(9, true),
-            new PauseAction(10, true), new PauseAction(11, false),
+            new PauseAction(10, true), new PauseAction(11, false), new QuitAction(12),
         ], actions!);
     }
 
     [Theory]
     [InlineData("jump 1", "s.txt:2: unknown action 'jump'")]
     [InlineData("wait", "s.txt:2: wait needs SECONDS")]
+    [InlineData("quit now", "s.txt:2: quit takes nothing after it")]
     [InlineData("wait -1", "s.txt:2: wait needs SECONDS")]
     [InlineData("tap 10", "s.txt:2: tap needs X Y")]
     [InlineData("tap ten 10", "s.txt:2: tap needs X Y")]

@@ -86,4 +86,16 @@ public sealed class ScriptPlayerTests : IDisposable
         _host.Frame();
         Assert.Equal(["focus False", "pause True", "pause False", "focus True"], _recorder.Calls);
     }
+
+    [Fact]
+    public void Quit_asks_the_host_to_quit_when_it_is_reached_and_not_before()
+    {
+        var player = Play("wait 0.1", "quit");
+
+        _host.Frame();
+        Assert.False(_host.QuitRequested);
+        _host.Frames(6);
+        Assert.True(_host.QuitRequested);
+        Assert.True(player.IsFinished);
+    }
 }
