@@ -18,6 +18,9 @@ public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
     private string PathOf(string name) => Path.Combine(_dir, name);
 
     private const string Collected = "[GameScreen] Gold collected";
+
+    /// <summary>Time for a screen that slides in to come to rest before the keys walk its buttons.</summary>
+    private const int ScreenSettles = 1500;
     private const string GameUp = "StateGameSceneLoaded";
     private static readonly string[] s_saves = ["dataPlayer.json", "dataTrainSets.json", "dataShopOffers.json", "dataBonuses.json"];
 
@@ -67,10 +70,15 @@ public sealed partial class KeyboardWindowTests(XServer x) : IDisposable
         // Gold to spend, 3 for the shop, the first locomotive's Buy (past it and back with Shift+Tab), pressed with Space,
         // and the new train set's "Great!".
         Press("F7", "3");
+        // The shop slides in over a few frames; on a loaded machine that outlasts the gap between two keys, and a Tab
+        // sent meanwhile walks the buttons of a screen still on its way.
+        Thread.Sleep(ScreenSettles);
         Press("Tab", "Tab", "shift+Tab", "space");
         Press("Return");
         // 1 for the rails and 2 for the city; from the bar up to Build, and the unlock popup's OK puts both away.
-        Press("1", "2", "F7", "Tab", "Up", "Return");
+        Press("1", "2");
+        Thread.Sleep(ScreenSettles);
+        Press("F7", "Tab", "Up", "Return");
         Thread.Sleep(1500);
         Press("Return");
         Thread.Sleep(1000);
