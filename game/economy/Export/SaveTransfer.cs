@@ -101,6 +101,18 @@ public static class SaveTransfer
         return kept;
     }
 
+    /// <summary>Removes the five files and their copies, so the next start plays a new player from the authored data.</summary>
+    public static void RemoveSave(string dataFolder)
+    {
+        GameSet(dataFolder, null).Recover();
+        foreach (var name in SaveExport.FileNames)
+        {
+            var path = Path.Combine(dataFolder, name);
+            foreach (var copy in FileBackups.Newest(path).Prepend(path)) File.Delete(copy);
+        }
+        DurableFile.SyncFolder(dataFolder);
+    }
+
     /// <summary>The train set file with every cycle start moved later by <paramref name="gap"/>; unchanged when no time passed.</summary>
     internal static string TrainsMovedOn(string text, TimeSpan gap)
     {
