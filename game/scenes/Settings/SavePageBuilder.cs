@@ -28,7 +28,7 @@ internal static class SavePageBuilder
         Action(card, "ImportButton", "Import save", -PageBuilder.BODY_TOP - 150f, "Button_Blue", actions.ChooseImport);
         Action(card, "ResetButton", "Reset progress", -PageBuilder.BODY_TOP - 300f, "Button_Grey", actions.ResetProgress);
 
-        var message = Ui.Pinned("Message", card, Ui.Top, new Vector2(0f, -PageBuilder.BODY_TOP - 450f), new Vector2(PageBuilder.WIDTH - 120f, 300f))
+        var message = Ui.Pinned("SaveMessage", card, Ui.Top, new Vector2(0f, -PageBuilder.BODY_TOP - 450f), new Vector2(PageBuilder.WIDTH - 120f, 300f))
             .AddLabel("", 36f, BodyText);
         message.Wrap = true;
         message.RichText = false;
@@ -68,7 +68,7 @@ internal static class SavePageBuilder
 
     private static void Answer(SceneObject question, string label, float side, string sprite, Action onClick)
     {
-        var node = Ui.Centered(label, question, Ui.Center, new Vector2(side * 200f, 0f), new Vector2(340f, 120f));
+        var node = Ui.Centered("Answer" + label, question, Ui.Center, new Vector2(side * 200f, 0f), new Vector2(340f, 120f));
         node.AddSprite(sprite);
         Ui.Stretched("Label", node).AddLabel(label, 46f, Color.White).RaycastTarget = false;
         node.AddComponent<Button>().OnClick.AddListener(onClick);
