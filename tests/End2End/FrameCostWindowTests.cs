@@ -5,9 +5,10 @@ namespace End2End;
 
 /// <summary>
 /// What a frame costs, as the program itself reports it, and that drawing only where the window changed changes no
-/// pixel: the game screen of a fresh player (a producing rail whose bar fills and whose pile pulses, over still plates,
-/// trains and backdrop), saved twice in one frame, once as drawn and once drawn again from scratch; first as it
-/// settles, then after the tutorial's bubble went away and the city and the shop came and went over it.
+/// pixel: each screen of a fresh player (the game screen with a producing rail whose bar fills and whose pile pulses,
+/// the city, the shop, the boosters, the train sets over the producing rail, a popup over them) saved twice in one
+/// frame, once as drawn and once drawn again from scratch; and that a screen standing still over moving things is
+/// neither drawn nor shown while the game runs on under it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : IDisposable
@@ -18,19 +19,36 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
 
     private string File(string name) => Path.Combine(_dir, name);
 
+    // Each screen in turn, and what brings it up; every one leaves the damage of the one before.
+    private static readonly (string Name, string[] Steps)[] Screens =
+    [
+        ("game screen settling", ["wait 2.5"]),
+        ("game screen, welcome bubble gone", ["tap 540 1380", "wait 0.6"]),
+        ("city", ["tap 324 1840", "wait 0.7"]),
+        ("shop", ["tap 540 1840", "wait 0.7"]),
+        ("boosters", ["tap 756 1840", "wait 0.7"]),
+        ("train sets over the producing rail", ["tap 972 1840", "wait 1.0"]),
+        // A popup over an opaque screen, then gone from it: what was above the screen must be drawn away.
+        ("settings popup over the train sets", ["tap 1000 84", "wait 0.8"]),
+        ("train sets, the popup gone", ["tap 540 1500", "wait 0.8"]), // its Close button
+        ("game screen again", ["tap 108 1840", "wait 1.5"]),
+        // The producing rail fills and its pile pulses under the shade and the popup's rounded panel.
+        ("settings popup over the game screen", ["tap 1000 84", "wait 1.5"]),
+    ];
+
     [WindowFact]
-    public void Drawing_only_what_changed_gives_the_pixels_of_drawing_everything_and_the_stats_file_says_what_it_cost()
+    public void Drawing_only_what_changed_gives_the_pixels_of_drawing_everything_on_every_screen()
     {
         var script = File("script.txt");
-        System.IO.File.WriteAllLines(script,
-        [
-            "wait 2.5", $"compare-layers {File("kept-1.png")} {File("whole-1.png")}",
-            // The welcome bubble and its shade go, the city and the shop cover the screen and go: each leaves damage.
-            "tap 540 1380", "wait 0.5", "tap 324 1840", "wait 0.7", "tap 540 1840", "wait 0.7", "tap 108 1840", "wait 1.5",
-            $"compare-layers {File("kept-2.png")} {File("whole-2.png")}",
-        ]);
+        var lines = new List<string>();
+        for (var i = 0; i < Screens.Length; i++)
+        {
+            lines.AddRange(Screens[i].Steps);
+            lines.Add($"compare-layers {File($"kept-{i}.png")} {File($"whole-{i}.png")}");
+        }
+        System.IO.File.WriteAllLines(script, lines);
 
-        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "8", "--stats", File("stats.json"));
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "14", "--stats", File("stats.json"));
 
         Assert.True(result.ExitCode == 0, result.ToString());
         // Under the X server the tests use, the software rasteriser keeps its back buffer: the path under test is in use.
@@ -49,15 +67,36 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         Assert.True(root.GetProperty("keptCommandsLastFrame").GetInt32() > 10, root.ToString());
         Assert.InRange(root.GetProperty("redrawnShare").GetDouble(), 0.0001, 0.5);
 
-        foreach (var moment in new[] { "1", "2" })
+        var faults = new List<string>();
+        for (var i = 0; i < Screens.Length; i++)
         {
-            var kept = PngImage.Load(File($"kept-{moment}.png"));
-            var whole = PngImage.Load(File($"whole-{moment}.png"));
+            var kept = PngImage.Load(File($"kept-{i}.png"));
+            var whole = PngImage.Load(File($"whole-{i}.png"));
             Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
             var (differing, largest) = Difference(kept, whole);
-            output.WriteLine($"moment {moment}: {differing} pixels differ, by at most {largest} of 255");
-            Assert.True(differing == 0, $"moment {moment}: {differing} pixels differ, by at most {largest} of 255");
+            output.WriteLine($"{Screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
+            if (differing > 0) faults.Add($"{Screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [WindowFact]
+    public void A_screen_standing_still_over_a_producing_rail_is_seldom_shown_while_the_game_runs_at_its_rate()
+    {
+        var script = File("still.txt");
+        System.IO.File.WriteAllLines(script, ["wait 1.5", "tap 540 1380", "wait 0.3", "tap 972 1840", "wait 10"]);
+
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "7", "--stats", File("stats.json"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        using var stats = JsonDocument.Parse(System.IO.File.ReadAllText(File("stats.json")));
+        var root = stats.RootElement;
+        output.WriteLine(root.ToString());
+        // The rail fills, collects and pulses under the opaque screen all along: none of it is drawn or shown.
+        Assert.InRange(root.GetProperty("presentedShare").GetDouble(), 0, 0.2);
+        Assert.InRange(root.GetProperty("redrawnShare").GetDouble(), 0, 0.01);
+        // Frames unshown still run the game: about 60 a second (a loaded machine may fall behind some).
+        Assert.True(root.GetProperty("frames").GetInt64() > 7 * 30, root.ToString());
     }
 
     private static (int Differing, int Largest) Difference(PngImage a, PngImage b)

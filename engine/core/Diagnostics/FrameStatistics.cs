@@ -44,8 +44,17 @@ public sealed class FrameStatistics
 
     public FrameStatistics() => _previousFrameStart = _frameStartTimestamp = Stopwatch.GetTimestamp();
 
-    /// <summary>Frames finished so far.</summary>
+    /// <summary>Frames finished so far, shown or not.</summary>
     public long Frames { get; private set; }
+
+    /// <summary>Frames shown in the window so far: a frame that would look like the one shown is not shown.</summary>
+    public long PresentedFrames { get; private set; }
+
+    private bool _presentedThisFrame;
+    private long _steadyPresented;
+
+    /// <summary>The frame being finished was shown in the window.</summary>
+    public void CountPresent() => _presentedThisFrame = true;
 
     /// <summary>Seconds from the process's start to the end of its first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
@@ -87,6 +96,7 @@ public sealed class FrameStatistics
     /// <summary>Call as a frame begins (before input and update).</summary>
     public void BeginFrame()
     {
+        _presentedThisFrame = false;
         _previousFrameStart = _frameStartTimestamp;
         _frameStartTimestamp = Stopwatch.GetTimestamp();
         _frameStartAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -114,6 +124,7 @@ public sealed class FrameStatistics
             _firstScreenDue = false;
         }
         Frames++;
+        if (_presentedThisFrame) PresentedFrames++;
         long flushes = 0;
         for (var i = 0; i < _flushes.Length; i++)
         {
@@ -148,6 +159,7 @@ public sealed class FrameStatistics
         _steadyAllocated += allocated;
         _maxSteadyAllocated = Math.Max(_maxSteadyAllocated, allocated);
         _steadyRedrawnShare += RedrawnShare;
+        if (_presentedThisFrame) _steadyPresented++;
         if (allocated > 0) _steadyFramesAllocating++;
     }
 
@@ -182,6 +194,9 @@ public sealed class FrameStatistics
         json.WriteNumber("drawCommandsLastFrame", LastDrawCommands);
         json.WriteNumber("keptCommandsLastFrame", LastKeptCommands);
         json.WriteNumber("redrawnShare", _steadyFrames == 0 ? 0 : _steadyRedrawnShare / _steadyFrames);
+        json.WriteNumber("presentedFrames", PresentedFrames);
+        // The share of steady frames shown: a still screen shows none, a moving one nearly all.
+        json.WriteNumber("presentedShare", _steadyFrames == 0 ? 0 : (double)_steadyPresented / _steadyFrames);
         json.WriteNumber("textures", Textures);
         json.WriteStartObject("flushesPerFrame");
         foreach (var cause in Enum.GetValues<FlushCause>())

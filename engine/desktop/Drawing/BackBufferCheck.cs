@@ -31,6 +31,9 @@ internal sealed class BackBufferCheck
     private bool _markShown;
     private bool _decided;
 
+    /// <summary>Whether the check is over: no frame from now on gets the mark.</summary>
+    public bool Decided => _decided;
+
     /// <summary>Whether the back buffer was found to hold the last frame shown.</summary>
     public bool Kept { get; private set; }
 

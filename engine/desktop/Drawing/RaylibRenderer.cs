@@ -20,8 +20,10 @@ namespace Engine.Desktop.Drawing;
 /// draws only those places again: each is cleared and every graphic touching it is drawn into it, in order, cut to it,
 /// so every pixel sees its layers in their own order and the window looks as if everything had been drawn. Software
 /// drawing spends nearly all its time filling pixels, and an idle game's screen is mostly still, so this is where the
-/// frame's cost goes. Where the buffer is not kept (a graphics card flipping buffers, which fills pixels cheaply),
-/// every frame is drawn whole. The scissor is set only when the clip changes, and whatever falls outside its clip is
+/// frame's cost goes. What changes under a steady opaque graphic (a full-window screen) damages nothing
+/// (<see cref="HiddenDamage"/>), and a frame left with no damage need not be drawn or shown at all
+/// (<see cref="ChangesWindow"/>). Where the buffer is not kept (a graphics card flipping buffers, which fills pixels
+/// cheaply), every frame is drawn whole. The scissor is set only when the clip changes, and whatever falls outside its clip is
 /// not drawn at all. One thread: the frame loop's.
 /// </remarks>
 public sealed class RaylibRenderer : IRenderer
@@ -58,12 +60,17 @@ public sealed class RaylibRenderer : IRenderer
     private readonly GrowBuffer<RectF> _regions = new(64);
     private readonly GrowBuffer<RectF> _damage = new(64);
     private readonly GrowBuffer<RectF> _looseBounds = new(8);
+    private readonly HiddenDamage _hidden = new();
     private readonly Dictionary<object, PieceTrack> _tracks = new(ReferenceEqualityComparer.Instance);
     private CanvasViewport _viewport = new(1f, Vector2.Zero);
     private EngineColor _clearColor;
     private long _frame;
     private (int Width, int Height) _windowSize;
     private bool _windowHoldsLastFrame;
+
+    // Whether the window shows the last frame read, pixel for pixel: it was drawn and shown without the back buffer
+    // check's mark, or it looked the same as one that was. Only then may a frame that changes nothing go unshown.
+    private bool _windowShowsLastFrame;
     private bool _piecesRead;
     private int _regionCommands;
 
@@ -97,6 +104,7 @@ public sealed class RaylibRenderer : IRenderer
             // New buffers for the new size: what they hold is unknown until looked at again.
             _windowSize = size;
             _backBuffer.Restart();
+            _windowShowsLastFrame = false;
         }
         if (DrawChangesOnly) _backBuffer.BeforeDrawing();
     }
@@ -109,13 +117,22 @@ public sealed class RaylibRenderer : IRenderer
 
     /// <summary>
     /// Whether the frame handed over since <see cref="Begin"/> would change the picture the window shows. When it would
-    /// not, the host may leave the frame undrawn and unshown (skip <see cref="End"/>): the window already shows it, and
-    /// the next frame is compared with this one as if it had been drawn.
+    /// not, the host may leave the frame undrawn and unshown (skip <see cref="End"/> and the swap): the window already
+    /// shows it, and the next frame is compared with this one as if it had been drawn. That holds however the window's
+    /// buffers are kept: without a swap the back buffer is not handed back, and it holds what was drawn last, which is
+    /// what the window shows. Always true while every frame is drawn whole on purpose.
     /// </summary>
     public bool ChangesWindow()
     {
         ReadPiecesOnce();
-        return _damage.Count > 0 || !_windowHoldsLastFrame;
+        var changes = _damage.Count > 0 || !_windowShowsLastFrame || !DrawChangesOnly;
+        if (!changes && _statistics is { } stats)
+        {
+            // Every command of a frame left unshown is kept as the window shows it.
+            stats.DrawCommands = stats.KeptCommands = _commands.Count;
+            stats.Textures = _textures.Count;
+        }
+        return changes;
     }
 
     /// <summary>Draws the frame that was handed over since <see cref="Begin"/>.</summary>
@@ -128,13 +145,13 @@ public sealed class RaylibRenderer : IRenderer
         // Only a frame drawn without the check's mark in its corner is one the next frame may draw over.
         _windowHoldsLastFrame = overLastFrame;
         _scissor.End();
+        _windowShowsLastFrame = !DrawChangesOnly || _backBuffer.Decided;
         if (DrawChangesOnly) _backBuffer.AfterDrawing();
         if (_statistics is { } stats)
         {
             stats.DrawCommands = _commands.Count;
             stats.Textures = _textures.Count;
         }
-        if (_frame % ForgetAfterFrames == 0) ForgetUnseen();
     }
 
     /// <summary>
@@ -261,6 +278,8 @@ public sealed class RaylibRenderer : IRenderer
         _frame++;
         ClosePiece();
         ReadPieces();
+        // Here rather than when drawing: a still screen may go undrawn for many frames.
+        if (_frame % ForgetAfterFrames == 0) ForgetUnseen();
     }
 
     private void ClosePiece()
@@ -273,12 +292,15 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>
     /// Hashes each piece, learns which changed, finds where each lands (or that it lands nowhere), and notes the
     /// frame's damage: where a graphic changed, appeared, went away or moved in the drawing order, the pixels it
-    /// covered last frame and those it covers now.
+    /// covered last frame and those it covers now, less what a steady opaque graphic drawn over it hides
+    /// (<see cref="HiddenDamage"/>).
     /// </summary>
     private void ReadPieces()
     {
+        // Nothing is drawn outside the canvas, so no damage reaches past it.
+        _hidden.Clear(ScissorState.Round(_viewport.PixelRect));
         // Commands outside any graphic have no history: they count as changed where they were and where they are.
-        foreach (var bounds in _looseBounds.Span) Damage(bounds);
+        foreach (var bounds in _looseBounds.Span) _hidden.Damage(bounds);
         _looseBounds.Clear();
         object? before = null;
         for (var i = 0; i < _pieces.Count; i++)
@@ -291,7 +313,7 @@ public sealed class RaylibRenderer : IRenderer
             if (piece.Owner is null)
             {
                 piece.Bounds = Bounds(piece);
-                Damage(piece.Bounds);
+                _hidden.Damage(piece.Bounds);
                 _looseBounds.Add(piece.Bounds);
                 continue;
             }
@@ -299,25 +321,38 @@ public sealed class RaylibRenderer : IRenderer
             ref var track = ref CollectionsMarshal.GetValueRefOrAddDefault(_tracks, piece.Owner, out var known);
             if (!known) track = new PieceTrack { Hash = ~piece.Hash, SeenFrame = long.MinValue };
             var shownLastFrame = track.SeenFrame == _frame - 1;
+            var lastOrder = shownLastFrame ? track.Order : -1;
             if (track.Hash != piece.Hash)
             {
-                if (shownLastFrame) Damage(track.Bounds);
+                if (shownLastFrame) _hidden.Damage(track.Bounds, i, lastOrder);
                 track.Hash = piece.Hash;
                 track.Bounds = Bounds(piece);
-                Damage(track.Bounds);
+                _hidden.Damage(track.Bounds, i, lastOrder);
             }
             else if (!shownLastFrame || !ReferenceEquals(track.Before, before))
             {
-                Damage(track.Bounds);
+                _hidden.Damage(track.Bounds, i, lastOrder);
+            }
+            else
+            {
+                // Drawn last frame as now, in the same place of the order: what it paints opaquely it painted then too.
+                for (var c = piece.First; c < piece.First + piece.Count; c++)
+                {
+                    var (wide, tall) = OpaqueParts(_commands[c]);
+                    _hidden.Cover(wide, i, lastOrder);
+                    _hidden.Cover(tall, i, lastOrder);
+                }
             }
             track.SeenFrame = _frame;
             track.Before = before;
+            track.Order = i;
             before = piece.Owner;
             piece.Bounds = track.Bounds;
         }
         // Graphics drawn last frame and not in this one went away.
         foreach (var (_, track) in _tracks)
-            if (track.SeenFrame == _frame - 1) Damage(track.Bounds);
+            if (track.SeenFrame == _frame - 1) _hidden.Damage(track.Bounds, -1, track.Order);
+        _hidden.AddVisibleTo(_damage);
     }
 
     private void Damage(RectF pixels)
@@ -399,24 +434,49 @@ public sealed class RaylibRenderer : IRenderer
         return (-1, -1);
     }
 
-    /// <summary>
-    /// Whether a command paints every pixel of the region with opaque colour: an unturned, square-cornered, uncut
-    /// rectangle or opaque picture in a fully opaque tint whose inside (its soft edge aside) and clip hold the region.
-    /// </summary>
+    /// <summary>Whether a command paints every pixel of the region with opaque colour.</summary>
     private bool Covers(in DrawCommand c, RectF region)
     {
-        if (c.Tint.A != 255 || c.Rotation != 0f || c.Fill.Method != FillMethod.None || c.Fill.Amount < 1f) return false;
+        var (wide, tall) = OpaqueParts(c);
+        return Holds(wide, region) || Holds(tall, region);
+    }
+
+    private static bool Holds(RectF part, RectF region) => part.Width > 0 && part.Height > 0 && Contains(part, region);
+
+    /// <summary>
+    /// The whole pixels a command surely paints with opaque colour, as two rectangles (either may be empty): an
+    /// unturned, uncut rectangle or opaque picture in a fully opaque tint, within its clip. A square-cornered rectangle
+    /// or a picture is drawn as a plain quad, all of it in the first part. A rounded rectangle is
+    /// opaque inside its outline (its soft edge lies outside), but not in its corners: it gives the band between its
+    /// left and right corners, full height, and the band between its top and bottom corners, full width.
+    /// </summary>
+    private (RectF Wide, RectF Tall) OpaqueParts(in DrawCommand c)
+    {
+        if (c.Tint.A != 255 || c.Rotation != 0f || c.Fill.Method != FillMethod.None || c.Fill.Amount < 1f) return default;
         var opaque = c.Kind switch
         {
-            DrawKind.Rect => c.Radius <= 0f,
+            DrawKind.Rect => true,
             DrawKind.Sprite => _textures.IsOpaque(c.Texture),
             _ => false,
         };
-        if (!opaque) return false;
-        // A picture's quad paints every pixel whose centre it holds; a rectangle's edge is softened by about a pixel.
-        var inset = c.Kind == DrawKind.Rect ? Vector2.One : Vector2.Zero;
-        var inside = RectF.FromMinMax(c.Position - c.Size / 2 + inset, c.Position + c.Size / 2 - inset);
-        return Contains(inside, region) && Contains(ScissorState.Round(c.Clip), region);
+        if (!opaque) return default;
+        var min = c.Position - c.Size / 2;
+        var max = c.Position + c.Size / 2;
+        var clip = ScissorState.Round(c.Clip);
+        var radius = c.Kind == DrawKind.Rect ? Math.Max(0f, c.Radius) : 0f;
+        if (radius <= 0f) return (WholePixelsIn(min, max, clip), default);
+        // The corners' radius as given: an outline that shrinks it to fit only paints more.
+        var wide = WholePixelsIn(min + new Vector2(0, radius), max - new Vector2(0, radius), clip);
+        var tall = WholePixelsIn(min + new Vector2(radius, 0), max - new Vector2(radius, 0), clip);
+        return (wide, tall);
+    }
+
+    /// <summary>The pixels wholly inside a box (a quad or fan paints every pixel whose centre it holds), within the clip.</summary>
+    private static RectF WholePixelsIn(Vector2 min, Vector2 max, RectF clip)
+    {
+        var inside = RectF.FromMinMax(new Vector2(MathF.Ceiling(min.X), MathF.Ceiling(min.Y)),
+            new Vector2(MathF.Floor(max.X), MathF.Floor(max.Y)));
+        return inside.Width > 0 && inside.Height > 0 ? inside.Intersect(clip) : default;
     }
 
     private static bool Contains(RectF outer, RectF inner) =>
@@ -560,6 +620,9 @@ public sealed class RaylibRenderer : IRenderer
         public int Hash;
         public long SeenFrame;
         public RectF Bounds;
+
+        /// <summary>Its place among the graphics of the frame it was last drawn in.</summary>
+        public int Order;
 
         /// <summary>The graphic drawn just before this one last frame: another one means the drawing order changed.</summary>
         public object? Before;

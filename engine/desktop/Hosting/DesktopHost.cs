@@ -33,8 +33,17 @@ public sealed class DesktopHost : GameHost
     private ScreenshotFolder? _screenshotFolder;
     private WindowPlacement? _placement;
 
-    /// <summary>How often the window's events are read while a frame is awaited: often enough that a short click is seen.</summary>
+    /// <summary>
+    /// How often the window's events are read while a frame is awaited, when the window's button state is all there is:
+    /// often enough that a short click is seen.
+    /// </summary>
     private static readonly TimeSpan ActivePollInterval = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>
+    /// The same where the X server's raw button events keep every click however short: often enough to follow a drag.
+    /// Each read costs; at one a millisecond the reading was half of what a still screen costs.
+    /// </summary>
+    private static readonly TimeSpan ActivePollIntervalWithRawClicks = TimeSpan.FromMilliseconds(4);
 
     /// <summary>
     /// How often a window without the focus reads its events: it is seldom clicked, and a click that reaches it is kept
@@ -171,6 +180,7 @@ public sealed class DesktopHost : GameHost
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(() => clock.Elapsed, Nap);
         var activeFrame = TimeSpan.FromSeconds(1.0 / _options.FramesPerSecond);
+        var activePollInterval = _x is { ReportsButtons: true } ? ActivePollIntervalWithRawClicks : ActivePollInterval;
         var unfocusedFrame = TimeSpan.FromSeconds(1.0 / _options.UnfocusedFramesPerSecond);
         var idleFrame = TimeSpan.FromSeconds(1.0 / _options.IdleFramesPerSecond);
         var lastFrame = clock.Elapsed;
@@ -197,7 +207,7 @@ public sealed class DesktopHost : GameHost
             // seldom, but what it shows may still change (the video's countdown): it shows what changed, twice a second.
             var idle = away || Runtime.IsPaused;
             var (frameLength, pollInterval) = idle ? (idleFrame, IdlePollInterval)
-                : focused ? (activeFrame, ActivePollInterval)
+                : focused ? (activeFrame, activePollInterval)
                 : (unfocusedFrame, UnfocusedPollInterval);
 
             var now = clock.Elapsed;
@@ -213,18 +223,21 @@ public sealed class DesktopHost : GameHost
             input.Clear();
             if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
             if (!windowLost) _placement!.Update(Input);
-            var mustDraw = ScreenshotDue || size != drawnSize;
+            // A frame that would look like the one shown is neither drawn nor shown, focused or not: showing one copies the
+            // whole window to the screen for nothing. Pictures asked for need a drawn frame, and the window library takes
+            // its F12 screenshot while it shows one.
+            var mustDraw = ScreenshotDue || LayerComparisonDue || f12 || size != drawnSize;
             var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
-            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: idle && !mustDraw))
+            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw))
             {
                 lastShown = now;
                 // Showing the frame polled the window's events once: keep what that poll saw.
                 input.Record();
                 drawnSize = size;
-                // The window library takes its F12 screenshot while it shows the frame.
                 if (f12) _screenshotFolder?.KeepNewShots(DateTime.Now);
-                _statistics.EndFrame();
+                _statistics.CountPresent();
             }
+            _statistics.EndFrame();
             if (FinishFrame())
             {
                 if (_options.StatsFile is { } statsFile) WriteStatistics(statsFile);

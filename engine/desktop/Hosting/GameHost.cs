@@ -45,6 +45,9 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
     /// </summary>
     public void RequestLayerComparison(string stillPath, string redrawnPath) => _layerComparison = (stillPath, redrawnPath);
 
+    /// <summary>Whether a comparison waits for the next frame drawn.</summary>
+    protected bool LayerComparisonDue => _layerComparison is not null;
+
     /// <summary>The comparison asked for, once.</summary>
     protected (string Still, string Redrawn)? TakeLayerComparison()
     {

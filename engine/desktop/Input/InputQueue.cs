@@ -5,7 +5,7 @@ namespace Engine.Desktop.Input;
 /// <summary>
 /// Collects the window's input between two frames in the order it happened. The window library keeps only the
 /// buttons' state, so a press and release that both fall between two frames would leave no trace; the host therefore
-/// polls about once a millisecond while it waits for the next frame, and this queue keeps every change of button and
+/// polls every few milliseconds while it waits for the next frame, and this queue keeps every change of button and
 /// position it sees. A press held for a few milliseconds reaches the game however short the frame, and several
 /// presses in one frame all do. A press and release within one poll leave nothing in that state; a poller that has
 /// another way to see them (<see cref="RawClickPoller"/>) hands them over as states of their own.

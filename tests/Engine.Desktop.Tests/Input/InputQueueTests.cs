@@ -35,7 +35,7 @@ public sealed class InputQueueTests : IDisposable
         _runtime.Dispose();
     }
 
-    /// <summary>Polls once per state, as the host does about once a millisecond while it waits for the next frame.</summary>
+    /// <summary>Polls once per state, as the host does every few milliseconds while it waits for the next frame.</summary>
     private void Between(params PointerSample[] states)
     {
         foreach (var state in states)

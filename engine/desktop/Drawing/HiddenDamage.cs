@@ -1,0 +1,71 @@
+using Engine.Core;
+
+namespace Engine.Desktop.Drawing;
+
+/// <summary>
+/// Sorts a frame's damage into what shows and what an opaque graphic hides. A changed graphic lying under a graphic
+/// that paints every pixel over it with opaque colour, in this frame and in the last one alike, changes no pixel: a
+/// full-window screen over the rails that keep producing under it. Such damage is left out, so a screen standing
+/// still over moving things costs nothing to show.
+/// </summary>
+/// <remarks>
+/// A place is hidden only by a <em>steady</em> cover: one drawn last frame with the same commands, right after the
+/// same graphic, so it painted those pixels last frame too. And only what lay before the cover in both frames' drawing
+/// orders is hidden by it: a graphic that was above the cover last frame showed there, and its going must be drawn.
+/// Orders are positions in each frame's list of graphics; -1 stands for "not drawn in that frame", which every cover
+/// is after. Damage with no known place in the order (drawn outside any graphic, or asked for from outside) is never
+/// hidden. One thread: the frame loop's.
+/// </remarks>
+internal sealed class HiddenDamage
+{
+    /// <summary>The order of damage that no cover may hide.</summary>
+    public const int Unordered = int.MaxValue;
+
+    private readonly GrowBuffer<Entry> _damage = new(64);
+    private readonly GrowBuffer<Entry> _covers = new(16);
+    private RectF _canvas;
+
+    /// <summary>Forgets the last frame's damage and covers; the new frame's damage is cut to the canvas, where all is drawn.</summary>
+    public void Clear(RectF canvas)
+    {
+        _damage.Clear();
+        _covers.Clear();
+        _canvas = canvas;
+    }
+
+    /// <summary>Damage of a graphic drawn at <paramref name="order"/> this frame and <paramref name="lastOrder"/> the last (-1: not drawn).</summary>
+    public void Damage(RectF pixels, int order, int lastOrder)
+    {
+        pixels = pixels.Intersect(_canvas);
+        if (pixels.Width > 0 && pixels.Height > 0) _damage.Add(new Entry(pixels, order, lastOrder));
+    }
+
+    /// <summary>Damage that shows whatever is drawn over it.</summary>
+    public void Damage(RectF pixels) => Damage(pixels, Unordered, Unordered);
+
+    /// <summary>Pixels a steady graphic paints with opaque colour, at its order in this frame and the last.</summary>
+    public void Cover(RectF pixels, int order, int lastOrder)
+    {
+        if (pixels.Width > 0 && pixels.Height > 0) _covers.Add(new Entry(pixels, order, lastOrder));
+    }
+
+    /// <summary>Adds the damage that shows, the hidden left out, to <paramref name="visible"/>.</summary>
+    public void AddVisibleTo(GrowBuffer<RectF> visible)
+    {
+        foreach (ref readonly var damage in _damage.Span)
+            if (!Hidden(damage)) visible.Add(damage.Pixels);
+    }
+
+    private bool Hidden(in Entry damage)
+    {
+        foreach (ref readonly var cover in _covers.Span)
+            if (cover.Order > damage.Order && cover.LastOrder > damage.LastOrder && Contains(cover.Pixels, damage.Pixels))
+                return true;
+        return false;
+    }
+
+    private static bool Contains(RectF outer, RectF inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
+
+    private readonly record struct Entry(RectF Pixels, int Order, int LastOrder);
+}
