@@ -270,6 +270,9 @@ public sealed class GameManager : Component
         return whole;
     }
 
+    /// <summary>Saves again after <see cref="SaveAndHold"/>: the files were not replaced after all, so this game is still the one to keep.</summary>
+    public void ResumeSaving() => m_savesHeld = false;
+
     /// <summary>Waits for the saves handed over to be on the disk and says how they went. True when the last one was committed.</summary>
     public bool WaitForSaves()
     {

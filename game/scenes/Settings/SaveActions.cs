@@ -120,7 +120,8 @@ internal sealed class SaveActions : Component
         }
         catch (Exception e) when (e is SaveExportRefusedException or IOException or UnauthorizedAccessException)
         {
-            // The import changed nothing (the four files commit as one), and the game plays on as it was.
+            // The import changed nothing (the four files commit as one), and the game plays and saves on as it was.
+            _gameManager?.ResumeSaving();
             Show("The save could not be imported: " + e.Message);
             return;
         }
@@ -137,6 +138,7 @@ internal sealed class SaveActions : Component
         }
         catch (Exception e) when (e is SaveExportRefusedException or IOException or UnauthorizedAccessException)
         {
+            _gameManager?.ResumeSaving();
             Show("The game could not be kept, so it was not reset: " + e.Message);
             return;
         }
