@@ -47,7 +47,9 @@ internal sealed class SaveActions : Component
         {
             _gameManager?.SaveGameData();
             _gameManager?.WaitForSaves();
-            Show("Exported to\n" + SaveTransfer.ExportToExports(Folder, LocalTime.Now));
+            var path = SaveTransfer.ExportToExports(Folder, LocalTime.Now);
+            // The folder and the name on lines of their own: a long path would otherwise break inside the name.
+            Show($"Exported to\n{Path.GetDirectoryName(path)}{Path.DirectorySeparatorChar}\n{Path.GetFileName(path)}");
         }
         catch (Exception e) when (e is SaveExportRefusedException or IOException or UnauthorizedAccessException)
         {

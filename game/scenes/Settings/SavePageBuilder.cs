@@ -35,7 +35,7 @@ internal static class SavePageBuilder
         message.VerticalAlignment = VerticalAlignment.Top;
         message.RaycastTarget = false;
 
-        var question = Ui.Pinned("Question", card, Ui.Top, new Vector2(0f, -PageBuilder.BODY_TOP - 780f), new Vector2(PageBuilder.WIDTH - 120f, 130f));
+        var question = Ui.Pinned("SaveQuestion", card, Ui.Top, new Vector2(0f, -PageBuilder.BODY_TOP - 780f), new Vector2(PageBuilder.WIDTH - 120f, 130f));
         Answer(question, "Yes", -1f, "Button_Green", actions.Yes);
         Answer(question, "No", 1f, "Button_Blue", actions.No);
 

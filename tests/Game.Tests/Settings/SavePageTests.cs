@@ -74,4 +74,22 @@ public sealed class SavePageTests : IDisposable
         Assert.Contains("\"_countGold\":777,", PlayerFile);
         Assert.Contains(Directory.GetFiles(Exports), f => SaveExport.ReadFile(f).Text("dataPlayer.json").Contains("\"_countGold\":888,"));
     }
+
+    [Fact]
+    public void A_damaged_export_picked_for_import_is_refused_with_its_reason_and_nothing_is_asked()
+    {
+        Manager._playerData!._countGold = 4242;
+        Directory.CreateDirectory(Exports);
+        File.WriteAllText(Path.Combine(Exports, "save-cut" + SaveTransfer.EXTENSION), "{\"format\": \"locomara-save-export\", \"vers");
+        OpenSavePage();
+
+        Tap("ImportButton");
+        Tap("Export0");
+
+        Assert.Contains("cut short", Message);
+        Assert.Contains("stays as it is", Message);
+        Assert.False(_game.Host.Get("SaveQuestion").ActiveSelf);
+        Assert.Equal(4242, Manager._playerData!._countGold);
+        Assert.Single(Directory.GetFiles(Exports));
+    }
 }
