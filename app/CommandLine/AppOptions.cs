@@ -39,6 +39,12 @@ public sealed record AppOptions
     /// <summary>Draw every frame whole instead of only where the window changed: to compare pictures and costs with the usual path.</summary>
     public bool RedrawAll { get; init; }
 
+    /// <summary>Write the data folder's save to this file and exit, without a window.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>Replace the data folder's save with the one in this export file and exit, without a window.</summary>
+    public string? ImportSave { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Print the version and stop.</summary>

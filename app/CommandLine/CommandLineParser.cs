@@ -24,6 +24,8 @@ public static class CommandLineParser
           --window-size WxH           open the window at this size in pixels (default 540x960)
           --stats FILE                write the run's frame statistics as JSON at quit (F11 shows them live)
           --redraw-all                draw every frame whole, not only what changed (to compare)
+          --export-save FILE          write the data folder's save to FILE and exit (no window)
+          --import-save FILE          replace the data folder's save with the one in FILE and exit (no window)
           --version                   print the version
           --help                      print this text
         Script actions (# starts a comment); positions are canvas units, 1080 wide and 1920 high,
@@ -62,6 +64,8 @@ public static class CommandLineParser
             var error = SetValue(ref options, name, value);
             if (error is not null) return ParseResult.Fail(error);
         }
+        if (options.ExportSave is not null && options.ImportSave is not null)
+            return ParseResult.Fail("--export-save and --import-save cannot be used together");
         if (options.Headless && options.Screenshot is not null)
             return ParseResult.Fail("--screenshot needs a window, so it cannot be used with --headless");
         if (options.Headless && options.StatsFile is not null)
@@ -78,7 +82,8 @@ public static class CommandLineParser
     private static bool IsFlag(string name) => name is "--headless" or "--showcase" or "--dev" or "--help" or "--version" or "--redraw-all";
 
     private static bool IsValued(string name) =>
-        name is "--data-dir" or "--clock-offset" or "--ads" or "--quit-after" or "--screenshot" or "--script" or "--window-size" or "--stats";
+        name is "--data-dir" or "--clock-offset" or "--ads" or "--quit-after" or "--screenshot" or "--script" or "--window-size" or "--stats"
+            or "--export-save" or "--import-save";
 
     private static AppOptions SetFlag(AppOptions options, string name) => name switch
     {
@@ -123,6 +128,15 @@ public static class CommandLineParser
                 if (value.Trim().Length == 0) return "--stats needs a file name";
                 if (Directory.Exists(value)) return $"--stats {BadValue.Quote(value)} is a folder; give a file name";
                 options = options with { StatsFile = value };
+                return null;
+            case "--export-save":
+                if (value.Trim().Length == 0) return "--export-save needs a file name";
+                if (Directory.Exists(value)) return $"--export-save {BadValue.Quote(value)} is a folder; give a file name";
+                options = options with { ExportSave = value };
+                return null;
+            case "--import-save":
+                if (!File.Exists(value)) return $"--import-save file {BadValue.Quote(value)} does not exist";
+                options = options with { ImportSave = value };
                 return null;
             case "--script":
                 if (!File.Exists(value)) return $"--script file {BadValue.Quote(value)} does not exist";

@@ -39,6 +39,7 @@ public static class AppRunner
         using var runtime = new EngineRuntime(clock);
         var contentRoot = InstallServices(runtime, options);
         if (StartupCheck.Run(runtime, options.Showcase) is { } problem) return Fail(error, problem);
+        if (options.ExportSave is not null || options.ImportSave is not null) return SaveFileCommand.Run(runtime, options, Console.Out, error);
         // From here until the host runs a signal waits for the main thread: the window library must finish its set-up.
         signals.KeepUntilRunning();
         using var host = CreateHost(runtime, options, contentRoot, out var failure);

@@ -58,6 +58,7 @@ public sealed class GameManager : Component
     private bool m_saveFailing;
     private bool m_lastSaveWhole = true;
     private bool m_quitSaved;
+    private bool m_savesHeld;
     private SaveDigest? m_digest;
     private int m_saveNumber;
     // Kept between saves, so the autosave builds its files in the same buffers every time.
@@ -233,6 +234,7 @@ public sealed class GameManager : Component
     public bool SaveGameData()
     {
         m_sinceSave = 0f;
+        if (m_savesHeld) return false;
         var writer = Writer();
         try
         {
@@ -255,6 +257,21 @@ public sealed class GameManager : Component
         _saveAlongside?.Invoke();
         return true;
     }
+
+    /// <summary>
+    /// Saves once more, waits for it, and saves no more: the files on the disk are about to be replaced (an import, a new
+    /// player), and this game screen must not write its state back over them as it goes. True when the last save was whole.
+    /// </summary>
+    public bool SaveAndHold()
+    {
+        SaveGameData();
+        var whole = WaitForSaves();
+        m_savesHeld = true;
+        return whole;
+    }
+
+    /// <summary>Saves again after <see cref="SaveAndHold"/>: the files were not replaced after all, so this game is still the one to keep.</summary>
+    public void ResumeSaving() => m_savesHeld = false;
 
     /// <summary>Waits for the saves handed over to be on the disk and says how they went. True when the last one was committed.</summary>
     public bool WaitForSaves()

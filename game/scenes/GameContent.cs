@@ -48,6 +48,9 @@ public sealed class GameContent
     /// <summary>Plays the run with these assets (a test's own set, say) instead of the shipped ones.</summary>
     public void Use(DataAssets assets) => m_assets = assets;
 
+    /// <summary>The next use loads the authored assets afresh: after an import or a new player, the next screen plays what the files hold.</summary>
+    public static void Forget(EngineRuntime runtime) => runtime.Get<GameContent>().m_assets = null;
+
     private static DataAssets Load(Resources resources) =>
         new(Path.Combine(resources.Root, CatalogueFolder), new SpriteLookup(name => resources.Load<Sprite>(TexturesFolder + name)));
 }

@@ -24,7 +24,7 @@ internal static class SettingsBuilder
     public const int SORTING_ORDER = 200;
 
     private const float PANEL_WIDTH = 900f;
-    // The rows, the full-screen row below them, then the Statistics and About buttons just above Close.
+    // The rows, the full-screen row below them, then the Statistics, Save and About buttons just above Close.
     private const float PANEL_HEIGHT = 1000f + FULL_SCREEN_ROOM + PAGE_BUTTONS_ROOM;
     private const float FULL_SCREEN_ROOM = 160f;
     private const float PAGE_BUTTONS_ROOM = 150f;
@@ -98,6 +98,7 @@ internal static class SettingsBuilder
         var pages = buildPages(panel);
         var statistics = PageButton(card, "StatisticsButton", "Statistics", -1f, pages[0]);
         var about = PageButton(card, "AboutButton", "About", 1f, pages[1]);
+        var save = PageButton(card, "SaveButton", "Save", 0f, pages[2]);
 
         var close = Ui.Pinned("Close", card, Ui.Bottom, new Vector2(0f, 50f), new Vector2(500f, 130f));
         close.AddSprite("Button_Blue");
@@ -127,16 +128,16 @@ internal static class SettingsBuilder
         var gearButton = gear.AddComponent<Button>();
         gearButton.OnClick.AddListener(settings.Open);
 
-        foreach (var button in new[] { soundButton, musicButton, analyticsButton, fullScreenButton, statistics, about, closeButton, gearButton })
+        foreach (var button in new[] { soundButton, musicButton, analyticsButton, fullScreenButton, statistics, about, save, closeButton, gearButton })
             AudioBuilder.AddTapSound(audio, button);
         panel.SetActive(false);
         return settings;
     }
 
-    /// <summary>A pale button of the pair above Close (side -1 left, +1 right) that opens its page over the panel.</summary>
+    /// <summary>A pale button of the three above Close (side -1 left, 0 in the middle, +1 right) that opens its page over the panel.</summary>
     private static Button PageButton(SceneObject card, string name, string label, float side, SettingsPage page)
     {
-        var node = Ui.Centered(name, card, Ui.Bottom, new Vector2(side * 205f, 270f), new Vector2(380f, 110f));
+        var node = Ui.Centered(name, card, Ui.Bottom, new Vector2(side * 275f, 270f), new Vector2(260f, 110f));
         node.AddFill(PaleGrey, 55f);
         Ui.Stretched("Label", node).AddLabel(label, 44f, Navy).RaycastTarget = false;
         var button = node.AddComponent<Button>();

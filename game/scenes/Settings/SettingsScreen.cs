@@ -26,6 +26,7 @@ internal static class SettingsScreen
         [
             StatisticsPageBuilder.Build(panel, keeper, assets.Get<DPlayerData>(nameof(DPlayerData)), assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets))),
             AboutPageBuilder.Build(panel),
+            SavePageBuilder.Build(panel, managers.GetComponent<GameManager>(), assets.Get<DPackageTrainSets>(nameof(DPackageTrainSets))._trainSets.Length),
         ]);
         foreach (var button in navigation.Buttons.Values) AudioBuilder.AddTapSound(audio, button);
         if (managers.GetComponent<SystemBackKey>() is { } back)

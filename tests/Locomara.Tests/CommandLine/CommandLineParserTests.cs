@@ -73,6 +73,9 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--screenshot /tmp", "is a folder")]
+    [InlineData("--import-save /no/such/file", "--import-save file '/no/such/file' does not exist")]
+    [InlineData("--export-save /tmp", "--export-save '/tmp' is a folder")]
+    [InlineData("--export-save a --import-save /etc/hostname", "cannot be used together")]
     public void Mistakes_are_one_clear_line(string args, string expected)
     {
         var result = CommandLineParser.Parse(args.Split(' '));
