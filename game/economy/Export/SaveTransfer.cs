@@ -101,11 +101,14 @@ public static class SaveTransfer
         return kept;
     }
 
-    /// <summary>Removes the five files and their copies, so the next start plays a new player from the authored data.</summary>
+    /// <summary>
+    /// Removes the five files and their copies, so the next start plays a new player from the authored data; the play
+    /// statistics go with them, as they are the old player's and not the new one's.
+    /// </summary>
     public static void RemoveSave(string dataFolder)
     {
         GameSet(dataFolder, null).Recover();
-        foreach (var name in SaveExport.FileNames)
+        foreach (var name in SaveExport.FileNames.Append(Statistics.StatisticsFile.FileName))
         {
             var path = Path.Combine(dataFolder, name);
             foreach (var copy in FileBackups.Newest(path).Prepend(path)) File.Delete(copy);

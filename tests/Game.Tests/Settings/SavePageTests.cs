@@ -1,4 +1,5 @@
 using Game.Scenes;
+using Game.Statistics;
 using Game.Tests.Scenes;
 
 namespace Game.Tests.Settings;
@@ -34,6 +35,8 @@ public sealed class SavePageTests : IDisposable
     public void Reset_asks_twice_keeps_the_old_game_as_an_export_and_starts_a_new_player()
     {
         Manager._playerData!._countGold = 123_456;
+        Keeper.OnCollected(500, automatic: false);
+        Assert.True(Keeper.Save());
         var oldId = PlayerIdController._instance!.Id;
         OpenSavePage();
 
@@ -53,7 +56,11 @@ public sealed class SavePageTests : IDisposable
         Assert.Contains(oldId, kept.Text("dataPlayerId.json"));
         Assert.NotEqual(oldId, PlayerIdController._instance!.Id);
         Assert.NotEqual(123_456, Manager._playerData!._countGold);
+        // The new player's statistics start from nothing.
+        Assert.Equal(0, Keeper.Statistics.GoldEarned);
     }
+
+    private PlayStatisticsKeeper Keeper => _game.Host.Get(GameScene.ManagersName).GetComponent<PlayStatisticsKeeper>()!;
 
     [Fact]
     public void An_export_imported_after_asking_replaces_the_game_and_keeps_the_replaced_one()
