@@ -9,8 +9,9 @@ namespace Game.Statistics;
 /// <summary>
 /// Counts the play statistics as the game plays and keeps them in their own file: read when the game screen is made,
 /// written whenever the game saves its progress: its bytes made here, on the main thread, and the file written, synced and
-/// its good copies kept on a pool thread after the progress files, so a save never holds up a frame. It hears what already happens: the collections the rails report, the
-/// away gold paid, and the gem balance after every change of it or purchase. A damaged file is set aside and counting
+/// its good copies kept on a pool thread after the progress files, so a save never holds up a frame. It hears what
+/// already happens: the collections the rails report, the away gold paid, and the gem balance after every change of it
+/// or purchase. A damaged file is set aside and counting
 /// starts again from its last good copy, or from nothing; a file that cannot be written is tried again at the next
 /// save. Neither ever stops the game, and each is said once in the log.
 /// </summary>
