@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Desktop.Hosting;
-using Engine.Desktop.Input;
+using Engine.Input;
 using Engine.UI;
 
 namespace Locomara.Scripting;

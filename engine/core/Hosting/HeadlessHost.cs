@@ -8,35 +8,39 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Runs a runtime without a window: frames of a fixed length on a manual clock that moves with them, and synthetic
-/// pointer input in canvas units (y up, like every canvas position). Tests build a scene, tap a button and read a text.
+/// pointer input in canvas units (y up, like every canvas position), fed to the frame as a window feeds its mouse.
+/// Tests build a scene, tap a button and read a text.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : FrameHost
 {
     public static readonly DateTime DefaultStart = new(2026, 1, 5, 9, 0, 0, DateTimeKind.Local);
 
     private readonly Action<TimeSpan> _advanceClock;
-    private readonly List<Touch> _nextTouches = [];
-    private readonly HashSet<Key> _nextKeys = [];
+    // The pointer's changes since the last frame, as a window reports its mouse; kept, so a frame makes no garbage.
+    private readonly List<PointerSample> _pointerSamples = [];
     private float _nextWheel;
     private Vector2 _pointerPixel;
     private bool _pointerDown;
 
     public HeadlessHost(float frameTime = 1f / 60f, DateTime? start = null, IRenderer? renderer = null)
+        : this(frameTime, GameClock.Manual(start ?? DefaultStart, out var advanceClock), advanceClock, renderer)
+    {
+    }
+
+    private HeadlessHost(float frameTime, GameClock clock, Action<TimeSpan> advanceClock, IRenderer? renderer)
+        : base(new EngineRuntime(clock))
     {
         FrameTime = frameTime;
-        var clock = GameClock.Manual(start ?? DefaultStart, out _advanceClock);
-        Runtime = new EngineRuntime(clock);
+        _advanceClock = advanceClock;
         Renderer = renderer ?? new NullRenderer();
     }
 
-    public EngineRuntime Runtime { get; }
     public float FrameTime { get; set; }
     public IRenderer Renderer { get; set; }
     public IFontMetrics Metrics { get; set; } = new ApproximateFontMetrics();
 
     /// <summary>Whether each frame also walks the canvases to draw them (off for a simulation that nobody looks at).</summary>
     public bool Draws { get; set; } = true;
-    public InputState Input => Runtime.Get<InputState>();
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> (default the host's frame time); the wall clock moves with it.</summary>
     public void Step(float? deltaTime = null)
@@ -44,17 +48,12 @@ public sealed class HeadlessHost : IDisposable
         var dt = deltaTime ?? FrameTime;
         Runtime.MakeCurrent();
         _advanceClock(TimeSpan.FromSeconds(dt));
-        var input = Input;
-        input.BeginFrame();
-        foreach (var t in _nextTouches) input.AddTouch(t);
-        foreach (var k in _nextKeys) input.AddKeyDown(k);
-        input.AddWheel(_nextWheel);
-        input.SetHover(_pointerPixel);
-        _nextTouches.Clear();
-        _nextKeys.Clear();
+        // A frame with no change still says where the pointer is, and that it is still held.
+        if (_pointerSamples.Count == 0) _pointerSamples.Add(new PointerSample(_pointerPixel, _pointerDown));
+        var wheel = _nextWheel;
         _nextWheel = 0;
-        if (_pointerDown) _nextTouches.Add(new Touch(0, TouchPhase.Stationary, _pointerPixel, Vector2.Zero));
-        Runtime.RunFrame(dt);
+        RunFrame(dt, _pointerSamples, wheel, Array.Empty<Key>());
+        _pointerSamples.Clear();
         if (Draws) CanvasWalker.Draw(Runtime, Renderer, Metrics);
     }
 
@@ -75,28 +74,17 @@ public sealed class HeadlessHost : IDisposable
 
     // ----- pointer, in canvas units (y up) -----
 
-    public void PointerDown(Vector2 canvas)
-    {
-        _pointerPixel = Input.CanvasToPixel(canvas);
-        _pointerDown = true;
-        _nextTouches.Add(new Touch(0, TouchPhase.Began, _pointerPixel, Vector2.Zero));
-    }
+    public void PointerDown(Vector2 canvas) => MovePointer(Input.CanvasToPixel(canvas), held: true);
 
-    public void PointerMove(Vector2 canvas)
+    public void PointerMove(Vector2 canvas) => MovePointer(Input.CanvasToPixel(canvas), _pointerDown);
+
+    public void PointerUp() => MovePointer(_pointerPixel, held: false);
+
+    private void MovePointer(Vector2 pixel, bool held)
     {
-        var pixel = Input.CanvasToPixel(canvas);
-        var delta = pixel - _pointerPixel;
         _pointerPixel = pixel;
-        if (!_pointerDown) return;
-        _nextTouches.RemoveAll(t => t.Phase == TouchPhase.Stationary);
-        _nextTouches.Add(new Touch(0, TouchPhase.Moved, pixel, delta));
-    }
-
-    public void PointerUp()
-    {
-        _pointerDown = false;
-        _nextTouches.RemoveAll(t => t.Phase == TouchPhase.Stationary);
-        _nextTouches.Add(new Touch(0, TouchPhase.Ended, _pointerPixel, Vector2.Zero));
+        _pointerDown = held;
+        _pointerSamples.Add(new PointerSample(pixel, held));
     }
 
     /// <summary>Presses and releases at a canvas point over two frames.</summary>
@@ -126,13 +114,13 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Reports a raw touch in the next frame, in window pixels, for gestures with more than one finger.</summary>
-    public void AddTouch(Touch touch) => _nextTouches.Add(touch);
+    public void AddTouch(Touch touch) => QueueTouch(touch);
 
-    public void PressKey(Key key) => _nextKeys.Add(key);
+    public void PressKey(Key key) => QueueKey(key);
 
     public void Wheel(Vector2 canvas, float notches)
     {
-        _pointerPixel = Input.CanvasToPixel(canvas);
+        MovePointer(Input.CanvasToPixel(canvas), _pointerDown);
         _nextWheel += notches;
     }
 
@@ -165,5 +153,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Clicks a button the way a finger would, through the pointer events.</summary>
     public void TapButton(string pathOrName) => Tap(Get(pathOrName));
 
-    public void Dispose() => Runtime.Dispose();
+    public override void Dispose()
+    {
+        Runtime.Dispose();
+        base.Dispose();
+    }
 }

@@ -1,26 +1,22 @@
 using Engine.Core;
-using Engine.Desktop.Input;
 using Engine.Desktop.Window;
+using Engine.Hosting;
 using Engine.Input;
-using Engine.UI;
 
 namespace Engine.Desktop.Hosting;
 
 /// <summary>
-/// What the window host and the windowless host share: the runtime they drive, a way for a script to hold the pointer
-/// and press keys, screenshot requests, and quitting through the normal path (every component hears the quit).
+/// What the window host and the windowless host share beyond the frame itself (<see cref="FrameHost"/>): the window's
+/// viewport, a way for a script to hold the pointer, screenshot requests, and quitting through the normal path (every
+/// component hears the quit).
 /// </summary>
-public abstract class GameHost(EngineRuntime runtime) : IDisposable
+public abstract class GameHost(EngineRuntime runtime) : FrameHost(runtime)
 {
-    private readonly PointerTracker _pointer = new();
-    private readonly MirroredTouch _mirror = new();
-    private readonly List<Key> _queuedKeys = [];
+    // Reused each frame the script holds the pointer, so holding it makes no garbage.
+    private readonly PointerSample[] _held = new PointerSample[1];
     private readonly List<string> _screenshots = [];
     private (string Still, string Redrawn)? _layerComparison;
     private volatile bool _quitRequested;
-
-    public EngineRuntime Runtime { get; } = runtime;
-    public InputState Input => Runtime.Get<InputState>();
 
     /// <summary>Raised at the start of every frame with the frame time it will run, after the viewport is known.</summary>
     public event Action<float>? FrameStarting;
@@ -32,9 +28,6 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
     public string? FinalScreenshotPath { get; set; }
 
     public bool QuitRequested => _quitRequested;
-
-    /// <summary>Presses a key in the next frame as if typed.</summary>
-    public void QueueKey(Key key) => _queuedKeys.Add(key);
 
     /// <summary>Saves a screenshot of the frame being drawn now (or the next one drawn).</summary>
     public void RequestScreenshot(string path) => _screenshots.Add(path);
@@ -61,46 +54,21 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
 
     public abstract void Run();
 
-    /// <summary>While held, a second touch mirrors the mouse about the canvas centre, so pinch and rotate can be tried by hand.</summary>
-    protected virtual bool MirrorModifierHeld => false;
-
     /// <summary>
-    /// One frame: input for it, then the runtime's update. The host draws afterwards. The pointer comes as every
-    /// change seen since the last frame, oldest first (at least one sample: where it is now), so a press and its release
-    /// between two frames both reach the game.
+    /// One frame in a window of <paramref name="viewport"/>: the frame's input and update as every host runs them
+    /// (<see cref="FrameHost.RunFrame"/>), the pointer a script holds in place of the mouse. The host draws afterwards.
     /// </summary>
     protected void Step(float deltaTime, CanvasViewport viewport, IReadOnlyList<PointerSample> pointer, float wheel, IReadOnlyList<Key> keysDown)
     {
         Runtime.MakeCurrent();
-        var input = Input;
-        input.SetViewport(viewport.Scale, viewport.Origin);
+        Input.SetViewport(viewport.Scale, viewport.Origin);
         FrameStarting?.Invoke(deltaTime);
-
-        input.BeginFrame();
         if (PointerOverride is { } held)
         {
-            AddPointer(input, held);
-            input.SetHover(held.Pixel);
+            _held[0] = held;
+            RunFrame(deltaTime, _held, 0f, keysDown);
         }
-        else
-        {
-            for (var i = 0; i < pointer.Count; i++) AddPointer(input, pointer[i]);
-            if (pointer.Count > 0) input.SetHover(pointer[^1].Pixel);
-            if (wheel != 0) input.AddWheel(wheel);
-        }
-        for (var i = 0; i < keysDown.Count; i++) input.AddKeyDown(keysDown[i]);
-        foreach (var key in _queuedKeys) input.AddKeyDown(key);
-        _queuedKeys.Clear();
-
-        Runtime.RunFrame(deltaTime);
-    }
-
-    /// <summary>The mouse as touch 0, and the mirrored second touch while its modifier is held.</summary>
-    private void AddPointer(InputState input, PointerSample sample)
-    {
-        var touch = _pointer.Next(sample);
-        if (touch is { } first) input.AddTouch(first);
-        if (_mirror.Next(touch, MirrorModifierHeld, input.CanvasToPixel(Canvas.ReferenceSize * 0.5f)) is { } second) input.AddTouch(second);
+        else RunFrame(deltaTime, pointer, wheel, keysDown);
     }
 
     /// <summary>Whether the frame about to be drawn has a screenshot to take: such a frame is drawn even by an idle window.</summary>
@@ -132,5 +100,4 @@ public abstract class GameHost(EngineRuntime runtime) : IDisposable
     /// <summary>The pointer of a host without a mouse: resting outside the canvas, so it hovers over nothing.</summary>
     protected static IReadOnlyList<PointerSample> Idle { get; } = [PointerSample.Away];
 
-    public virtual void Dispose() => GC.SuppressFinalize(this);
 }

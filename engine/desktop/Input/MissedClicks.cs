@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.Desktop.Input;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Desktop.Hosting;
-using Engine.Desktop.Input;
 using Engine.Diagnostics;
 using Engine.Input;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Engine.Desktop.Input;
+using Engine.Input;
 
 namespace Engine.Desktop.Tests.Input;
 

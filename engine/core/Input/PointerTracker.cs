@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine.Input;
 
-namespace Engine.Desktop.Input;
+namespace Engine.Input;
 
 /// <summary>
 /// Turns the pointer's state, sampled once a frame, into touch 0 as a finger would report it: began on the press,

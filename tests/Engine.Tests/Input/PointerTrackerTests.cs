@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine.Desktop.Input;
 using Engine.Input;
 
-namespace Engine.Desktop.Tests.Input;
+namespace Engine.Tests.Input;
 
 public class PointerTrackerTests
 {

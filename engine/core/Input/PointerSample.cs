@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Desktop.Input;
+namespace Engine.Input;
 
 /// <summary>Where the pointer is, in window pixels (y down), and whether its button is held.</summary>
 public readonly record struct PointerSample(Vector2 Pixel, bool Held)
