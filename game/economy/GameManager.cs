@@ -81,6 +81,12 @@ public sealed class GameManager : Component
     /// <summary>Files of their own that are written whenever the progress is (the play statistics).</summary>
     public Action? _saveAlongside;
 
+    /// <summary>Waits for those files to be on the disk, wherever the progress is waited for.</summary>
+    public Action? _waitAlongside;
+
+    /// <summary>The writer that commits the four files, for a file saved alongside to follow.</summary>
+    public FileSetWriter SaveWriter => Writer();
+
     public LocalNotifications? NotificationManager { get; private set; }
 
     /// <summary>How many saves this game screen has seen committed (all four files), for the log and for tests.</summary>
@@ -276,6 +282,7 @@ public sealed class GameManager : Component
     /// <summary>Waits for the saves handed over to be on the disk and says how they went. True when the last one was committed.</summary>
     public bool WaitForSaves()
     {
+        _waitAlongside?.Invoke();
         if (m_writer is null) return m_lastSaveWhole;
         m_writer.WaitUntilIdle();
         TakeSaveResults();

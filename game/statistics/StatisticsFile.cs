@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Engine.Storage;
 
 namespace Game.Statistics;
 
@@ -12,6 +13,12 @@ namespace Game.Statistics;
 public static class StatisticsFile
 {
     public const string FileName = "statistics.json";
+
+    /// <summary>The name of its commit record ("statistics.commit"), apart from the progress files' own.</summary>
+    public const string SET_NAME = "statistics";
+
+    /// <summary>The file as a set of one, written the way the progress files are: synced before its rename, the folder after.</summary>
+    public static FileSet Set(string folder, FileSteps? steps) => new(folder, SET_NAME, [FileName], SaveFile.MAX_BYTES, steps);
 
     public const string SECONDS_PLAYED = "secondsPlayed";
     public const string GOLD_BY_TAPS = "goldByTaps";

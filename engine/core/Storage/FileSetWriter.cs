@@ -5,11 +5,13 @@ namespace Engine.Storage;
 /// each file's bytes in (<see cref="Stage"/>) and hands the save over (<see cref="Submit"/>); a pool thread commits the
 /// saves one at a time, in the order given. A save handed over while another still waits its turn takes that one's place:
 /// it holds everything the older one did, and a slow disk never builds a queue. The buffers are kept from save to save.
-/// Results come back to whoever asks (<see cref="TryTakeResult"/>), on their own thread.
+/// Results come back to whoever asks (<see cref="TryTakeResult"/>), on their own thread. A writer made to follow another
+/// commits each of its saves only once the other has nothing left to write, so a file saved alongside a set lands after it.
 /// </summary>
 public sealed class FileSetWriter : IThreadPoolWorkItem
 {
     private readonly FileSet _set;
+    private readonly FileSetWriter? _after;
     private readonly object _gate = new();
     private readonly Queue<FileSetWriteResult> _results = new();
     private readonly Stack<Job> _free = new();
@@ -17,9 +19,11 @@ public sealed class FileSetWriter : IThreadPoolWorkItem
     private Job? _waiting;
     private bool _running;
 
-    public FileSetWriter(FileSet set)
+    /// <param name="after">A writer whose saves handed over first are on the disk before each of this one's.</param>
+    public FileSetWriter(FileSet set, FileSetWriter? after = null)
     {
         _set = set;
+        _after = after;
         _filling = new Job(set.FileNames.Count);
     }
 
@@ -83,6 +87,8 @@ public sealed class FileSetWriter : IThreadPoolWorkItem
                 job = _waiting;
                 _waiting = null;
             }
+            // The one followed never waits for this one, so the two cannot wait for each other.
+            _after?.WaitUntilIdle();
             var result = Write(job);
             lock (_gate)
             {

@@ -108,6 +108,8 @@ public static class SaveTransfer
     public static void RemoveSave(string dataFolder)
     {
         GameSet(dataFolder, null).Recover();
+        // A statistics write a kill stopped after its record would otherwise bring the old player's figures back.
+        Statistics.StatisticsFile.Set(dataFolder, null).Recover();
         foreach (var name in SaveExport.FileNames.Append(Statistics.StatisticsFile.FileName))
         {
             var path = Path.Combine(dataFolder, name);

@@ -59,7 +59,12 @@ internal static class SettingsScreen
         if (managers.GetComponent<GameUI>() is { } gameUI) gameUI._onPayAwayGold = awayGold;
         if (managers.GetComponent<ComeBackPopup>() is { } comeBack) comeBack._onPayAwayGold = awayGold;
         if (managers.GetComponent<GoldCollectedLog>() is { } collections) collections._statistics = keeper;
-        if (managers.GetComponent<GameManager>() is { } saves) saves._saveAlongside = () => keeper.Save();
+        if (managers.GetComponent<GameManager>() is { } saves)
+        {
+            keeper._after = saves.SaveWriter;
+            saves._saveAlongside = keeper.Save;
+            saves._waitAlongside = keeper.WaitForSave;
+        }
         return keeper;
     }
 }

@@ -36,7 +36,9 @@ public sealed class SavePageTests : IDisposable
     {
         Manager._playerData!._countGold = 123_456;
         Keeper.OnCollected(500, automatic: false);
-        Assert.True(Keeper.Save());
+        Keeper.Save();
+        Keeper.WaitForSave();
+        Assert.True(File.Exists(Path.Combine(_game.DataFolder, StatisticsFile.FileName)));
         var oldId = PlayerIdController._instance!.Id;
         OpenSavePage();
 

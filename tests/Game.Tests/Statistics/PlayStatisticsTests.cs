@@ -1,7 +1,10 @@
+using System.Collections.Concurrent;
 using Data;
 using Engine.Ads;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Storage;
+using Microsoft.Win32.SafeHandles;
 using Engine.Views;
 using Game.City;
 using Game.Collection;
@@ -246,15 +249,114 @@ public sealed class PlayStatisticsTests : IDisposable
         Player(game)._countGold = 777;
 
         Assert.True(saves.SaveGameData());
-        Assert.True(saves.SaveGameData());
-        Assert.Single(warnings);
-        // The progress is written off the main thread.
         Assert.True(saves.WaitForSaves());
+        Assert.True(saves.SaveGameData());
+        // Both are written off the main thread, and said when waited for.
+        Assert.True(saves.WaitForSaves());
+        Assert.Single(warnings);
         Assert.Contains("\"_countGold\":777", File.ReadAllText(Path.Combine(_folder, "dataPlayer.json")), StringComparison.Ordinal);
 
         Directory.Delete(path);
-        Assert.True(saves.SaveGameData());
+        Assert.True(saves.SaveGameData() && saves.WaitForSaves());
         Assert.StartsWith("{\"secondsPlayed\":", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_statistics_are_written_off_the_main_thread_after_the_progress_and_quitting_waits_for_them()
+    {
+        using var game = new GameHost(_folder);
+        using var held = new HeldSteps(PlayerSaveFile.FileName.TrimStart('/') + FileSet.StagedSuffix, StatisticsFile.FileName + FileSet.StagedSuffix);
+        game.Runtime.Register<FileSteps>(held);
+        game.Start();
+        var keeper = Managers(game).GetComponent<PlayStatisticsKeeper>()!;
+        var saves = Managers(game).GetComponent<GameManager>()!;
+        var statistics = Path.Combine(_folder, StatisticsFile.FileName);
+        keeper.OnCollected(500, automatic: false);
+        held.Holding = true;
+
+        Assert.True(saves.SaveGameData());
+        // The progress is held at its first new file: the statistics wait their turn, and the frames go on.
+        held.WaitUntilHeld(PlayerSaveFile.FileName.TrimStart('/') + FileSet.StagedSuffix);
+        game.Host.Steps(10);
+        Thread.Sleep(300);
+        Assert.DoesNotContain(held.Created, c => c.Name == StatisticsFile.FileName + FileSet.StagedSuffix);
+
+        held.Release(PlayerSaveFile.FileName.TrimStart('/') + FileSet.StagedSuffix);
+        held.WaitUntilHeld(StatisticsFile.FileName + FileSet.StagedSuffix);
+        game.Host.Steps(10);
+        Assert.True(!File.Exists(statistics) || !File.ReadAllText(statistics).Contains("\"goldByTaps\":500", StringComparison.Ordinal));
+        var thread = held.Created.First(c => c.Name == StatisticsFile.FileName + FileSet.StagedSuffix).Thread;
+        Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+
+        held.ReleaseSoon(StatisticsFile.FileName + FileSet.StagedSuffix);
+        game.Runtime.Quit();
+
+        Assert.Contains("\"goldByTaps\":500", File.ReadAllText(statistics), StringComparison.Ordinal);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_warm_save_with_the_statistics_allocates_nothing_on_the_main_thread()
+    {
+        using var game = new GameHost(_folder);
+        game.Start();
+        var keeper = Managers(game).GetComponent<PlayStatisticsKeeper>()!;
+        var saves = Managers(game).GetComponent<GameManager>()!;
+        // Warm: the writers' buffers are taken in turn, and each grows once to its file's size.
+        for (var i = 0; i < 3; i++)
+        {
+            keeper.OnCollected(2, automatic: false);
+            Assert.True(saves.SaveGameData() && saves.WaitForSaves());
+        }
+        keeper.OnCollected(1_000_000, automatic: true);
+
+        var before = ThreadAllocations.Now();
+        var saved = saves.SaveGameData();
+        var allocated = ThreadAllocations.Now() - before;
+
+        Assert.True(saved && saves.WaitForSaves());
+        Assert.True(allocated == 0, $"the save allocated {allocated} bytes");
+        Assert.Contains("\"goldByAutoCollect\":1000000", File.ReadAllText(Path.Combine(_folder, StatisticsFile.FileName)), StringComparison.Ordinal);
+    }
+
+    /// <summary>File steps that hold the writer at the new files named, one gate each, and note every new file and its thread.</summary>
+    private sealed class HeldSteps : FileSteps, IDisposable
+    {
+        private readonly Dictionary<string, (ManualResetEventSlim Go, SemaphoreSlim Held)> _gates = new(StringComparer.Ordinal);
+        private readonly ConcurrentQueue<(string Name, int Thread)> _created = new();
+
+        public HeldSteps(params string[] names)
+        {
+            foreach (var name in names) _gates[name] = (new ManualResetEventSlim(), new SemaphoreSlim(0));
+        }
+
+        public volatile bool Holding;
+
+        public IReadOnlyCollection<(string Name, int Thread)> Created => [.. _created];
+
+        public override SafeFileHandle Create(string path)
+        {
+            var name = Path.GetFileName(path);
+            _created.Enqueue((name, Environment.CurrentManagedThreadId));
+            if (Holding && _gates.TryGetValue(name, out var gate))
+            {
+                gate.Held.Release();
+                gate.Go.Wait();
+            }
+            return base.Create(path);
+        }
+
+        public void WaitUntilHeld(string name) => Assert.True(_gates[name].Held.Wait(TimeSpan.FromSeconds(10)), $"never held at {name}");
+
+        public void Release(string name) => _gates[name].Go.Set();
+
+        /// <summary>Lets the writer go a little later, from another thread, while the main thread waits or runs.</summary>
+        public void ReleaseSoon(string name) => _ = Task.Delay(200).ContinueWith(_ => Release(name), TaskScheduler.Default);
+
+        public void Dispose()
+        {
+            foreach (var gate in _gates.Values) gate.Go.Set();
+        }
     }
 
     [Fact]
