@@ -51,13 +51,13 @@ public sealed class RaylibRenderer : IRenderer
     private readonly ScissorState _scissor;
     private readonly BackBufferCheck _backBuffer = new();
     private readonly GrowBuffer<RectF> _clips = new(8);
-    private readonly GrowBuffer<DrawCommand> _commands = new(512);
+    private readonly GrowBuffer<DrawCommand> _commands = new(FrameReserve.Commands);
 
     // The characters of the frame's texts, one after another: a text's characters are only lent to DrawText, and the
     // frame is drawn at End.
-    private readonly GrowBuffer<char> _frameText = new(2048);
-    private readonly GrowBuffer<DrawPiece> _pieces = new(256);
-    private readonly GrowBuffer<RectF> _regions = new(64);
+    private readonly GrowBuffer<char> _frameText = new(FrameReserve.TextCharacters);
+    private readonly GrowBuffer<DrawPiece> _pieces = new(FrameReserve.Graphics);
+    private readonly GrowBuffer<RectF> _regions = new(512);
     private readonly GrowBuffer<RectF> _damage = new(64);
     private readonly GrowBuffer<RectF> _looseBounds = new(8);
     private readonly HiddenDamage _hidden = new();
