@@ -238,10 +238,7 @@ public sealed class DesktopHost : GameHost
                 _statistics.CountPresent();
             }
             _statistics.EndFrame();
-            // A signal is heard on its own thread, so it can come after this frame chose not to draw: the quit then
-            // waits one frame, which draws the final screenshot it still owes.
-            var finalShotOwed = QuitRequested && FinalScreenshotPath is not null;
-            if (!finalShotOwed && FinishFrame())
+            if (FinishFrame())
             {
                 if (_options.StatsFile is { } statsFile) WriteStatistics(statsFile);
                 return;

@@ -90,9 +90,13 @@ public abstract class GameHost(EngineRuntime runtime) : FrameHost(runtime)
         return paths;
     }
 
-    /// <summary>Runs the quit path when asked to; true when the loop should end.</summary>
+    /// <summary>
+    /// Runs the quit path when asked to; true when the loop should end. A signal is heard on its own thread, so it can
+    /// come after this frame chose not to draw: the quit then waits one frame, which takes the final screenshot it owes.
+    /// </summary>
     protected bool FinishFrame()
     {
+        if (_quitRequested && FinalScreenshotPath is not null) return false;
         if (_quitRequested && !Runtime.IsQuitting) Runtime.Quit();
         return Runtime.IsQuitting;
     }
