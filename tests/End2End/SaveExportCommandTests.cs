@@ -20,7 +20,9 @@ public sealed class SaveExportCommandTests : IDisposable
         Assert.True(exported.ExitCode == 0, exported.ToString());
 
         var fresh = Path.Combine(_root, "fresh");
-        var imported = AppProcess.Run(null, "--data-dir", fresh, "--import-save", export);
+        // The import moves the trains on by the whole seconds since the export; a clock a little behind makes that
+        // none, whichever second boundary the two runs straddle, so the files must come back as they were.
+        var imported = AppProcess.Run(null, "--data-dir", fresh, "--clock-offset", "-5", "--import-save", export);
         Assert.True(imported.ExitCode == 0, imported.ToString());
         Assert.All(SaveFiles, name => Assert.Equal(File.ReadAllBytes(Path.Combine(played, name)), File.ReadAllBytes(Path.Combine(fresh, name))));
 
