@@ -32,22 +32,22 @@ public sealed class BuildingsManager : Component
     private DBuilding? m_dataBuilding;
     private readonly List<string> m_popupMessages = new(3);
 
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
-    public DPackageBuildings? _packageBuildings;
-    public DPackageShopOffers? _packageShopOffers;
-    public Material? _gold;
-    public Material? _red;
-    public BuildingController[] _buildingControllers = [];
-    public Button? _addButton;
-    public Text? _upgradePriceText;
-    public Text? _populationValueText;
-    public VoidGameEvent? _onCompleteFirstBuilding;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal DPackageBuildings? _packageBuildings;
+    internal DPackageShopOffers? _packageShopOffers;
+    internal Material? _gold;
+    internal Material? _red;
+    internal BuildingController[] _buildingControllers = [];
+    internal Button? _addButton;
+    internal Text? _upgradePriceText;
+    internal Text? _populationValueText;
+    internal VoidGameEvent? _onCompleteFirstBuilding;
 
     /// <summary>Raised with the new city level (the number of buildings) after each purchase.</summary>
-    public IntGameEvent? _onCityLevelUp;
+    internal IntGameEvent? _onCityLevelUp;
 
-    public BuildingsProgress _buildingsProgress = new();
+    internal BuildingsProgress _buildingsProgress = new();
 
     /// <summary>The building on offer next; none before start and once all are built.</summary>
     public DBuilding? NextBuilding => m_dataBuilding;

@@ -22,18 +22,18 @@ public sealed class TrainSetsManager : Component
     public INavigationBadges? m_navigationUIManager;
     public NewTrainSetPopup? m_newTrainSetPopup;
 
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
 
     /// <summary>The entry at position <see cref="MAX_TRAIN_SET_INDEX"/> − i shows train set i.</summary>
-    public TrainSetController[] _trainSetControllers = [];
+    internal TrainSetController[] _trainSetControllers = [];
 
-    public Button? _shopButton;
-    public VoidGameEvent? _onChangeGemsResources;
-    public VoidGameEvent? _onChangeGoldResources;
+    internal Button? _shopButton;
+    internal VoidGameEvent? _onChangeGemsResources;
+    internal VoidGameEvent? _onChangeGoldResources;
 
     /// <summary>A stored train set was picked for the waiting rail slot; the value is its catalogue index.</summary>
-    public IntGameEvent? _onInsertTrainSetToTrainSlot;
+    internal IntGameEvent? _onInsertTrainSetToTrainSlot;
 
     protected override void Awake()
     {

@@ -24,6 +24,11 @@ public sealed class Screens(GamePlayer game)
     private const string HOME_BUTTON = "NavHomeButton";
     private const string CITY_BUTTON = "NavBuildingsButton";
     private const string TRAIN_SETS_BUTTON = "NavTrainSetsButton";
+    // The names the screens give the other things a player taps, with the position or the catalogue number in them.
+    private const string DETAILS_UPGRADE_BUTTON = "UpgradeTrainSet";
+    private const string BUY_BUILDING_BUTTON = "BuyBuilding";
+    private static string StorageEntry(int position) => $"StorageEntry{position:00}";
+    private static string CollectionTile(int trainSetIndex) => $"Tile{trainSetIndex:000}";
 
     private TrainSlotController[] Slots => game.Slots;
 
@@ -57,8 +62,8 @@ public sealed class Screens(GamePlayer game)
         if (free < 0) return false;
         TapOnRail(Slots[free], Slots[free]._freeTrainSlotImage!.SceneObject);
         game.Settle();
-        var entry = game.Get<TrainSetsManager>()._trainSetControllers[TrainSetsManager.MAX_TRAIN_SET_INDEX - trainSetIndex];
-        if (entry.IsShown) TapInList(entry.SceneObject);
+        var entry = game.Host.Get(StorageEntry(TrainSetsManager.MAX_TRAIN_SET_INDEX - trainSetIndex));
+        if (entry.GetComponent<TrainSetController>() is { IsShown: true }) TapInList(entry);
         game.Settle();
         if (game.Views.IsShown(TrainSetsManager.VIEW_MESSAGE)) game.Views.Back();
         game.Settle();
@@ -92,11 +97,10 @@ public sealed class Screens(GamePlayer game)
         else
         {
             TapNavigation(TRAIN_SETS_BUTTON);
-            TapInList(game.Get<TrainSets>()._gameTrainSetControllers[trainSet._index].SceneObject);
+            TapInList(game.Host.Get(CollectionTile(trainSet._index)));
         }
         game.Settle();
-        var details = game.Get<TrainSetDetailsController>();
-        if (game.Views.IsShown(TrainSetDetailsController.VIEW_MESSAGE) && details._upgradeButton is { } button && button.SceneObject.ActiveInHierarchy)
+        if (game.Views.IsShown(TrainSetDetailsController.VIEW_MESSAGE) && game.Host.Find(DETAILS_UPGRADE_BUTTON) is { ActiveInHierarchy: true } button)
             game.Tap(button);
         game.Settle();
         TapNavigation(HOME_BUTTON);
@@ -106,10 +110,9 @@ public sealed class Screens(GamePlayer game)
     /// <summary>Opens the city, taps the buy button, reads the unlock popups away and goes back.</summary>
     public bool BuyBuilding()
     {
-        var before = game.Get<BuildingsManager>();
         var count = PlayerData._positionLastBuilding;
         OpenCity();
-        if (before._addButton is { } buy && buy.SceneObject.ActiveInHierarchy) game.Tap(buy);
+        if (game.Host.Find(BUY_BUILDING_BUTTON) is { ActiveInHierarchy: true } buy) game.Tap(buy);
         // The unlock popups wait for the building to land.
         game.Host.Step(BuildingManagerPopupController.CELEBRATION_SECONDS);
         game.Settle();

@@ -35,20 +35,20 @@ public sealed class NavigationUIManager : Component, INavigationBadges
     /// <summary>Moves the city's population panel when the buildings screen comes and goes.</summary>
     public BuildingsViewController? m_buildingsViewController;
 
-    public DPlayerData? _playerData;
+    internal DPlayerData? _playerData;
 
-    public Image? _homeButtonImage, _homeImage;
-    public Image? _buildingsButtonImage, _buildingsImage;
-    public Image? _shopButtonImage, _shopImage;
-    public Image? _boostersButtonImage, _boostersImage;
-    public Image? _trainSetsButtonImage, _trainSetsImage;
+    internal Image? _homeButtonImage, _homeImage;
+    internal Image? _buildingsButtonImage, _buildingsImage;
+    internal Image? _shopButtonImage, _shopImage;
+    internal Image? _boostersButtonImage, _boostersImage;
+    internal Image? _trainSetsButtonImage, _trainSetsImage;
 
     /// <summary>Labels under the icons; they take the icon's colour.</summary>
-    public Text? _homeLabel, _buildingsLabel, _shopLabel, _boostersLabel, _trainSetsLabel;
+    internal Text? _homeLabel, _buildingsLabel, _shopLabel, _boostersLabel, _trainSetsLabel;
 
-    public Image? _homeNotificationImage, _shopNotificationImage, _trainSetsNotificationImage;
+    internal Image? _homeNotificationImage, _shopNotificationImage, _trainSetsNotificationImage;
 
-    public Canvas? _canvasViewBuildingManager;
+    internal Canvas? _canvasViewBuildingManager;
 
     /// <summary>Told when the selection moves to another button, so the tutorial can follow the player.</summary>
     public event Action<NavigationButton>? Selected;

@@ -20,9 +20,9 @@ internal sealed class TrainSetShopWindow : Component, ITrainSetShopWindow
     private const float PULSE_SCALE = 1.04f;
     private const float PULSE_HALF = 0.15f;
 
-    public ShopManager? _shop;
-    public NavigationUIManager? _navigation;
-    public CanvasUIManager? _canvas;
+    internal ShopManager? _shop;
+    internal NavigationUIManager? _navigation;
+    internal CanvasUIManager? _canvas;
 
     private ShopTrainSetController? m_pending;
     private long m_openedInFrame;

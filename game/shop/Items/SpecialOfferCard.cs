@@ -14,10 +14,14 @@ public abstract class SpecialOfferCard : BaseSellItem
 {
     protected readonly Countdown m_countdown = new();
 
-    public SceneObject? _mainPanel;
-    public Text? _priceText;
-    public Text? _timeLeftText;
-    public IntGameEvent? _onSelectionShopOffer;
+    internal SceneObject? _mainPanel;
+    // The card writes nothing into its price label and our special offers are free to take, so our scene builds none
+    // and nothing assigns it.
+#pragma warning disable CS0649
+    internal Text? _priceText;
+#pragma warning restore CS0649
+    internal Text? _timeLeftText;
+    internal IntGameEvent? _onSelectionShopOffer;
 
     public long m_timeCounter => m_countdown.TimeCounter;
 

@@ -6,7 +6,7 @@ namespace Game.Shop;
 /// <summary>A special gem offer: the gems it gives and the time it stays open; shown only while its window is open.</summary>
 public sealed class SpecialOfferGemsController : SpecialOfferCard
 {
-    public Text? _gemsValueText;
+    internal Text? _gemsValueText;
 
     protected override ShopOfferType OfferType => ShopOfferType.SpecialOfferGems;
     protected override string ClickLogName => "SpecialOfferGems";

@@ -7,9 +7,9 @@ namespace Game.Shop;
 /// <summary>A special train offer: the train set it gives, what it earns, and the time it stays open.</summary>
 public sealed class SpecialOfferTrainController : SpecialOfferCard
 {
-    public DPackageTrainSets? _packageTrainSets;
-    public Text? _trainSetIdText, _trainSetNameText, _trainSetProductionText;
-    public Image? _locomotiveImage;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal Text? _trainSetIdText, _trainSetNameText, _trainSetProductionText;
+    internal Image? _locomotiveImage;
 
     protected override ShopOfferType OfferType => ShopOfferType.SpecialOfferTrainSet;
     protected override string ClickLogName => "TRAIN";

@@ -16,9 +16,9 @@ public sealed class ShopManager : Component
     public List<DTrainSet> m_shopTrainSets = [];
     public int m_countShopTrainSet;
 
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
-    public ShopTrainSetController[] _shopTrainSetController = [];
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal ShopTrainSetController[] _shopTrainSetController = [];
 
     /// <summary>Told when rows were filled or unlocked, so the screen can keep its button where the locked rows begin.</summary>
     public event Action? RowsChanged;
