@@ -23,12 +23,12 @@ public sealed class BuildingsManager : Component
     public const string NewRailMessage = "New Rail unlocked";
     public const string NewTrainsMessage = "New Trains in Shop: ";
 
-    public IGameScreenTrainSets? m_gameUI;
-    public GoldResourcesManager? m_goldResourcesManager;
-    public PeopleResourcesManager? m_peopleResourcesManager;
-    public INavigationBadges? m_navigationUIManager;
-    public ISpecialOfferDisplay? m_shopOfferManager;
-    public BuildingManagerPopupController? m_buildingManagerPopupController;
+    private IGameScreenTrainSets? m_gameUI;
+    private GoldResourcesManager? m_goldResourcesManager;
+    private PeopleResourcesManager? m_peopleResourcesManager;
+    private INavigationBadges? m_navigationUIManager;
+    private ISpecialOfferDisplay? m_shopOfferManager;
+    private BuildingManagerPopupController? m_buildingManagerPopupController;
     private DBuilding? m_dataBuilding;
     private readonly List<string> m_popupMessages = new(3);
 
@@ -54,6 +54,34 @@ public sealed class BuildingsManager : Component
 
     /// <summary>The messages the last purchase showed.</summary>
     public IReadOnlyList<string> PopupMessages => m_popupMessages;
+
+    /// <summary>The game screen, which learns of the rails a building opens; given by the scene.</summary>
+    internal IGameScreenTrainSets? GameScreen
+    {
+        get => m_gameUI;
+        set => m_gameUI = value;
+    }
+
+    /// <summary>The population counter; given by the scene when it is added after this component.</summary>
+    internal PeopleResourcesManager? PeopleResources
+    {
+        get => m_peopleResourcesManager;
+        set => m_peopleResourcesManager = value;
+    }
+
+    /// <summary>The navigation bar, which shows the home and shop badges; given by the scene.</summary>
+    internal INavigationBadges? Navigation
+    {
+        get => m_navigationUIManager;
+        set => m_navigationUIManager = value;
+    }
+
+    /// <summary>Who opens the special offers a building unlocks: the shop, or a stand-in where there is none; given by the scene.</summary>
+    internal ISpecialOfferDisplay? SpecialOffers
+    {
+        get => m_shopOfferManager;
+        set => m_shopOfferManager = value;
+    }
 
     protected override void Awake()
     {

@@ -25,8 +25,8 @@ public sealed class CityTaskManager : Component
     public DCityTask? ActiveCityTask { get; private set; }
 
     internal GoldProfitBonusManager? _goldProfitBonusManager;
-    public ActualTotalProfitManager? m_actualTotalProfit;
-    public VideoAdCompletePopup? m_videoAdCompletePopup;
+    private ActualTotalProfitManager? m_actualTotalProfit;
+    private VideoAdCompletePopup? m_videoAdCompletePopup;
 
     private bool m_started;
 

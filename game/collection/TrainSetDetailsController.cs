@@ -33,12 +33,10 @@ public sealed class TrainSetDetailsController : Component
 
     private readonly StringBuilder m_stringBuilder = new();
 
-    public IGameScreenTrainSets? m_gameUI;
-    public GoldResourcesManager? m_goldResourcesManager;
-    public TrainSetsManager? m_trainSetsManager;
-
-    /// <summary>Whom the panel asks whether a set not owned is for sale, and who opens the shop at it.</summary>
-    public ITrainSetShopWindow? m_shopWindow;
+    private IGameScreenTrainSets? m_gameUI;
+    private GoldResourcesManager? m_goldResourcesManager;
+    private TrainSetsManager? m_trainSetsManager;
+    private ITrainSetShopWindow? m_shopWindow;
     private DTrainSet? m_actualTrainSet;
     private int m_returnViewIndex;
 
@@ -82,6 +80,20 @@ public sealed class TrainSetDetailsController : Component
 
     /// <summary>The train set shown; none until the panel is first opened.</summary>
     public DTrainSet? ActualTrainSet => m_actualTrainSet;
+
+    /// <summary>The game screen, which places a train set on a rail; given by the scene.</summary>
+    internal IGameScreenTrainSets? GameScreen
+    {
+        get => m_gameUI;
+        set => m_gameUI = value;
+    }
+
+    /// <summary>Whom the panel asks whether a set not owned is for sale, and who opens the shop at it; given by the scene.</summary>
+    internal ITrainSetShopWindow? ShopWindow
+    {
+        get => m_shopWindow;
+        set => m_shopWindow = value;
+    }
 
     protected override void Awake()
     {

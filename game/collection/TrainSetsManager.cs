@@ -17,10 +17,10 @@ public sealed class TrainSetsManager : Component
     public const int MAX_TRAIN_SET_INDEX = 99;
     public const string VIEW_MESSAGE = "TrainSetsManager";
 
-    public GemsResourcesManager? m_gemsResourcesManager;
-    public GoldResourcesManager? m_goldResourcesManager;
-    public INavigationBadges? m_navigationUIManager;
-    public NewTrainSetPopup? m_newTrainSetPopup;
+    private GemsResourcesManager? m_gemsResourcesManager;
+    private GoldResourcesManager? m_goldResourcesManager;
+    private INavigationBadges? m_navigationUIManager;
+    private NewTrainSetPopup? m_newTrainSetPopup;
 
     internal DPlayerData? _playerData;
     internal DPackageTrainSets? _packageTrainSets;
@@ -34,6 +34,20 @@ public sealed class TrainSetsManager : Component
 
     /// <summary>A stored train set was picked for the waiting rail slot; the value is its catalogue index.</summary>
     internal IntGameEvent? _onInsertTrainSetToTrainSlot;
+
+    /// <summary>The navigation bar, which shows the train-sets badge; given by the scene.</summary>
+    internal INavigationBadges? Navigation
+    {
+        get => m_navigationUIManager;
+        set => m_navigationUIManager = value;
+    }
+
+    /// <summary>The popup that presents a bought train set; given by the scene when it is added after this component.</summary>
+    internal NewTrainSetPopup? NewTrainSetPopup
+    {
+        get => m_newTrainSetPopup;
+        set => m_newTrainSetPopup = value;
+    }
 
     protected override void Awake()
     {

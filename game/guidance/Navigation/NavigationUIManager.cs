@@ -19,21 +19,20 @@ public sealed class NavigationUIManager : Component, INavigationBadges
     public const int BUILDINGS_SELECTED_SORTING_ORDER = 20;
     public const int BUILDINGS_HOME_SORTING_ORDER = 0;
 
-    public Vector2 m_baseNavButtonSize = new(208f, 200f);
-    public Vector2 m_expandNavButtonSize = new(208f, 220f);
-    public Color m_selectBgColor = new(1f, 1f, 1f, 1f);
-    public Color m_selectTextColor = new(0f, 0.76f, 1f, 1f);
-    public Color m_deselectBgColor = new(0f, 0.76f, 1f, 1f);
-    public Color m_deselectTextColor = Color.White;
+    private readonly Vector2 m_baseNavButtonSize = new(208f, 200f);
+    private readonly Vector2 m_expandNavButtonSize = new(208f, 220f);
+    private readonly Color m_selectBgColor = new(1f, 1f, 1f, 1f);
+    private readonly Color m_selectTextColor = new(0f, 0.76f, 1f, 1f);
+    private readonly Color m_deselectBgColor = new(0f, 0.76f, 1f, 1f);
+    private readonly Color m_deselectTextColor = Color.White;
 
-    public RectTransform? m_rectTransHomeButton;
-    public RectTransform? m_rectTransBuildingsButton;
-    public RectTransform? m_rectTransShopButton;
-    public RectTransform? m_rectTransBoostersButton;
-    public RectTransform? m_rectTransTrainSetsButton;
+    private RectTransform? m_rectTransHomeButton;
+    private RectTransform? m_rectTransBuildingsButton;
+    private RectTransform? m_rectTransShopButton;
+    private RectTransform? m_rectTransBoostersButton;
+    private RectTransform? m_rectTransTrainSetsButton;
 
-    /// <summary>Moves the city's population panel when the buildings screen comes and goes.</summary>
-    public BuildingsViewController? m_buildingsViewController;
+    private BuildingsViewController? m_buildingsViewController;
 
     internal DPlayerData? _playerData;
 
@@ -54,6 +53,22 @@ public sealed class NavigationUIManager : Component, INavigationBadges
     public event Action<NavigationButton>? Selected;
 
     public NavigationButton SelectedButton { get; private set; } = NavigationButton.Home;
+
+    /// <summary>The size of a button when not selected and when selected, in UI units.</summary>
+    internal Vector2 BaseNavButtonSize => m_baseNavButtonSize;
+    internal Vector2 ExpandNavButtonSize => m_expandNavButtonSize;
+
+    /// <summary>The background of the selected button and of the others, and the icon colour of the selected one.</summary>
+    internal Color SelectBgColor => m_selectBgColor;
+    internal Color DeselectBgColor => m_deselectBgColor;
+    internal Color SelectTextColor => m_selectTextColor;
+
+    /// <summary>Moves the city's population panel when the buildings screen comes and goes; given by the scene.</summary>
+    internal BuildingsViewController? BuildingsView
+    {
+        get => m_buildingsViewController;
+        set => m_buildingsViewController = value;
+    }
 
     protected override void Awake()
     {

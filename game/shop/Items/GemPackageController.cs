@@ -11,7 +11,7 @@ public sealed class GemPackageController : BaseSellItem
     internal SceneObject? _mainPanel;
     internal Text? _countGemsText;
     internal Text? _priceText;
-    public int m_gemsForPlayer;
+    private int m_gemsForPlayer;
     internal IntGameEvent? _onSelectionShopOffer;
 
     public override void Init(int index, BaseShopOffer dataShopOffer)

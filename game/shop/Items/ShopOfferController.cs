@@ -52,7 +52,7 @@ public sealed class ShopOfferController : BaseSellItem
     internal DPlayerDataEvents? _events;
 
     /// <summary>Seconds left on the special-offer countdown.</summary>
-    public long m_timeCounter => m_specialCountdown.TimeCounter;
+    public long TimeCounter => m_specialCountdown.TimeCounter;
 
     /// <summary>Seconds left until a taken video offer can be taken again (or its bonus runs out).</summary>
     public long VideoTimeCounter => m_videoCountdown.TimeCounter;

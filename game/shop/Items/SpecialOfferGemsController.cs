@@ -16,7 +16,7 @@ public sealed class SpecialOfferGemsController : SpecialOfferCard
         _index = index;
         _dataShopOffer = dataShopOffer;
         dataShopOffer._index = index;
-        m_countdown.Stop();
+        StopCountdown();
         if (dataShopOffer._shopOfferType != ShopOfferType.SpecialOfferGems) return;
         if (!dataShopOffer._isVisible)
         {

@@ -19,7 +19,7 @@ public sealed class SpecialOfferTrainController : SpecialOfferCard
         _index = index;
         _dataShopOffer = dataShopOffer;
         dataShopOffer._index = index;
-        m_countdown.Stop();
+        StopCountdown();
         if (!dataShopOffer._isVisible)
         {
             _mainPanel.Deactivate();

@@ -14,9 +14,9 @@ public sealed class ShopTrainSetController : Component
     public const string ALREADY_OWNED_TEXT = "You already own this train set";
     public const float NOTICE_SECONDS = 2f;
 
-    public DPlayerData? m_playerData;
-    public DTrainSet? m_dataTrainSet;
-    public int m_purchasePrice;
+    private DPlayerData? m_playerData;
+    private DTrainSet? m_dataTrainSet;
+    private int m_purchasePrice;
 
     internal Color _gold, _gem, _red;
     internal Button? _purchaseButton;
@@ -35,6 +35,9 @@ public sealed class ShopTrainSetController : Component
     public event Action? Purchased;
 
     public bool IsActive { get; private set; }
+
+    /// <summary>The train set the row shows, or none before the list fills it.</summary>
+    public DTrainSet? TrainSet => m_dataTrainSet;
 
     public void InitActivate(DTrainSet dataTrainSet, DPlayerData playerData)
     {
