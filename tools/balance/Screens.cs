@@ -24,6 +24,12 @@ public sealed class Screens(GamePlayer game)
     private const string HOME_BUTTON = "NavHomeButton";
     private const string CITY_BUTTON = "NavBuildingsButton";
     private const string TRAIN_SETS_BUTTON = "NavTrainSetsButton";
+    // The parts of a rail slot a player taps, by their path under the slot.
+    private const string RAIL_GOLD = "GoldIcon";
+    private const string RAIL_TAP_TO_UNLOCK = "Plates/TapToUnlock";
+    private const string RAIL_FREE = "Plates/Free";
+    private const string RAIL_STORAGE_BUTTON = "Storage";
+    private const string RAIL_UPGRADE_BUTTON = "Upgrade";
     // The names the screens give the other things a player taps, with the position or the catalogue number in them.
     private const string DETAILS_UPGRADE_BUTTON = "UpgradeTrainSet";
     private const string BUY_BUILDING_BUTTON = "BuyBuilding";
@@ -39,7 +45,7 @@ public sealed class Screens(GamePlayer game)
     public void CollectWaitingGold()
     {
         foreach (var slot in Slots)
-            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, slot._goldIcon!.SceneObject);
+            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, RAIL_GOLD);
     }
 
     /// <summary>Taps every rail that waits to be unlocked; answers the rails opened.</summary>
@@ -49,7 +55,7 @@ public sealed class Screens(GamePlayer game)
         for (var i = 0; i < Slots.Length; i++)
         {
             if (Slots[i].State != TrainSlotState.TapToUnlock) continue;
-            TapOnRail(Slots[i], Slots[i]._tapToUnlockImage!.SceneObject);
+            TapOnRail(Slots[i], RAIL_TAP_TO_UNLOCK);
             if (Slots[i].State == TrainSlotState.FreeTrainSlot) opened.Add(i);
         }
         return opened;
@@ -60,7 +66,7 @@ public sealed class Screens(GamePlayer game)
     {
         var free = Array.FindIndex(Slots, s => s.State == TrainSlotState.FreeTrainSlot);
         if (free < 0) return false;
-        TapOnRail(Slots[free], Slots[free]._freeTrainSlotImage!.SceneObject);
+        TapOnRail(Slots[free], RAIL_FREE);
         game.Settle();
         var entry = game.Host.Get(StorageEntry(TrainSetsManager.MAX_TRAIN_SET_INDEX - trainSetIndex));
         if (entry.GetComponent<TrainSetController>() is { IsShown: true }) TapInList(entry);
@@ -74,8 +80,8 @@ public sealed class Screens(GamePlayer game)
     public void MoveToStorage(int slotIndex)
     {
         var slot = Slots[slotIndex];
-        if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, slot._goldIcon!.SceneObject);
-        TapOnRail(slot, slot._moveToStorageButton!.SceneObject);
+        if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, RAIL_GOLD);
+        TapOnRail(slot, RAIL_STORAGE_BUTTON);
         game.Settle();
         if (game.Views.Popups.Topmost is { Name: TrainSetToStoragePopup.POPUP_NAME } popup) game.Tap(popup.Buttons[0].Button);
         game.Settle();
@@ -91,8 +97,8 @@ public sealed class Screens(GamePlayer game)
         if (onRail)
         {
             var slot = Slots.First(s => s.TrainSet == trainSet);
-            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, slot._goldIcon!.SceneObject);
-            TapOnRail(slot, slot._upgradeButton!.SceneObject);
+            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, RAIL_GOLD);
+            TapOnRail(slot, RAIL_UPGRADE_BUTTON);
         }
         else
         {
@@ -177,10 +183,11 @@ public sealed class Screens(GamePlayer game)
         game.Settle();
     }
 
-    private void TapOnRail(TrainSlotController slot, SceneObject target)
+    /// <summary>A part of a rail slot, by its path under the slot.</summary>
+    private void TapOnRail(TrainSlotController slot, string part)
     {
         ScrollIntoView(slot.SceneObject);
-        game.Tap(target);
+        game.Tap(slot.SceneObject.Find(part) ?? throw new InvalidOperationException($"A rail slot has no '{part}'."));
     }
 
     private void TapInList(SceneObject target)
