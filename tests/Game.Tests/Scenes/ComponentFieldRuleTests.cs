@@ -28,7 +28,9 @@ public sealed class ComponentFieldRuleTests
         "Game.GameResources.GoldResourcesManager", "Game.GameResources.PeopleResourcesManager",
     ];
 
-    private static readonly Type[] s_gameTypes = typeof(Game.Scenes.GameScene).Assembly.GetTypes();
+    /// <summary>The game and the framework it is built on; both follow the rule.</summary>
+    private static readonly Type[] s_gameTypes =
+        [.. typeof(Game.Scenes.GameScene).Assembly.GetTypes(), .. typeof(Zelvane.Common.ModuleContext).Assembly.GetTypes()];
 
     [Fact]
     public void No_component_declares_a_public_instance_field()
@@ -36,6 +38,7 @@ public sealed class ComponentFieldRuleTests
         var components = s_gameTypes.Where(t => typeof(Component).IsAssignableFrom(t)).ToList();
         // The scan must see the components at all, or it would pass on nothing.
         Assert.Contains(typeof(Game.Collection.TrainSetsManager), components);
+        Assert.Contains(typeof(Utils.StateMachineComponent), components);
 
         var found = components.Where(t => !s_notYetOnTheRule.Contains(t.FullName!))
             .SelectMany(t => Fields(t).Where(f => f.IsPublic).Select(f => $"{t.FullName}.{f.Name}"));
