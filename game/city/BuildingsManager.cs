@@ -55,18 +55,11 @@ public sealed class BuildingsManager : Component
     /// <summary>The messages the last purchase showed.</summary>
     public IReadOnlyList<string> PopupMessages => m_popupMessages;
 
-    /// <summary>The game screen, which learns of the rails a building opens; given by the scene.</summary>
+    /// <summary>The game screen, which opens a rail when the city's population reaches it; given by the scene.</summary>
     internal IGameScreenTrainSets? GameScreen
     {
         get => m_gameUI;
         set => m_gameUI = value;
-    }
-
-    /// <summary>The population counter; given by the scene when it is added after this component.</summary>
-    internal PeopleResourcesManager? PeopleResources
-    {
-        get => m_peopleResourcesManager;
-        set => m_peopleResourcesManager = value;
     }
 
     /// <summary>The navigation bar, which shows the home and shop badges; given by the scene.</summary>

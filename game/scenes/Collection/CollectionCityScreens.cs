@@ -74,7 +74,6 @@ internal static class CollectionCityScreens
         storage.NewTrainSetPopup = newTrainSetPopup;
         details.GameScreen = placement;
         city.Buildings.GameScreen = placement;
-        city.Buildings.PeopleResources = managers.GetComponent<PeopleResourcesManager>();
         city.Buildings._onCityLevelUp = onCityLevelUp;
         city.Buildings.SpecialOffers ??= new SpecialOfferStarter(data.ShopOffers);
         var taskManager = managers.AddComponent<CityTaskManager>(m =>
