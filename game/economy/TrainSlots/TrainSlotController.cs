@@ -93,9 +93,6 @@ public sealed class TrainSlotController : Component
     public DTrainSet? TrainSet => m_cycle.TrainSet;
     public ProductionData CurrentProductionData => m_cycle.Production;
 
-    /// <summary>The slot's cycle, as its rules stand.</summary>
-    public RailSlotCycle Cycle => m_cycle;
-
     /// <summary>The fill tween of the running cycle, if one runs.</summary>
     public ValueTween<float>? ProductionTween => m_tween is { IsActive: true } ? m_tween : null;
 
