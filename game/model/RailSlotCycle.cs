@@ -28,6 +28,9 @@ public sealed class RailSlotCycle
     /// <summary>Auto-collect is in force for the train set on the slot.</summary>
     public bool AutoCollects => TrainSet is not null && BonusBook.AutoCollects(TrainSet);
 
+    /// <summary>Asked when an auto-collect is switched on: waiting gold is to be collected without a tap.</summary>
+    public bool CollectsWaitingGold => GoldWaits && AutoCollects;
+
     /// <summary>When the cycle under way started, if one did and its saved moment is readable.</summary>
     public DateTime? StartedAt => TrainSet is not null && TrainSet._activationTime.TryGetDateTime(out var started) ? started : null;
 
@@ -114,9 +117,6 @@ public sealed class RailSlotCycle
         Production = multiplier != 0 ? new ProductionData(trainSet, multiplier) : new ProductionData(trainSet);
         return Production._goldProductionValue;
     }
-
-    /// <summary>An auto-collect was switched on: true when waiting gold is now to be collected without a tap.</summary>
-    public bool CollectsWaitingGold => GoldWaits && AutoCollects;
 
     /// <summary>The train set was upgraded: the running cycle keeps its length, the next one takes the new level's figures.</summary>
     public void Upgrade(DTrainSet trainSet)
