@@ -21,9 +21,7 @@ public sealed class ComponentFieldRuleTests
     /// </summary>
     private static readonly HashSet<string> s_notYetOnTheRule =
     [
-        "Game.TrainSlotController", "Game.GameManager", "Game.ComeBackPopup", "Game.Shop.ShopOfferManager",
-        "Game.GameBonus.ActualTotalProfitManager", "Game.GameBonus.AutoCollectBonusManager",
-        "Game.GameBonus.BonusCountdownManager", "Game.GameBonus.GoldProfitBonusManager",
+        "Game.GameManager", "Game.ComeBackPopup", "Game.Shop.ShopOfferManager",
         "Game.GameResources.BaseResourcesManager", "Game.GameResources.GemsResourcesManager",
         "Game.GameResources.GoldResourcesManager", "Game.GameResources.PeopleResourcesManager",
     ];
