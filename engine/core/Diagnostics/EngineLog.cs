@@ -97,9 +97,10 @@ public static class EngineLog
         var lines = new List<string>();
         foreach (var frame in frames)
         {
-            var method = frame.GetMethod();
+            // The method's names without its reflection metadata, which a trimmed build may not keep.
+            var method = DiagnosticMethodInfo.Create(frame);
             if (method is null) continue;
-            var owner = method.DeclaringType?.FullName ?? "";
+            var owner = method.DeclaringTypeName;
             var line = owner + ":" + method.Name + "()";
             if (mode == StackTraceMode.ScriptOnly && IsEngineInternal(owner))
             {

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -27,6 +28,7 @@ public sealed class ResourcesTests : IDisposable
     {
         public string _name = "";
         public int _logging;
+        [JsonConverter(typeof(JsonStringEnumConverter<Environment>))]
         public Environment _env;
         public List<int> _ids = [];
     }
