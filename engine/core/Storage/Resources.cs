@@ -34,10 +34,11 @@ public sealed class Resources
     public Resources(EngineRuntime? runtime) => _runtime = runtime;
 
     /// <summary>
-    /// Options for reading data assets given no contract of their own (<see cref="Load{T}(string)"/>): public fields
-    /// included, comments and trailing commas allowed. Without a <see cref="JsonSerializerOptions.TypeInfoResolver"/> they
-    /// read by reflection, which a program compiled ahead of time does not have: such a program loads its data through
-    /// <see cref="Load{T}(string, JsonTypeInfo{T})"/> with contracts generated at build time.
+    /// Options for reading data assets given no contract of their own (<see cref="Load{T}(string)"/>): comments and
+    /// trailing commas allowed. The loader reads nothing by reflection, which a program compiled ahead of time does not
+    /// have: a data type is read through contracts generated at build time, given here as the
+    /// <see cref="JsonSerializerOptions.TypeInfoResolver"/> or with the load (<see cref="Load{T}(string, JsonTypeInfo{T})"/>).
+    /// A type neither knows is not read, and says so in the log.
     /// </summary>
     public JsonSerializerOptions JsonOptions { get; set; } = new()
     {
