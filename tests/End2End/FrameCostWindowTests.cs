@@ -80,6 +80,44 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// What moves, frame after frame: the bar filling, the waiting pile breathing, then the tap's coins flying to the
+    /// counter, the burst's coins falling, the "+gold" rising and the bar starting again. Each frame is saved as drawn
+    /// and drawn again whole, so a piece of damage left out shows in the frame it went missing.
+    /// </summary>
+    [WindowFact]
+    public void What_moves_gives_the_pixels_of_drawing_everything_in_every_frame()
+    {
+        const int filling = 10, breathing = 20, collecting = 40;
+        var lines = new List<string> { "wait 1.5", "tap 540 1380" }; // the welcome bubble
+        var frame = 0;
+        void Compare(int count)
+        {
+            for (var i = 0; i < count; i++, frame++) lines.Add($"compare-layers {File($"kept-{frame}.png")} {File($"whole-{frame}.png")}");
+        }
+        Compare(filling);
+        lines.Add("wait 7");
+        Compare(breathing);
+        lines.Add("tap 445 440"); // the pile
+        Compare(collecting);
+        lines.Add("quit");
+        var script = File("frames.txt");
+        System.IO.File.WriteAllLines(script, lines);
+
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "60");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("Gold collected", result.Output);
+        var faults = new List<string>();
+        for (var i = 0; i < frame; i++)
+        {
+            var (differing, largest) = Difference(PngImage.Load(File($"kept-{i}.png")), PngImage.Load(File($"whole-{i}.png")));
+            if (differing > 0) faults.Add($"frame {i}: {differing} pixels differ, by at most {largest} of 255");
+        }
+        output.WriteLine(faults.Count == 0 ? $"{frame} frames, each the same drawn whole" : string.Join("\n", faults));
+        Assert.Empty(faults);
+    }
+
     [WindowFact]
     public void A_screen_standing_still_over_a_producing_rail_is_seldom_shown_while_the_game_runs_at_its_rate()
     {

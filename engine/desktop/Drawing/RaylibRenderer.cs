@@ -328,11 +328,7 @@ public sealed class RaylibRenderer : IRenderer
         // Commands outside any graphic have no history: they count as changed where they were and where they are.
         foreach (var bounds in _looseBounds.Span) _hidden.Damage(bounds);
         _looseBounds.Clear();
-        // The latest place in the last frame's order among the graphics read so far that were drawn then too. A graphic
-        // whose last place is before it has moved behind one of them: where the two overlap, their layers changed
-        // places, so it is damaged. One of each such pair suffices, its box holds their overlap; and a graphic that
-        // appeared or went away beside it leaves the rest in order, its own damage covering its pixels.
-        var latestLastOrder = -1;
+        var order = new DrawingOrder();
         for (var i = 0; i < _pieces.Count; i++)
         {
             ref var piece = ref _pieces[i];
@@ -357,8 +353,7 @@ public sealed class RaylibRenderer : IRenderer
             if (!known) track = new PieceTrack { Hash = ~piece.Hash, SeenFrame = long.MinValue };
             var shownLastFrame = track.SeenFrame == _frame - 1;
             var lastOrder = shownLastFrame ? track.Order : -1;
-            var inOrder = shownLastFrame && lastOrder > latestLastOrder;
-            if (shownLastFrame) latestLastOrder = Math.Max(latestLastOrder, lastOrder);
+            var inOrder = order.StillInOrder(lastOrder);
             if (track.Hash != piece.Hash)
             {
                 var bounds = Bounds(piece);
