@@ -59,12 +59,14 @@ internal struct DrawCommand
         return ScissorState.Round(new RectF(min.X + band.X * Size.X, min.Y + band.Y * Size.Y, band.Width * Size.X, band.Height * Size.Y));
     }
 
-    /// <summary>Whether two commands differ at most in their fill's amount: the same picture, in the same place, cut elsewhere.</summary>
+    /// <summary>
+    /// Whether two rectangles or sprites differ at most in their fill's amount: the same picture, in the same place,
+    /// cut elsewhere. Never for texts, whose characters lie elsewhere.
+    /// </summary>
     public readonly bool SameButFillAmount(in DrawCommand other) =>
-        Kind == other.Kind && Clip == other.Clip && Position == other.Position && Size == other.Size
+        Kind != DrawKind.Text && Kind == other.Kind && Clip == other.Clip && Position == other.Position && Size == other.Size
         && Rotation == other.Rotation && Packed(Tint) == Packed(other.Tint) && Radius == other.Radius
-        && Fill with { Amount = other.Fill.Amount } == other.Fill && Texture.Id == other.Texture.Id && Region == other.Region
-        && Kind != DrawKind.Text;
+        && Fill with { Amount = other.Fill.Amount } == other.Fill && Texture.Id == other.Texture.Id && Region == other.Region;
 
     /// <summary>A text's characters, out of the frame's characters; empty for a rectangle or sprite.</summary>
     public readonly ReadOnlySpan<char> TextIn(ReadOnlySpan<char> frameText) => frameText.Slice(TextStart, TextLength);

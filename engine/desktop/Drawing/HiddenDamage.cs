@@ -11,8 +11,8 @@ namespace Engine.Desktop.Drawing;
 /// popup's panel) is cut to the parts beside it.
 /// </summary>
 /// <remarks>
-/// A place is hidden only by a <em>steady</em> cover: one drawn last frame with the same commands, right after the
-/// same graphic, so it painted those pixels last frame too. And only what lay before the cover in both frames' drawing
+/// A place is hidden only by a <em>steady</em> cover: one drawn last frame with the same commands and still in order
+/// (<see cref="DrawingOrder"/>), so it painted those pixels last frame too. And only what lay before the cover in both frames' drawing
 /// orders is hidden by it: a graphic that was above the cover last frame showed there, and its going must be drawn.
 /// Orders are positions in each frame's list of graphics; -1 stands for "not drawn in that frame", which every cover
 /// is after. Damage with no known place in the order (drawn outside any graphic, or asked for from outside) is never
@@ -27,7 +27,7 @@ internal sealed class HiddenDamage
     /// Pixels a cover must hide of a damaged place to cut it: each part left beside the cover is drawn as a place of its
     /// own, which costs about a tile of the software rasteriser.
     /// </summary>
-    public const float MinHiddenPixels = 64 * 64;
+    private const float MinHiddenPixels = 64 * 64;
 
     /// <summary>Parts one damaged place may be cut into; past them, what is left is drawn as it is.</summary>
     private const int MaxParts = 8;
