@@ -2,6 +2,7 @@ using ApplicationNamespace;
 using Data;
 using Engine.Views;
 using Game.GameResources;
+using Game.Model;
 using Game.Shop;
 using Zelvane.Common;
 using Zelvane.Libraries.Logging;

@@ -2,12 +2,14 @@ using Data;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Model;
 
 namespace Game.GameResources;
 
 /// <summary>
-/// One counted resource on the top bar: every change made through it redraws its text and tells the game. It does not watch
-/// the player record; whoever changes the balance elsewhere calls <see cref="DisplayResources"/>.
+/// One counted resource on the top bar, the presenter of its balance in the <see cref="Model.Wallet"/>: every change made
+/// through it goes to the wallet, then redraws its text and tells the game. It does not watch the wallet; whoever changes
+/// the balance elsewhere (a train set bought, a save read back) calls <see cref="DisplayResources"/>.
 /// </summary>
 public abstract class BaseResourcesManager : Component
 {
@@ -24,6 +26,9 @@ public abstract class BaseResourcesManager : Component
     public bool IsAnimation => m_isAnimation;
 
     protected DPlayerData PlayerData => _playerData ?? throw new InvalidOperationException($"{this} has no player data.");
+
+    /// <summary>The wallet over the player record: the one writer of the balance this counter shows.</summary>
+    protected Wallet Wallet => PlayerData.Wallet;
 
     protected override void Awake() => m_isAnimation = false;
 

@@ -1,8 +1,12 @@
 using EventArchitecture.Events;
+using Game.Model;
 
 namespace Game.GameResources;
 
-/// <summary>The gold balance (64-bit); collected cycles arrive through <see cref="OnCompleteProduction"/>.</summary>
+/// <summary>
+/// The gold balance (64-bit) on the top bar: it hands every change to the <see cref="Model.Wallet"/>, then shows it and tells
+/// the game. Collected cycles arrive through <see cref="OnCompleteProduction"/>.
+/// </summary>
 public sealed class GoldResourcesManager : BaseResourcesManager
 {
     public VoidGameEvent? _onChangeGoldResources;
@@ -16,32 +20,36 @@ public sealed class GoldResourcesManager : BaseResourcesManager
 
     public override void AddGold(long value)
     {
-        PlayerData._countGold = SaturatingSum.Add(PlayerData._countGold, value);
-        DisplayResources();
-        _onChangeGoldResources?.Raise();
+        Wallet.AddGold(value);
+        Changed();
     }
 
     public override void SubtractGold(long value)
     {
-        PlayerData._countGold -= value;
-        DisplayResources();
-        _onChangeGoldResources?.Raise();
+        Wallet.TakeGold(value);
+        Changed();
     }
 
     /// <summary>A successful check is the payment; a refusal changes nothing and raises the not-enough signal.</summary>
     public override bool IsEnoughGold(long value)
     {
-        if (PlayerData._countGold < value)
+        if (!Wallet.TrySpendGold(value))
         {
             _onSendSignalNotEnoughGold?.Raise();
             return false;
         }
-        SubtractGold(value);
+        Changed();
         return true;
     }
 
-    public override void DisplayResources() => SetText(PlayerData._countGold);
+    public override void DisplayResources() => SetText(Wallet.Gold);
 
-    /// <summary>The answer to a rail slot's production-complete event.</summary>
+    /// <summary>The answer to a rail slot's production-complete event: the collected cycle's gold.</summary>
     public void OnCompleteProduction(long value) => AddGold(value);
+
+    private void Changed()
+    {
+        DisplayResources();
+        _onChangeGoldResources?.Raise();
+    }
 }

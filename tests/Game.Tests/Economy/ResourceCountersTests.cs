@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using EventArchitecture.Events;
 using Game.GameResources;
+using Game.Model;
 
 namespace Game.Tests.Economy;
 
