@@ -5,18 +5,26 @@ namespace Game.GameResources;
 
 /// <summary>
 /// The gold balance (64-bit) on the top bar: it hands every change to the <see cref="Model.Wallet"/>, then shows it and tells
-/// the game. Collected cycles arrive through <see cref="OnCompleteProduction"/>.
+/// the game. Collected cycles arrive through <see cref="OnCompleteProduction"/>: the counter hears the rails' production
+/// event itself, so a collected coin goes from the rail to the wallet in two calls.
 /// </summary>
-public sealed class GoldResourcesManager : BaseResourcesManager
+public sealed class GoldResourcesManager : BaseResourcesManager, IGameEventListener<long>
 {
     public VoidGameEvent? _onChangeGoldResources;
     public VoidGameEvent? _onSendSignalNotEnoughGold;
+
+    /// <summary>The rails' production-complete event, raised with the gold of each collected cycle.</summary>
+    public LongGameEvent? _onCompleteProduction;
 
     protected override void Awake()
     {
         base.Awake();
         DisplayResources();
     }
+
+    protected override void OnEnable() => _onCompleteProduction?.RegisterListener(this);
+
+    protected override void OnDisable() => _onCompleteProduction?.UnregisterListener(this);
 
     public override void AddGold(long value)
     {
@@ -46,6 +54,8 @@ public sealed class GoldResourcesManager : BaseResourcesManager
 
     /// <summary>The answer to a rail slot's production-complete event: the collected cycle's gold.</summary>
     public void OnCompleteProduction(long value) => AddGold(value);
+
+    void IGameEventListener<long>.OnEventRaised(long gold) => OnCompleteProduction(gold);
 
     private void Changed()
     {

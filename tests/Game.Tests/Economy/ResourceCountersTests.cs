@@ -60,6 +60,25 @@ public sealed class ResourceCountersTests : IDisposable
     }
 
     [Fact]
+    public void The_gold_counter_hears_the_rails_collections_while_it_is_enabled()
+    {
+        var collected = new LongGameEvent();
+        var gold = Counter<GoldResourcesManager>(c =>
+        {
+            c._onChangeGoldResources = _changed;
+            c._onCompleteProduction = collected;
+        });
+
+        collected.Raise(600);
+        Assert.Equal((2100L, "2.1K"), (_player._countGold, gold._resourcesText!.Content));
+        Assert.Equal(["changed"], _heard);
+
+        gold.Enabled = false;
+        collected.Raise(600);
+        Assert.Equal(2100, _player._countGold);
+    }
+
+    [Fact]
     public void Gold_that_leaves_the_figure_as_it_was_keeps_the_counter_text_it_had()
     {
         var gold = Gold();
