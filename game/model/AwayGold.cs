@@ -7,6 +7,9 @@ namespace Game.Model;
 /// reckon it from the train sets and the bonuses in force when the game came back. The game keeps no leaving time of its
 /// own, so every rule works from the trains' cycle starts, which are on the game's own clock.
 /// </summary>
+/// <param name="Gold">The gold paid.</param>
+/// <param name="AwaySeconds">How long the player was away, as near as the cycle starts tell it; 0 when unknown.</param>
+/// <param name="CoveredSeconds">How many of those seconds an auto-collect ran.</param>
 public sealed record AwayGold(long Gold, long AwaySeconds, long CoveredSeconds)
 {
     /// <summary>Nothing paid: no train earned while the game was away.</summary>

@@ -16,10 +16,13 @@ public sealed class Wallet
     /// <summary>A wallet over the balances of <paramref name="record"/>; the record's own <see cref="DPlayerData.Wallet"/> is the one the game uses.</summary>
     public Wallet(DPlayerData record) => m_record = record;
 
+    /// <summary>The gold balance.</summary>
     public long Gold => m_record._countGold;
 
+    /// <summary>The gem balance.</summary>
     public int Gems => m_record._countGems;
 
+    /// <summary>The city's population.</summary>
     public int People => m_record._countPopulation;
 
     /// <summary>Adds gold, stopping at <see cref="long.MaxValue"/>.</summary>
