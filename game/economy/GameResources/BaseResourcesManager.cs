@@ -32,26 +32,33 @@ public abstract class BaseResourcesManager : Component
 
     protected override void Awake() => m_isAnimation = false;
 
+    /// <summary>Adds to a 32-bit balance (gems, people), stopping at the largest figure.</summary>
     public virtual void Add(int value)
     {
     }
 
+    /// <summary>Adds to the gold, stopping at the largest figure.</summary>
     public virtual void AddGold(long value)
     {
     }
 
+    /// <summary>Takes a price already checked from a 32-bit balance; nothing keeps it from going below zero.</summary>
     public virtual void Subtract(int value)
     {
     }
 
+    /// <summary>Takes a price already checked from the gold; nothing keeps it from going below zero.</summary>
     public virtual void SubtractGold(long value)
     {
     }
 
+    /// <summary>Pays from a 32-bit balance when it covers the price and says so; a refusal changes nothing.</summary>
     public virtual bool IsEnough(int value) => false;
 
+    /// <summary>Pays in gold when the balance covers the price and says so; a refusal changes nothing.</summary>
     public virtual bool IsEnoughGold(long value) => false;
 
+    /// <summary>Shows the balance as it is now, after a change made without the counter.</summary>
     public abstract void DisplayResources();
 
     /// <summary>The icon and the balance blink down and up twice (1.2 s); a refusal while it runs does not restart it.</summary>
