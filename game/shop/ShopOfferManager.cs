@@ -38,16 +38,16 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
     private VideoAdCompletePopup? m_videoAdCompletePopup;
     private BaseShopOffer? m_actualShopOffer;
 
-    public DPackageShopOffers? _packageShopOffers;
-    public DGameData? _gameData;
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
-    public BaseSellItem?[] _shopOfferControllers = [];
-    public SceneObject? _specialOfferHeader;
-    public DPlayerDataEvents? _events;
+    internal DPackageShopOffers? _packageShopOffers;
+    internal DGameData? _gameData;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal BaseSellItem?[] _shopOfferControllers = [];
+    internal SceneObject? _specialOfferHeader;
+    internal DPlayerDataEvents? _events;
 
     /// <summary>Says that gems were given, with a floating text and the gem counter's pulse.</summary>
-    public GemGiftNotice? _gemGiftNotice;
+    internal GemGiftNotice? _gemGiftNotice;
 
     /// <summary>The offer last chosen; the video callbacks act on it.</summary>
     public BaseShopOffer? ActualShopOffer => m_actualShopOffer;

@@ -17,11 +17,11 @@ public abstract class BaseResourcesManager : Component
     private const float NOT_ENOUGH_DURATION = 0.3f;
     private const int NOT_ENOUGH_LOOPS = 4;
 
-    protected bool m_isAnimation;
+    private bool m_isAnimation;
 
-    public DPlayerData? _playerData;
-    public Image? _resourcesIcon;
-    public Text? _resourcesText;
+    internal DPlayerData? _playerData;
+    internal Image? _resourcesIcon;
+    internal Text? _resourcesText;
 
     public bool IsAnimation => m_isAnimation;
 

@@ -6,8 +6,8 @@ namespace Game.GameResources;
 /// <summary>The gem balance on the top bar: it hands every change to the <see cref="Model.Wallet"/>, then shows it and tells the game.</summary>
 public sealed class GemsResourcesManager : BaseResourcesManager
 {
-    public VoidGameEvent? _onChangeGemsResources;
-    public VoidGameEvent? _onSendSignalNotEnoughGems;
+    internal VoidGameEvent? _onChangeGemsResources;
+    internal VoidGameEvent? _onSendSignalNotEnoughGems;
 
     protected override void Awake()
     {

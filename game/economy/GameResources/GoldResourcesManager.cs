@@ -10,11 +10,11 @@ namespace Game.GameResources;
 /// </summary>
 public sealed class GoldResourcesManager : BaseResourcesManager, IGameEventListener<long>
 {
-    public VoidGameEvent? _onChangeGoldResources;
-    public VoidGameEvent? _onSendSignalNotEnoughGold;
+    internal VoidGameEvent? _onChangeGoldResources;
+    internal VoidGameEvent? _onSendSignalNotEnoughGold;
 
     /// <summary>The rails' production-complete event, raised with the gold of each collected cycle.</summary>
-    public LongGameEvent? _onCompleteProduction;
+    internal LongGameEvent? _onCompleteProduction;
 
     protected override void Awake()
     {

@@ -8,7 +8,7 @@ namespace Game.GameResources;
 /// </summary>
 public sealed class PeopleResourcesManager : BaseResourcesManager
 {
-    public VoidGameEvent? _onChangePopulation;
+    internal VoidGameEvent? _onChangePopulation;
 
     // The population counter never blinks, so its animation flag is left alone.
     protected override void Awake() => DisplayResources();

@@ -21,11 +21,9 @@ public sealed class ComponentFieldRuleTests
     /// </summary>
     private static readonly HashSet<string> s_notYetOnTheRule =
     [
-        "Game.TrainSlotController", "Game.GameManager", "Game.ComeBackPopup", "Game.Shop.ShopOfferManager",
+        "Game.TrainSlotController",
         "Game.GameBonus.ActualTotalProfitManager", "Game.GameBonus.AutoCollectBonusManager",
         "Game.GameBonus.BonusCountdownManager", "Game.GameBonus.GoldProfitBonusManager",
-        "Game.GameResources.BaseResourcesManager", "Game.GameResources.GemsResourcesManager",
-        "Game.GameResources.GoldResourcesManager", "Game.GameResources.PeopleResourcesManager",
     ];
 
     /// <summary>The game and the framework it is built on; both follow the rule.</summary>
