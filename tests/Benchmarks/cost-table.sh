@@ -129,9 +129,9 @@ game_run() { # rails size
   local rails=$1 size=$2 pid window key
   game=()
   log="$work/game.log"
-  rm -rf "$work/data"
+  rm -rf "$work/data" "$work/stats.json"
   "$work/game-$rails/Locomara" --dev --data-dir "$work/data" --script "$work/auto-collect.txt" --window-size "$size" \
-    --quit-after 600 >"$log" 2>&1 &
+    --quit-after 600 --stats "$work/stats.json" >"$log" 2>&1 &
   pid=$!; running=$pid
   cell="$rails rails, $size, starting"
   for _ in $(seq 600); do
@@ -157,6 +157,9 @@ game_run() { # rails size
     fi
   done
   stop "$pid"; running=""
+  # The run's mean frame: a game that missed frames did less work than one at 60 frames a second.
+  frame_ms=$(python3 -c 'import json, sys; print("%.1f" % (json.load(open(sys.argv[1]))["meanFrameSeconds"] * 1000))' \
+    "$work/stats.json" 2>/dev/null) || fail "the game wrote no statistics when it quit"
 }
 
 # One floor run: sets "cores".
@@ -174,14 +177,14 @@ floor_run() { # size
 
 started=$(date +%s)
 load_start=$(cut -d' ' -f1-3 /proc/loadavg)
-results="$work/results.txt" # rails size screen round game floor
+results="$work/results.txt" # rails size screen round game floor frame-ms
 for ((round = 1; round <= rounds; round++)); do
   for size in $sizes; do
     for rails in $rails_list; do
       echo "round $round of $rounds: $rails rails, $size" >&2
       game_run "$rails" "$size"
       floor_run "$size"
-      for i in "${!screens[@]}"; do echo "$rails $size ${screens[i]} $round ${game[i]} $cores" >>"$results"; done
+      for i in "${!screens[@]}"; do echo "$rails $size ${screens[i]} $round ${game[i]} $cores $frame_ms" >>"$results"; done
     done
   done
 done
@@ -193,8 +196,8 @@ import statistics, sys
 path, rounds, load_start, load_end, took, read_seconds = sys.argv[1:]
 cells = {}
 for line in open(path):
-    rails, size, screen, _, game, floor = line.split()
-    cells.setdefault((int(rails), size, screen), []).append((float(game), float(floor)))
+    rails, size, screen, _, game, floor, frame = line.split()
+    cells.setdefault((int(rails), size, screen), []).append((float(game), float(floor), float(frame)))
 order = ["home", "city", "shop", "boosters"]
 sizes = []
 for _, size, _ in cells:
@@ -203,13 +206,14 @@ for _, size, _ in cells:
 print(f"Steady cores over {read_seconds} s readings, {rounds} rounds of game and floor in turn; "
       f"load average {load_start} at the start, {load_end} at the end; {int(took) // 60} min {int(took) % 60} s.")
 print()
-print("| producing rails | window | screen | game, cores (median) | floor, cores (median) | game / floor: median of pairs (range) |")
-print("|---|---|---|---|---|---|")
+print("| producing rails | window | screen | game, cores (median) | floor, cores (median) | game / floor: median of pairs (range) | the game runs' mean frame, ms |")
+print("|---|---|---|---|---|---|---|")
 for rails, size, screen in sorted(cells, key=lambda c: (c[0], sizes.index(c[1]), order.index(c[2]))):
     pairs = cells[(rails, size, screen)]
-    ratios = [g / f for g, f in pairs]
+    ratios = [g / f for g, f, _ in pairs]
+    frames = [m for _, _, m in pairs]
     w, h = size.split("x")
-    print(f"| {rails} | {w} × {h} | {screen} | {statistics.median(g for g, _ in pairs):.3f} | "
-          f"{statistics.median(f for _, f in pairs):.3f} | {statistics.median(ratios):.2f} "
-          f"({min(ratios):.2f}–{max(ratios):.2f}) |")
+    print(f"| {rails} | {w} × {h} | {screen} | {statistics.median(g for g, _, _ in pairs):.3f} | "
+          f"{statistics.median(f for _, f, _ in pairs):.3f} | {statistics.median(ratios):.2f} "
+          f"({min(ratios):.2f}–{max(ratios):.2f}) | {min(frames):.1f}–{max(frames):.1f} |")
 PY
