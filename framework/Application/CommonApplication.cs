@@ -37,6 +37,10 @@ public abstract class CommonApplication : IUpdateContext, IDisposable
     {
         var context = new T();
         ZelvaneBehaviour<T>.Inject(context);
+        StaticSlots.Of(Runtime).Add(() =>
+        {
+            if (ReferenceEquals(ZelvaneBehaviour<T>.InjectedContext, context)) ZelvaneBehaviour<T>.Inject(null);
+        });
         context.Inject(this);
         m_contextMap[typeof(T)] = context;
         return context;
@@ -67,10 +71,12 @@ public abstract class CommonApplication : IUpdateContext, IDisposable
             if (context is IUpdateContext updated) updated.TickUpdate();
     }
 
+    /// <summary>The game ends: its contexts are disposed and the process-wide slots it filled are emptied.</summary>
     public virtual void Dispose()
     {
         foreach (var context in m_contextMap.Values.ToArray()) context.Dispose();
         m_contextMap.Clear();
+        StaticSlots.Of(Runtime).Clear();
         GC.SuppressFinalize(this);
     }
 }

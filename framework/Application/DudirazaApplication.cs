@@ -30,6 +30,11 @@ public sealed class DudirazaApplication : CommonApplication
         var mainContext = AddContext<MainContext>();
         var presentationContext = AddContext<PresentationContext>();
         GamePopupBehaviour<PresentationContext>.Inject(presentationContext);
+        StaticSlots.Of(Runtime).Add(() =>
+        {
+            if (ReferenceEquals(GamePopupBehaviour<PresentationContext>.PresentationContext, presentationContext))
+                GamePopupBehaviour<PresentationContext>.Inject(null);
+        });
         m_appStateManager = new AppStateManager(mainContext, presentationContext, Runtime.Scenes);
     }
 

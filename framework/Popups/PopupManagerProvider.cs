@@ -1,3 +1,5 @@
+using Zelvane.Common;
+
 namespace Zelvane.Popups;
 
 /// <summary>Where the one popup manager of the run is found; a newly created parent becomes its parent.</summary>
@@ -16,6 +18,13 @@ public static class PopupManagerProvider
     public static void RegisterBehaviour(PopupParentBehaviour parent)
     {
         ActiveBehaviour = parent;
+        // The manager goes with the game's parent: the next game makes its own.
+        StaticSlots.Of(parent.Runtime).Add(() =>
+        {
+            if (!ReferenceEquals(ActiveBehaviour, parent)) return;
+            ActiveBehaviour = null;
+            ActiveManager = null;
+        });
         if (ActiveManager is not null) ActiveManager.RegisterBehaviour(parent);
         else _ = new PopupManager();
     }

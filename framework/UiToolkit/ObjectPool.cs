@@ -1,4 +1,5 @@
 using Engine.Core;
+using Zelvane.Common;
 
 namespace Utils;
 
@@ -50,6 +51,14 @@ public static class ObjectPool
     public static void ReturnChildrenInstancesToPool<T>(SceneObject parent, Template originTemplate) where T : Component =>
         ReturnInstancesToPool(parent.GetComponentsInChildren<T>(), originTemplate);
 
+    private static void Forget(SceneObject poolParent)
+    {
+        if (!ReferenceEquals(m_poolParent, poolParent)) return;
+        m_poolParent = null;
+        m_componentPool = null;
+        if (!poolParent.IsDestroyed) poolParent.Destroy();
+    }
+
     public static void AssertPoolAndStackExists(Template template) =>
         AssertPoolAndStackExists(template, EngineRuntime.Current ?? throw new InvalidOperationException("The pool needs a running engine."));
 
@@ -57,11 +66,14 @@ public static class ObjectPool
     {
         if (m_poolParent is null || m_poolParent.IsDestroyed || m_poolParent.Runtime != runtime)
         {
-            m_poolParent = new SceneObject("PoolParent", runtime);
+            var poolParent = new SceneObject("PoolParent", runtime);
+            m_poolParent = poolParent;
             m_poolParent.SetActive(false);
-            // Pooled instances outlive the scene that returned them, as the templates do.
+            // Pooled instances outlive the scene that returned them, as the templates do, but not the game: the next game
+            // (a restart) starts with an empty pool, and the instances the old one kept go with it.
             m_poolParent.KeepAcrossLoads();
             m_componentPool = null;
+            StaticSlots.Of(runtime).Add(() => Forget(poolParent));
         }
         m_componentPool ??= [];
         if (!m_componentPool.ContainsKey(template)) m_componentPool[template] = new Stack<Component>();

@@ -57,6 +57,11 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
     {
         base.Awake();
         Instance = this;
+        // The slot is emptied when the game ends, also when its runtime goes without destroying this component.
+        StaticSlots.Of(Runtime).Add(() =>
+        {
+            if (ReferenceEquals(Instance, this)) Instance = null;
+        });
         InitVariables();
     }
 

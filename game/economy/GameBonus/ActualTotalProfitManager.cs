@@ -1,6 +1,7 @@
 using Data;
 using Engine.Core;
 using Engine.UI;
+using Game.Model;
 
 namespace Game.GameBonus;
 
@@ -24,8 +25,7 @@ public sealed class ActualTotalProfitManager : Component
             if (_playerData._dataTrainSlotIndex[i] == DPlayerData.HELPER_NUMBER) continue;
             total += _packageTrainSets._trainSets[_playerData._dataTrainSetIndex[i]].GetProductionPerHour();
         }
-        if (ActualMultiplier != 0) total *= ActualMultiplier;
-        DisplayTotalProfit(total);
+        DisplayTotalProfit(BonusBook.Multiplied(total, ActualMultiplier));
     }
 
     public void DisplayTotalProfit(long profit)

@@ -39,9 +39,6 @@ public abstract class BonusCountdownManager : Component
     public void SetDateTimeForNotification(List<DateTime> endTimes) =>
         DateTimeForNotification = endTimes.Count == 0 ? DateTime.MinValue : endTimes.Max();
 
-    protected IEnumerable<BaseShopOffer> OwnedOffers(params ShopOfferType[] types) =>
-        (_packageShopOffers?._shopOffers ?? []).Where(o => types.Contains(o._shopOfferType) && o.OwnsByPlayer());
-
     // Removing first keeps a manager that is re-run from counting twice per tick. The manager's own game is the one whose
     // tick it hears, also when it is torn down while another game runs on this thread.
     protected void SubscribeCountdown()
@@ -52,10 +49,6 @@ public abstract class BonusCountdownManager : Component
     }
 
     protected void UnsubscribeCountdown() => Runtime.Get<TimeTickHandlers>().Remove(OnTimeTick);
-
-    protected static DateTime ActivationOf(BaseShopOffer offer) => offer.GetActivationTime().GetDateTime();
-
-    protected static DateTime EndOf(BaseShopOffer offer) => ActivationOf(offer).AddSeconds(offer.GetDuration());
 
     protected static void Show(Text? text, string content)
     {

@@ -2,6 +2,7 @@ using Analytics;
 using Data;
 using Engine.Core;
 using Engine.Storage;
+using Zelvane.Common;
 using Zelvane.Libraries.Logging;
 
 namespace Game;
@@ -27,6 +28,11 @@ public sealed class PlayerIdController : Component
     protected override void Awake()
     {
         _instance = this;
+        // The slot is emptied when the game ends, also when its runtime goes without destroying this component.
+        StaticSlots.Of(Runtime).Add(() =>
+        {
+            if (_instance == this) _instance = null;
+        });
         LoadOrCreate();
         Log.Debug("--> Player ID: " + Id);
         if (IsNewPlayer) AnalyticsManager.Log_Registration();

@@ -263,6 +263,21 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_provider_forgets_the_parent_and_its_manager_when_their_game_ends()
+    {
+        var parent = BuildParent();
+        Assert.Same(parent, PopupManagerProvider.ActiveBehaviour);
+
+        StaticSlots.Of(_host.Runtime).Clear();
+
+        Assert.Null(PopupManagerProvider.ActiveBehaviour);
+        Assert.Null(PopupManagerProvider.ActiveManager);
+        // The next game's parent gets a manager of its own.
+        var next = BuildParent();
+        Assert.Same(next, Manager.PopupParentBehaviour);
+    }
+
+    [Fact]
     public void A_close_button_closes_its_popup()
     {
         BuildParent();
