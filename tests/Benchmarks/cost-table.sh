@@ -33,6 +33,7 @@ rails_list=${RAILS:-1 5 15}
 sizes=${SIZES:-540x960 1080x1920}
 floor_source=${FLOOR_SOURCE:-$root/../shared/bench/floor}
 screens=(home city shop boosters)
+[[ $rounds =~ ^[1-9][0-9]*$ ]] || { echo "cost-table.sh: ROUNDS=$rounds: a whole number from 1" >&2; exit 2; }
 [[ -x "$build/Locomara" ]] || { echo "cost-table.sh: no game in $build (dotnet build Locomara.slnx -c Release)" >&2; exit 2; }
 [[ -f "$floor_source/Program.cs" ]] || { echo "cost-table.sh: no floor sources in $floor_source (set FLOOR_SOURCE)" >&2; exit 2; }
 for tool in Xvfb xdpyinfo xdotool python3; do
@@ -170,6 +171,7 @@ floor_run() { # size
   "$floor" "$work/game-${rails_list%% *}/content" 60 "$size" >"$log" 2>&1 &
   pid=$!; running=$pid
   for _ in $(seq 100); do xdotool search --pid "$pid" >/dev/null 2>&1 && break; alive "$pid"; sleep 0.1; done
+  xdotool search --pid "$pid" >/dev/null 2>&1 || fail "its window did not show within 10 s"
   sleep 2
   reading "$pid"
   stop "$pid"; running=""
