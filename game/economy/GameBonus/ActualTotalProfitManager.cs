@@ -8,9 +8,9 @@ namespace Game.GameBonus;
 /// <summary>The player's gold per hour over every train set on a rail slot, multiplied by the gold bonuses in force.</summary>
 public sealed class ActualTotalProfitManager : Component
 {
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
-    public Text? _totalProfitText;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal Text? _totalProfitText;
 
     /// <summary>The sum of the gold bonus multipliers in force; 0 for none. Set by whoever last re-read the gold bonuses.</summary>
     public int ActualMultiplier { get; set; }

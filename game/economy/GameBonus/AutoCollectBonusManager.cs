@@ -14,8 +14,8 @@ public sealed class AutoCollectBonusManager : BonusCountdownManager
 
     private readonly Color m_inactiveBonusText = new(0.08f, 0.18f, 0.25f, 1f);
 
-    public Text? _autoCollectText;
-    public Text? _autoCollectTimeText;
+    internal Text? _autoCollectText;
+    internal Text? _autoCollectTimeText;
 
     protected override Text? LabelText => _autoCollectText;
     protected override Text? TimeText => _autoCollectTimeText;
@@ -27,11 +27,11 @@ public sealed class AutoCollectBonusManager : BonusCountdownManager
         if (standing.Permanent)
         {
             Show(_autoCollectTimeText, PERMANENT_INFO_MESSAGE);
-            SetColors(m_activeBonusText);
+            SetColors(ActiveBonusText);
             return;
         }
 
-        m_durationBonuses = standing.SecondsLeft;
+        DurationBonuses = standing.SecondsLeft;
         Show(_autoCollectTimeText, NO_TIMER_INDICATOR);
         if (standing.Count == 0)
         {
@@ -42,8 +42,8 @@ public sealed class AutoCollectBonusManager : BonusCountdownManager
         standing.ToStart?.AutoCollectOn();
         if (standing.EndsAt is { } end) DateTimeForNotification = end;
         // The countdown shows at once with the active colour, not a second later on the next tick.
-        SetOutputTimer(m_durationBonuses);
-        SetColors(m_activeBonusText);
+        SetOutputTimer(DurationBonuses);
+        SetColors(ActiveBonusText);
         SubscribeCountdown();
     }
 

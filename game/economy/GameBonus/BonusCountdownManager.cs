@@ -13,17 +13,16 @@ public abstract class BonusCountdownManager : Component
 {
     public const string NO_TIMER_INDICATOR = "Inactive";
 
-    protected readonly Color m_activeBonusText = new(1f, 1f, 1f, 1f);
+    /// <summary>The countdown's colour while its bonus runs.</summary>
+    protected static readonly Color ActiveBonusText = new(1f, 1f, 1f, 1f);
 
-    /// <summary>Seconds left on the countdown.</summary>
-    protected long m_durationBonuses;
-
-    public DPackageShopOffers? _packageShopOffers;
+    internal DPackageShopOffers? _packageShopOffers;
 
     /// <summary>When the bonus will stop; <see cref="DateTime.MinValue"/> for none.</summary>
     public DateTime DateTimeForNotification { get; protected set; } = DateTime.MinValue;
 
-    public long DurationBonuses => m_durationBonuses;
+    /// <summary>Seconds left on the countdown.</summary>
+    public long DurationBonuses { get; protected set; }
 
     protected abstract Text? LabelText { get; }
     protected abstract Text? TimeText { get; }
@@ -71,10 +70,10 @@ public abstract class BonusCountdownManager : Component
 
     private void OnTimeTick(object? sender, OnTickEventArgs e)
     {
-        m_durationBonuses -= 1;
-        if (m_durationBonuses >= 0)
+        DurationBonuses -= 1;
+        if (DurationBonuses >= 0)
         {
-            SetOutputTimer(m_durationBonuses);
+            SetOutputTimer(DurationBonuses);
             return;
         }
         Show(TimeText, NO_TIMER_INDICATOR);

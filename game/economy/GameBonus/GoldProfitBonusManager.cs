@@ -15,12 +15,12 @@ public sealed class GoldProfitBonusManager : BonusCountdownManager
 
     private readonly Color m_inactiveBonusText = new(0.33f, 0.11f, 0f, 1f);
 
-    public ActualTotalProfitManager? _actualTotalProfitManager;
-    public Text? _goldProfitText;
-    public Text? _goldProfitTimeText;
+    internal ActualTotalProfitManager? _actualTotalProfitManager;
+    internal Text? _goldProfitText;
+    internal Text? _goldProfitTimeText;
 
     /// <summary>The multiplier on the chip's picture: the running bonuses' sum, or what a bonus would give while none runs.</summary>
-    public Text? _goldProfitMultiplierText;
+    internal Text? _goldProfitMultiplierText;
 
     protected override Text? LabelText => _goldProfitText;
     protected override Text? TimeText => _goldProfitTimeText;
@@ -31,7 +31,7 @@ public sealed class GoldProfitBonusManager : BonusCountdownManager
         UnsubscribeCountdown();
         var offers = _packageShopOffers?._shopOffers ?? [];
         var standing = BonusBook.GoldBonuses(offers);
-        m_durationBonuses = standing.SecondsLeft;
+        DurationBonuses = standing.SecondsLeft;
         Show(_goldProfitTimeText, NO_TIMER_INDICATOR);
         if (standing.Count == 0)
         {
@@ -45,8 +45,8 @@ public sealed class GoldProfitBonusManager : BonusCountdownManager
         Show(_goldProfitText, $"{standing.Multiplier}x {GOLD_BONUS_LABEL}");
         Show(_goldProfitMultiplierText, FormatMultiplier(standing.Multiplier));
         // The countdown shows at once with the active colour, not a second later on the next tick.
-        SetOutputTimer(m_durationBonuses);
-        SetColors(m_activeBonusText);
+        SetOutputTimer(DurationBonuses);
+        SetColors(ActiveBonusText);
         SubscribeCountdown();
         return standing.Multiplier;
     }

@@ -41,53 +41,53 @@ public sealed class TrainSlotController : Component
     private string m_goldTextContent = "";
     private float m_fill = 1f;
 
-    public int _index;
-    public RectTransform? _trainSlot;
-    public Text? _trainSetIdText;
-    public RectTransform? _parentTrainSet;
-    public Image? _locomotive;
-    public Image[] _wagons = [];
-    public Image? _productionIndicatorBackground;
-    public Image? _productionIndicator;
-    public Text? _profitPerHourText;
-    public Button? _moveToStorageButton;
-    public Button? _upgradeButton;
-    public Image? _goldIcon;
-    public RectTransform? _goldBackground;
-    public Image? _buyTrainSlotImage;
-    public Text? _buyTrainSlotText;
-    public Image? _tapToUnlockImage;
-    public Image? _freeTrainSlotImage;
-    public Animator? _animator;
-    public Text? _goldProduceValueText;
-    public ParticleBurst? _goldEffect;
+    internal int _index;
+    internal RectTransform? _trainSlot;
+    internal Text? _trainSetIdText;
+    internal RectTransform? _parentTrainSet;
+    internal Image? _locomotive;
+    internal Image[] _wagons = [];
+    internal Image? _productionIndicatorBackground;
+    internal Image? _productionIndicator;
+    internal Text? _profitPerHourText;
+    internal Button? _moveToStorageButton;
+    internal Button? _upgradeButton;
+    internal Image? _goldIcon;
+    internal RectTransform? _goldBackground;
+    internal Image? _buyTrainSlotImage;
+    internal Text? _buyTrainSlotText;
+    internal Image? _tapToUnlockImage;
+    internal Image? _freeTrainSlotImage;
+    internal Animator? _animator;
+    internal Text? _goldProduceValueText;
+    internal ParticleBurst? _goldEffect;
 
     /// <summary>Carries a collection's coins up to the gold counter.</summary>
-    public GoldCoinFlight? _coinFlight;
+    internal GoldCoinFlight? _coinFlight;
 
     /// <summary>Hears every collection once its gold is counted.</summary>
-    public GoldCollectedLog? _collectionLog;
+    internal GoldCollectedLog? _collectionLog;
 
     /// <summary>The gold of a collected cycle.</summary>
-    public LongGameEvent? _onCompleteProduction;
+    internal LongGameEvent? _onCompleteProduction;
 
     /// <summary>A free slot was tapped; the value is the slot index.</summary>
-    public IntGameEvent? _onActivateTrainSetsManager;
+    internal IntGameEvent? _onActivateTrainSetsManager;
 
     /// <summary>The upgrade button was pressed; the value is the train set's index.</summary>
-    public IntGameEvent? _onUpgradePlayerTrainSet;
+    internal IntGameEvent? _onUpgradePlayerTrainSet;
 
     /// <summary>The storage button was pressed; the value is the slot index.</summary>
-    public IntGameEvent? _onMoveTrainSetToStoragePopup;
+    internal IntGameEvent? _onMoveTrainSetToStoragePopup;
 
     /// <summary>The slot became free.</summary>
-    public VoidGameEvent? _onTapToUnlockTrainSlot;
+    internal VoidGameEvent? _onTapToUnlockTrainSlot;
 
     /// <summary>A locked slot was tapped.</summary>
-    public VoidGameEvent? _onActivateBuildingsManager;
+    internal VoidGameEvent? _onActivateBuildingsManager;
 
     /// <summary>A collected cycle: the train set's index and the gold.</summary>
-    public IntLongGameEvent? _onCompleteProductionExt;
+    internal IntLongGameEvent? _onCompleteProductionExt;
 
     public TrainSlotState State => m_trainSlotState;
     public DTrainSet? TrainSet => m_cycle.TrainSet;

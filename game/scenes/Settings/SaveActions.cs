@@ -19,12 +19,12 @@ internal sealed class SaveActions : Component
     /// <summary>The newest exports the page offers to import.</summary>
     public const int LISTED = 4;
 
-    public Text? _message;
-    public SceneObject? _question;
-    public SceneObject[] _rows = [];
-    public Text[] _rowLabels = [];
-    public GameManager? _gameManager;
-    public int _catalogueCount;
+    internal Text? _message;
+    internal SceneObject? _question;
+    internal SceneObject[] _rows = [];
+    internal Text[] _rowLabels = [];
+    internal GameManager? _gameManager;
+    internal int _catalogueCount;
 
     private Action? m_onYes;
     private string[] m_listed = [];
