@@ -66,23 +66,23 @@ public sealed class GameManager : Component
     private readonly Dictionary<string, SaveFile> m_files = new(StringComparer.Ordinal);
     private FileSetWriter? m_writer;
 
-    public DPlayerData? _playerData;
-    public DGameData? _gameData;
-    public DPackageTrainSets? _packageTrainSets;
-    public DPackageShopOffers? _packageShopOffers;
-    public DPackageBonuses? _packageBonuses;
+    internal DPlayerData? _playerData;
+    internal DGameData? _gameData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal DPackageShopOffers? _packageShopOffers;
+    internal DPackageBonuses? _packageBonuses;
 
     /// <summary>Seconds between saves while the game runs; 0 or less saves only on leaving.</summary>
-    public float _autoSaveSeconds = DEFAULT_AUTO_SAVE_SECONDS;
+    internal float _autoSaveSeconds = DEFAULT_AUTO_SAVE_SECONDS;
 
     /// <summary>Where save problems are shown to the player.</summary>
-    public SaveNotice? _saveNotice;
+    internal SaveNotice? _saveNotice;
 
     /// <summary>Files of their own that are written whenever the progress is (the play statistics).</summary>
-    public Action? _saveAlongside;
+    internal Action? _saveAlongside;
 
     /// <summary>Waits for those files to be on the disk, wherever the progress is waited for.</summary>
-    public Action? _waitAlongside;
+    internal Action? _waitAlongside;
 
     /// <summary>The writer that commits the four files, for a file saved alongside to follow.</summary>
     public FileSetWriter SaveWriter => Writer();

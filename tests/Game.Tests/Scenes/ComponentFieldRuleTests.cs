@@ -19,12 +19,7 @@ public sealed class ComponentFieldRuleTests
     /// Components still wired through public fields while they are reworked onto the model under them; each leaves the
     /// list when it takes the rule (the last test fails for an entry that no longer needs to be here).
     /// </summary>
-    private static readonly HashSet<string> s_notYetOnTheRule =
-    [
-        "Game.GameManager", "Game.ComeBackPopup", "Game.Shop.ShopOfferManager",
-        "Game.GameResources.BaseResourcesManager", "Game.GameResources.GemsResourcesManager",
-        "Game.GameResources.GoldResourcesManager", "Game.GameResources.PeopleResourcesManager",
-    ];
+    private static readonly HashSet<string> s_notYetOnTheRule = [];
 
     /// <summary>The game and the framework it is built on; both follow the rule.</summary>
     private static readonly Type[] s_gameTypes =
