@@ -139,6 +139,13 @@ public sealed class TrainSlotController : Component
         }
 
         var elapsed = LocalTime.ElapsedSeconds(started, LocalTime.Now);
+        // A start ahead of the clock (the clock was set back, or the save came from a machine whose clock runs ahead):
+        // how far the cycle had gone is not to be known, so it begins again rather than below empty for up to two cycles.
+        if (elapsed < 0)
+        {
+            OnStartProduction();
+            return;
+        }
         var elapsedSeconds = (float)elapsed;
         var cycle = trainSet.GetProductionTime();
         if (cycle < elapsedSeconds)

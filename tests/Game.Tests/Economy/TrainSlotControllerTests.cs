@@ -103,6 +103,8 @@ public sealed class TrainSlotControllerTests : IDisposable
         { 100f, 100, false, TrainSlotState.ProfitProduction, 0f, 100f, 0 },
         { 100f, 30, false, TrainSlotState.ProfitProduction, 0.3f, 70f, 0 },
         { 10.02f, 10, false, TrainSlotState.ProfitProduction, 0f, 10.02f, 0 },
+        // A start ahead of the clock (set back, or a save from a clock ahead): a whole cycle from now, never below empty.
+        { 100f, -30, true, TrainSlotState.ProfitProduction, 0f, 100f, -30 },
     };
 
     [Theory]
