@@ -82,8 +82,8 @@ public static class SaveTransfer
         Validate(export, catalogueCount);
         if (export.Created > now)
             Log.Warning(string.Format(CultureInfo.InvariantCulture,
-                "The imported save is dated {0:yyyy-MM-dd HH:mm:ss}, {1:N0} seconds ahead of this clock: it comes in as it is, with nothing moved.",
-                export.Created, Math.Ceiling((export.Created - now).TotalSeconds)), nameof(SaveTransfer));
+                "The imported save is dated {0:yyyy-MM-dd HH:mm:ss}, ahead of this clock ({1:yyyy-MM-dd HH:mm:ss}): it comes in as it is, with nothing moved.",
+                export.Created, now), nameof(SaveTransfer));
         Directory.CreateDirectory(dataFolder);
         string? kept = null;
         if (SaveExport.FileNames.Any(n => File.Exists(Path.Combine(dataFolder, n))))
