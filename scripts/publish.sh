@@ -18,9 +18,11 @@ fi
 mkdir -p "$1"
 out=$(cd "$1" && pwd)
 
-# ReadyToRun (set in app/Locomara.csproj) precompiles the game's own code, which starts it sooner than the plain
-# self-contained build; docs/PERFORMANCE.md, "The release bundle", has the figures and why not Native AOT.
-dotnet publish "$root/app/Locomara.csproj" -c Release -r linux-x64 --self-contained -o "$out" -nologo -clp:ErrorsOnly
+# Native AOT (set in app/Locomara.csproj) compiles the whole program, runtime included, into one native file; the
+# build fails on any trimming or AOT warning. docs/PERFORMANCE.md, "The release bundle", has the figures.
+dotnet publish "$root/app/Locomara.csproj" -c Release -r linux-x64 -o "$out" -nologo -clp:ErrorsOnly
+# The native file's symbols and the assemblies' debug files only serve a debugger.
+rm -f "$out"/*.dbg "$out"/*.pdb
 
 version=$("$out/Locomara" --version | sed -n 's/^Locomara //p')
 if [ -z "$version" ]; then
@@ -41,7 +43,8 @@ cp "$root/content/Textures/App_Icon.png" "$out/locomara.png"
 mkdir -p "$out/licenses"
 cp "$packaging/licenses/"*.txt "$out/licenses/"
 cp "$root/content/fonts/OFL.txt" "$out/licenses/Comfortaa-OFL.txt"
-runtime=$(sed -n 's/.*"version": "\([0-9][^"]*\)".*/\1/p' "$out/Locomara.runtimeconfig.json" | head -n 1)
+# A native program has no runtimeconfig.json: the runtime pack it was linked with is the SDK's for this target.
+runtime=$(dotnet msbuild "$root/app/Locomara.csproj" -getProperty:BundledNETCoreAppPackageVersion -nologo)
 pack="${NUGET_PACKAGES:-$HOME/.nuget/packages}/microsoft.netcore.app.runtime.linux-x64/$runtime"
 if [ ! -f "$pack/LICENSE.TXT" ]; then
   echo "publish: the .NET runtime pack $runtime is not at $pack; its licence cannot be shipped" >&2

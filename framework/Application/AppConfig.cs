@@ -26,7 +26,7 @@ public sealed class AppConfig
 
     private static EnvironmentManagerDefinition LoadEnvironment(Resources resources)
     {
-        var loaded = resources.Load<EnvironmentManagerDefinition>(EnvironmentManagerDefinition.ResourcePath);
+        var loaded = resources.Load(EnvironmentManagerDefinition.ResourcePath, FrameworkJson.Default.EnvironmentManagerDefinition);
         if (loaded?.CurrentEnv is not null) return loaded;
         // A build without its environment asset still starts, so the fault shows in the log instead of as a dead window.
         Log.Error($"The environment asset {EnvironmentManagerDefinition.ResourcePath} is missing or has no CurrentEnv; using defaults.");

@@ -8,7 +8,7 @@ namespace Zelvane.Common;
 /// </summary>
 public abstract class ApplicationComponent<TApplication> : Component where TApplication : CommonApplication, new()
 {
-    protected TApplication? m_commonApplication;
+    private TApplication? m_commonApplication;
 
     public TApplication? Application => m_commonApplication;
 

@@ -7,9 +7,12 @@ namespace Zelvane.Common;
 public abstract class ModuleContext : IDisposable
 {
     private readonly EventAggregator m_eventAggregator = new();
-    protected CommonApplication? m_commonApplication;
+    private CommonApplication? m_commonApplication;
 
     public EventAggregator EventAggregator => m_eventAggregator;
+
+    /// <summary>The application that added the context, or none yet.</summary>
+    protected CommonApplication? Application => m_commonApplication;
 
     public void Inject(CommonApplication commonApplication)
     {

@@ -4,5 +4,5 @@ namespace Zelvane.Common;
 public abstract class ModuleContext<TApplication> : ModuleContext where TApplication : CommonApplication
 {
     /// <summary>The application that added this context, or null when it is of another class (or none yet).</summary>
-    public TApplication? CommonApplication => m_commonApplication as TApplication;
+    public TApplication? CommonApplication => Application as TApplication;
 }

@@ -30,12 +30,12 @@ public class CommandProcessor<T> : CommandProcessor
         }
 
         var output = command.Execute(m_context, inputData);
-        if (m_networkCommandProcessor is null) return;
+        if (NetworkCommandProcessor is null) return;
         if (output is null)
         {
             Log.Debug("Execute command failed : " + type.FullName);
             return;
         }
-        m_networkCommandProcessor.Process(inputData, output, sendAsap);
+        NetworkCommandProcessor.Process(inputData, output, sendAsap);
     }
 }

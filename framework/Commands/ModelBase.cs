@@ -3,7 +3,8 @@ namespace ApplicationNamespace;
 /// <summary>A model owned by the model context.</summary>
 public abstract class ModelBase
 {
-    protected readonly GameModelContext m_modelContext;
+    protected ModelBase(GameModelContext modelContext) => ModelContext = modelContext;
 
-    protected ModelBase(GameModelContext modelContext) => m_modelContext = modelContext;
+    /// <summary>The model context that created the model.</summary>
+    protected GameModelContext ModelContext { get; }
 }

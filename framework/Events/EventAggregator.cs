@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zelvane.Common;
 
 /// <summary>
@@ -61,7 +63,7 @@ public sealed partial class EventAggregator
     public void Trigger<T>(T evt) where T : IEvent => TriggerCore(TypeOf(evt), evt);
 
     /// <summary>Delivers the pooled default instance of <paramref name="eventType"/>.</summary>
-    public void Trigger(Type eventType)
+    public void Trigger([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type eventType)
     {
         var instance = GetEventInstance(eventType);
         if (instance is not IEvent)
@@ -70,7 +72,7 @@ public sealed partial class EventAggregator
     }
 
     /// <summary>The one reusable default instance of an event type, created on first use.</summary>
-    public object GetEventInstance(Type eventType)
+    public object GetEventInstance([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type eventType)
     {
         ArgumentNullException.ThrowIfNull(eventType);
         if (eventInstancePool.TryGetValue(eventType, out var pooled)) return pooled;

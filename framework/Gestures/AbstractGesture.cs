@@ -21,7 +21,6 @@ public abstract class AbstractGesture
 
     public delegate bool InputEnabledCheck();
 
-    protected State m_state = State.Ready;
     private readonly InputEnabledCheck? m_inputEnabledCheckDelegate;
 
     protected AbstractGesture(InputEnabledCheck? inputEnabledCheck = null) => m_inputEnabledCheckDelegate = inputEnabledCheck;
@@ -30,11 +29,12 @@ public abstract class AbstractGesture
     public event Action<AbstractGesture>? GestureDraggingEvent;
     public event Action<AbstractGesture>? GestureCompleteEvent;
 
-    public State CurrentState => m_state;
+    /// <summary>Where the recogniser is; each recogniser moves it on.</summary>
+    public State CurrentState { get; protected set; } = State.Ready;
 
     public bool IsInputEnabled => m_inputEnabledCheckDelegate?.Invoke() ?? true;
 
-    public bool IsRecognizedAndRecognizing => m_state == State.RecognizedAndRecognizing;
+    public bool IsRecognizedAndRecognizing => CurrentState == State.RecognizedAndRecognizing;
 
     /// <summary>Seconds of game time at this frame, set by <see cref="InputGestures"/> before each call.</summary>
     protected internal double Now { get; internal set; }
@@ -45,7 +45,7 @@ public abstract class AbstractGesture
     /// <summary>Every recogniser ends here: once the fingers are off, a finished or failed gesture is ready again.</summary>
     public virtual void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        if (touches.Count == 0 && m_state is State.Recognized or State.Failed) m_state = State.Ready;
+        if (touches.Count == 0 && CurrentState is State.Recognized or State.Failed) CurrentState = State.Ready;
     }
 
     public static InputGesturesTouch? FindTouchById(IReadOnlyList<InputGesturesTouch> touches, int id)

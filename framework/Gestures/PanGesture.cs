@@ -28,29 +28,29 @@ public sealed class PanGesture(AbstractGesture.InputEnabledCheck? inputEnabledCh
 
     public override void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        switch (m_state)
+        switch (CurrentState)
         {
             case State.Ready when touches.Count == 1:
                 if (!IsInputEnabled)
                 {
-                    m_state = State.Failed;
+                    CurrentState = State.Failed;
                     break;
                 }
                 m_trackedId = touches[0].Id;
                 m_beginPosition = m_previousPosition = m_currentPosition = touches[0].Position;
-                m_state = State.Recognizing;
+                CurrentState = State.Recognizing;
                 break;
             case State.Recognizing:
             {
                 var touch = FindTouchById(touches, m_trackedId);
                 if (touch is null || touches.Count != 1 || !IsInputEnabled)
                 {
-                    m_state = State.Failed;
+                    CurrentState = State.Failed;
                     break;
                 }
                 if (Vector2.Distance(touch.Position, m_beginPosition) > m_minPanDistancePixels)
                 {
-                    m_state = State.RecognizedAndRecognizing;
+                    CurrentState = State.RecognizedAndRecognizing;
                     m_currentPosition = touch.Position;
                     RaiseRecognized();
                 }
@@ -67,7 +67,7 @@ public sealed class PanGesture(AbstractGesture.InputEnabledCheck? inputEnabledCh
                 }
                 else
                 {
-                    m_state = State.Ready;
+                    CurrentState = State.Ready;
                     RaiseComplete();
                 }
                 break;

@@ -29,18 +29,18 @@ public sealed class PressGesture(AbstractGesture.InputEnabledCheck? inputEnabled
 
     public override void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        switch (m_state)
+        switch (CurrentState)
         {
             case State.Ready when touches.Count == 1:
-                if (!IsInputEnabled) m_state = State.Failed;
+                if (!IsInputEnabled) CurrentState = State.Failed;
                 else
                 {
                     Track(touches[0], restart: true);
-                    m_state = State.Recognizing;
+                    CurrentState = State.Recognizing;
                 }
                 break;
             case State.Recognizing when !IsInputEnabled:
-                m_state = State.Failed;
+                CurrentState = State.Failed;
                 break;
             case State.Recognizing when m_trackedId == InputGesturesTouch.InvalidId:
                 Between(touches);
@@ -60,11 +60,11 @@ public sealed class PressGesture(AbstractGesture.InputEnabledCheck? inputEnabled
             var touch = touches[0];
             if (pause > MaxPauseTime) Track(touch, restart: true);
             else if (Vector2.Distance(touch.Position, m_beginPosition) <= m_maxPressDistancePixels) Track(touch, restart: false);
-            else m_state = State.Failed;
+            else CurrentState = State.Failed;
         }
         else if (pause > MaxPauseTime)
         {
-            m_state = State.Failed;
+            CurrentState = State.Failed;
         }
     }
 
@@ -73,13 +73,13 @@ public sealed class PressGesture(AbstractGesture.InputEnabledCheck? inputEnabled
         var touch = FindTouchById(touches, m_trackedId);
         if (touch is not null)
         {
-            if (Vector2.Distance(touch.Position, m_beginPosition) > m_maxPressDistancePixels) m_state = State.Failed;
+            if (Vector2.Distance(touch.Position, m_beginPosition) > m_maxPressDistancePixels) CurrentState = State.Failed;
             return;
         }
         var held = Now - m_beginTime;
         if (held < MinPressTime || held > MaxPressTime)
         {
-            m_state = State.Failed;
+            CurrentState = State.Failed;
             return;
         }
         m_trackedId = InputGesturesTouch.InvalidId;
@@ -89,7 +89,7 @@ public sealed class PressGesture(AbstractGesture.InputEnabledCheck? inputEnabled
             m_beginTime = Now;
             return;
         }
-        m_state = State.Recognized;
+        CurrentState = State.Recognized;
         RaiseRecognized();
     }
 

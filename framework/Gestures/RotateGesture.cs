@@ -10,27 +10,27 @@ public sealed class RotateGesture(AbstractGesture.InputEnabledCheck? inputEnable
 {
     public float MinAngleChange { get; set; } = 5f;
 
-    public Vector2 RotateCenterPosition => PixelsToScreenPercents(m_centerPositionPixels);
-    public Vector2 RotateCenterPositionPixels => m_centerPositionPixels;
+    public Vector2 RotateCenterPosition => PixelsToScreenPercents(CenterPositionPixels);
+    public Vector2 RotateCenterPositionPixels => CenterPositionPixels;
 
     /// <summary>From the current finger-to-finger vector to the one at the start.</summary>
-    public float RotateAngleDegrees => SignedAngle(FingerVector(m_currentPositionPixels), FingerVector(m_beginPositionPixels));
+    public float RotateAngleDegrees => SignedAngle(FingerVector(CurrentPositionPixels), FingerVector(BeginPositionPixels));
 
     /// <summary>From the current finger-to-finger vector to the previous frame's.</summary>
-    public float RotateDeltaAngleDegrees => SignedAngle(FingerVector(m_currentPositionPixels), FingerVector(m_previousPositionPixels));
+    public float RotateDeltaAngleDegrees => SignedAngle(FingerVector(CurrentPositionPixels), FingerVector(PreviousPositionPixels));
 
     protected override bool ChecksInputWhileRecognizing => true;
 
-    protected override void Begin() => m_centerPositionPixels = (m_beginPositionPixels[0] + m_beginPositionPixels[1]) * 0.5f;
+    protected override void Begin() => CenterPositionPixels = (BeginPositionPixels[0] + BeginPositionPixels[1]) * 0.5f;
 
     protected override bool ChangedEnough(Vector2 first, Vector2 second) =>
-        MathF.Abs(SignedAngle(second - first, FingerVector(m_beginPositionPixels))) > MinAngleChange;
+        MathF.Abs(SignedAngle(second - first, FingerVector(BeginPositionPixels))) > MinAngleChange;
 
     protected override void UpdateCenter()
     {
-        var previous = (m_previousPositionPixels[0], Vector2.Normalize(FingerVector(m_previousPositionPixels)));
-        var current = (m_currentPositionPixels[0], Vector2.Normalize(FingerVector(m_currentPositionPixels)));
-        if (MathUtils.LineLineIntersection2D(previous, current, out var crossing)) m_centerPositionPixels = ClampToScreen(crossing);
+        var previous = (PreviousPositionPixels[0], Vector2.Normalize(FingerVector(PreviousPositionPixels)));
+        var current = (CurrentPositionPixels[0], Vector2.Normalize(FingerVector(CurrentPositionPixels)));
+        if (MathUtils.LineLineIntersection2D(previous, current, out var crossing)) CenterPositionPixels = ClampToScreen(crossing);
     }
 
     private static Vector2 FingerVector(Vector2[] positions) => positions[1] - positions[0];

@@ -55,25 +55,25 @@ public sealed class SwipeGesture(AbstractGesture.InputEnabledCheck? inputEnabled
 
     public override void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        switch (m_state)
+        switch (CurrentState)
         {
             case State.Ready when touches.Count == 1:
                 if (!IsInputEnabled)
                 {
-                    m_state = State.Failed;
+                    CurrentState = State.Failed;
                     break;
                 }
                 m_trackedId = touches[0].Id;
                 m_beginPosition = m_currentPosition = touches[0].Position;
                 m_beginTime = Now;
-                m_state = State.Recognizing;
+                CurrentState = State.Recognizing;
                 break;
             case State.Recognizing:
             {
                 var touch = FindTouchById(touches, m_trackedId);
                 if (touch is null || touches.Count != 1)
                 {
-                    m_state = State.Failed;
+                    CurrentState = State.Failed;
                     break;
                 }
                 var moved = touch.Position - m_beginPosition;
@@ -81,12 +81,12 @@ public sealed class SwipeGesture(AbstractGesture.InputEnabledCheck? inputEnabled
                 if (distance <= m_minSwipeDistancePixels) break;
                 if (Vector2.Dot(moved / distance, DirectionVector(SwipeDirection)) < MinSwipeAngleCos)
                 {
-                    m_state = State.Failed;
+                    CurrentState = State.Failed;
                     break;
                 }
                 var elapsed = Now - m_beginTime;
                 if (elapsed > 0 && distance / elapsed < m_minSwipeSpeedPixelsPerSecond) break;
-                m_state = State.RecognizedAndRecognizing;
+                CurrentState = State.RecognizedAndRecognizing;
                 m_currentPosition = touch.Position;
                 RaiseRecognized();
                 break;
@@ -101,7 +101,7 @@ public sealed class SwipeGesture(AbstractGesture.InputEnabledCheck? inputEnabled
                 }
                 else
                 {
-                    m_state = State.Ready;
+                    CurrentState = State.Ready;
                     RaiseComplete();
                 }
                 break;

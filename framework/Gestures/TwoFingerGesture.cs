@@ -11,10 +11,13 @@ public abstract class TwoFingerGesture(AbstractGesture.InputEnabledCheck? inputE
     public const float MinDistanceBetweenTouchesPixels = 10f;
 
     private readonly int[] m_trackedId = [InputGesturesTouch.InvalidId, InputGesturesTouch.InvalidId];
-    protected readonly Vector2[] m_beginPositionPixels = new Vector2[2];
-    protected readonly Vector2[] m_previousPositionPixels = new Vector2[2];
-    protected readonly Vector2[] m_currentPositionPixels = new Vector2[2];
-    protected Vector2 m_centerPositionPixels;
+    /// <summary>The two fingers where they first touched, in the last frame and in this one.</summary>
+    protected Vector2[] BeginPositionPixels { get; } = new Vector2[2];
+    protected Vector2[] PreviousPositionPixels { get; } = new Vector2[2];
+    protected Vector2[] CurrentPositionPixels { get; } = new Vector2[2];
+
+    /// <summary>The point the gesture turns or zooms about; each recogniser places it.</summary>
+    protected Vector2 CenterPositionPixels { get; set; }
 
     /// <summary>Whether the recogniser asks the input callback while it is still deciding (rotate does, zoom does not).</summary>
     protected abstract bool ChecksInputWhileRecognizing { get; }
@@ -28,31 +31,31 @@ public abstract class TwoFingerGesture(AbstractGesture.InputEnabledCheck? inputE
 
     public override void ProcessTouches(IReadOnlyList<InputGesturesTouch> touches)
     {
-        switch (m_state)
+        switch (CurrentState)
         {
             case State.Ready when touches.Count == 2
                 && Vector2.Distance(touches[0].Position, touches[1].Position) >= MinDistanceBetweenTouchesPixels:
                 if (!IsInputEnabled)
                 {
-                    m_state = State.Failed;
+                    CurrentState = State.Failed;
                     break;
                 }
                 for (var i = 0; i < 2; i++)
                 {
                     m_trackedId[i] = touches[i].Id;
-                    m_beginPositionPixels[i] = m_previousPositionPixels[i] = m_currentPositionPixels[i] = touches[i].Position;
+                    BeginPositionPixels[i] = PreviousPositionPixels[i] = CurrentPositionPixels[i] = touches[i].Position;
                 }
                 Begin();
-                m_state = State.Recognizing;
+                CurrentState = State.Recognizing;
                 break;
             case State.Recognizing:
                 if (!BothDown(touches, out var first, out var second) || (ChecksInputWhileRecognizing && !IsInputEnabled))
                 {
-                    m_state = State.Failed;
+                    CurrentState = State.Failed;
                     break;
                 }
                 if (!ChangedEnough(first.Position, second.Position)) break;
-                m_state = State.RecognizedAndRecognizing;
+                CurrentState = State.RecognizedAndRecognizing;
                 Advance(first, second);
                 RaiseRecognized();
                 RaiseDragging();
@@ -65,7 +68,7 @@ public abstract class TwoFingerGesture(AbstractGesture.InputEnabledCheck? inputE
                 }
                 else
                 {
-                    m_state = State.Ready;
+                    CurrentState = State.Ready;
                     RaiseComplete();
                 }
                 break;
@@ -82,9 +85,9 @@ public abstract class TwoFingerGesture(AbstractGesture.InputEnabledCheck? inputE
 
     private void Advance(InputGesturesTouch first, InputGesturesTouch second)
     {
-        for (var i = 0; i < 2; i++) m_previousPositionPixels[i] = m_currentPositionPixels[i];
-        m_currentPositionPixels[0] = first.Position;
-        m_currentPositionPixels[1] = second.Position;
+        for (var i = 0; i < 2; i++) PreviousPositionPixels[i] = CurrentPositionPixels[i];
+        CurrentPositionPixels[0] = first.Position;
+        CurrentPositionPixels[1] = second.Position;
         UpdateCenter();
     }
 }

@@ -17,21 +17,21 @@ public sealed class ZoomGesture(AbstractGesture.InputEnabledCheck? inputEnabledC
         set => m_minDistanceChangePixels = ScreenPercentsToPixels(value);
     }
 
-    public Vector2 ZoomCenterPosition => PixelsToScreenPercents(m_centerPositionPixels);
-    public Vector2 ZoomCenterPositionPixels => m_centerPositionPixels;
+    public Vector2 ZoomCenterPosition => PixelsToScreenPercents(CenterPositionPixels);
+    public Vector2 ZoomCenterPositionPixels => CenterPositionPixels;
 
     /// <summary>Current finger distance over the distance at the start.</summary>
-    public float ZoomFactor => Distance(m_currentPositionPixels) / m_beginDistancePixels;
+    public float ZoomFactor => Distance(CurrentPositionPixels) / m_beginDistancePixels;
 
     /// <summary>Current finger distance over the previous frame's.</summary>
-    public float ZoomDeltaFactor => Distance(m_currentPositionPixels) / Distance(m_previousPositionPixels);
+    public float ZoomDeltaFactor => Distance(CurrentPositionPixels) / Distance(PreviousPositionPixels);
 
     protected override bool ChecksInputWhileRecognizing => false;
 
     protected override void Begin()
     {
-        m_beginDistancePixels = Distance(m_beginPositionPixels);
-        m_centerPositionPixels = (m_beginPositionPixels[0] + m_beginPositionPixels[1]) * 0.5f;
+        m_beginDistancePixels = Distance(BeginPositionPixels);
+        CenterPositionPixels = (BeginPositionPixels[0] + BeginPositionPixels[1]) * 0.5f;
     }
 
     protected override bool ChangedEnough(Vector2 first, Vector2 second) =>
@@ -39,19 +39,19 @@ public sealed class ZoomGesture(AbstractGesture.InputEnabledCheck? inputEnabledC
 
     protected override void UpdateCenter()
     {
-        var c0 = m_currentPositionPixels[0];
-        var v = m_currentPositionPixels[1] - c0;
+        var c0 = CurrentPositionPixels[0];
+        var v = CurrentPositionPixels[1] - c0;
         var m = v.Length();
         if (m < Epsilon)
         {
-            m_centerPositionPixels = c0;
+            CenterPositionPixels = c0;
             return;
         }
         var u = v / m;
-        var a = Vector2.Dot(m_previousPositionPixels[0] - c0, u);
-        var b = Vector2.Dot(m_previousPositionPixels[1] - c0, u);
+        var a = Vector2.Dot(PreviousPositionPixels[0] - c0, u);
+        var b = Vector2.Dot(PreviousPositionPixels[1] - c0, u);
         if (MathF.Abs(m + a - b) < Epsilon) return;
-        m_centerPositionPixels = ClampToScreen(c0 + u * (m * a / (m + a - b)));
+        CenterPositionPixels = ClampToScreen(c0 + u * (m * a / (m + a - b)));
     }
 
     private static float Distance(Vector2[] positions) => Vector2.Distance(positions[0], positions[1]);

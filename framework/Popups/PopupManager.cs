@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zelvane.Popups;
 
 /// <summary>
@@ -16,6 +18,7 @@ public sealed class PopupManager
 
     public T Get<T>() where T : PopupBehaviour => (T)Get(typeof(T));
 
+    [RequiresUnreferencedCode(PopupTypes.ByNameNeedsEveryType)]
     public PopupBehaviour Get(string typeName) => Get(PopupTypes.Resolve(typeName));
 
     public PopupBehaviour Get(Type type)
@@ -39,6 +42,7 @@ public sealed class PopupManager
 
     public T Open<T>(params object?[] args) where T : PopupBehaviour => (T)Open(typeof(T), args);
 
+    [RequiresUnreferencedCode(PopupTypes.ByNameNeedsEveryType)]
     public PopupBehaviour Open(string typeName, params object?[] args) => Open(PopupTypes.Resolve(typeName), args);
 
     public PopupBehaviour Open(Type type, params object?[] args)

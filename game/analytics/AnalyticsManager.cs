@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Data;
 using Engine.Core;
 using Engine.Net;
@@ -28,6 +29,7 @@ public static class AnalyticsManager
         WriteIndented = false,
         // "+02:00" and names in other scripts stay readable; the body is JSON, never HTML.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = AnalyticsJson.Default,
     };
 
     public static void Log_Registration()
@@ -69,6 +71,8 @@ public static class AnalyticsManager
 
     public static void Send<T>(T eventData) where T : IAnalyticsEvent => Send(eventData.EventName, eventData);
 
+    // The envelopes are written by generated code (AnalyticsJson), so an event record is one of the kinds listed there.
+
     /// <summary>Builds the envelope and starts the PUT; returns the request, or null when analytics is off.</summary>
     public static WebRequestOperation? Send<T>(string eventName, T eventData)
     {
@@ -103,7 +107,7 @@ public static class AnalyticsManager
             event_data = eventData,
             event_timestamp = Timestamp(runtime),
         };
-        return JsonSerializer.Serialize(envelope, s_json);
+        return JsonSerializer.Serialize(envelope, (JsonTypeInfo<AnalyticsData<T>>)s_json.GetTypeInfo(typeof(AnalyticsData<T>)));
     }
 
     /// <summary>Now in whole seconds since 1970-01-01 00:00 UTC.</summary>

@@ -9,8 +9,8 @@ namespace Game.Audio;
 /// </summary>
 public sealed class BackgroundMusic : Component
 {
-    public AudioSource? audioSource;
-    public AudioClip[] audioClipArray = [];
+    internal AudioSource? audioSource;
+    internal AudioClip[] audioClipArray = [];
 
     /// <summary>The draw; tests give a seeded one.</summary>
     public Random Random { get; set; } = Random.Shared;

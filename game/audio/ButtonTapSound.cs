@@ -7,9 +7,9 @@ namespace Game.Audio;
 /// <summary>A button's tap sound: every click of the button on the same object plays it from the start.</summary>
 public sealed class ButtonTapSound : Component
 {
-    public AudioClip? _audioClip;
-    public float _volume = 1f;
-    public AudioMixerGroup? _outputGroup;
+    internal AudioClip? _audioClip;
+    internal float _volume = 1f;
+    internal AudioMixerGroup? _outputGroup;
     private AudioSource? m_audioSource;
 
     protected override void Awake()

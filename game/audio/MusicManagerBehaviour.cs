@@ -22,11 +22,11 @@ public sealed class MusicManagerBehaviour : ZelvaneBehaviour<PresentationContext
     public const string MUSIC_ON_TEXT = "Music on";
     public const float NOTICE_SECONDS = 1.6f;
 
-    public List<AudioClip> AudioClips = [];
-    public List<MusicPlaylistDefinition> MusicDefinitions = [];
-    public AudioMixerGroup? MixerGroup;
-    public int _trackId;
-    public int _clipId = -1;
+    internal List<AudioClip> AudioClips = [];
+    internal List<MusicPlaylistDefinition> MusicDefinitions = [];
+    internal AudioMixerGroup? MixerGroup;
+    internal int _trackId;
+    internal int _clipId = -1;
     private AudioSource? m_audioSource;
     private bool m_userMuted;
     private bool m_awayMuted;

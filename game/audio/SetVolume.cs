@@ -12,8 +12,8 @@ public sealed class SetVolume : Component
     public const string MIXER_PARAMETER = "MusicVol";
     public const float DEFAULT_VOLUME = 0.75f;
 
-    public AudioMixer? mixer;
-    public Slider? slider;
+    internal AudioMixer? mixer;
+    internal Slider? slider;
 
     protected override void Start()
     {

@@ -10,8 +10,8 @@ public sealed class SoundManagerBehaviour : ZelvaneBehaviour<PresentationContext
     public const float ON_DECIBELS = 0f;
     public const float OFF_DECIBELS = -80f;
 
-    public AudioMixerGroup? MixerGroup;
-    public string VolumePropertyName = "SoundVolume";
+    internal AudioMixerGroup? MixerGroup;
+    internal string VolumePropertyName = "SoundVolume";
     private AudioSource? m_audioSource;
 
     protected override void Awake() => EnsureSource();

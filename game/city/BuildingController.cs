@@ -13,11 +13,11 @@ public sealed class BuildingController : Component
     public const float DROP_SECONDS = 0.45f;
     private const float DROP_HEIGHT = 240f;
 
-    public Image? _buildingImage;
+    internal Image? _buildingImage;
 
     /// <summary>What shows and grows with the building (the picture and its ground); the picture itself when unset.</summary>
-    public RectTransform? _plot;
-    public ParticleBurst? _effectPopulation;
+    internal RectTransform? _plot;
+    internal ParticleBurst? _effectPopulation;
 
     /// <summary>The building that stood here when the city was drawn.</summary>
     public void Init(DBuilding dataBuilding)

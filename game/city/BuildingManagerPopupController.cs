@@ -21,7 +21,7 @@ public sealed class BuildingManagerPopupController : Component
     private readonly List<string> m_waiting = new(3);
     private double m_showAt;
 
-    public float _waitSeconds = CELEBRATION_SECONDS;
+    internal float _waitSeconds = CELEBRATION_SECONDS;
 
     /// <summary>The news of the last building waits for its arrival to end.</summary>
     public bool IsWaiting => m_waiting.Count > 0;

@@ -23,37 +23,58 @@ public sealed class BuildingsManager : Component
     public const string NewRailMessage = "New Rail unlocked";
     public const string NewTrainsMessage = "New Trains in Shop: ";
 
-    public IGameScreenTrainSets? m_gameUI;
-    public GoldResourcesManager? m_goldResourcesManager;
-    public PeopleResourcesManager? m_peopleResourcesManager;
-    public INavigationBadges? m_navigationUIManager;
-    public ISpecialOfferDisplay? m_shopOfferManager;
-    public BuildingManagerPopupController? m_buildingManagerPopupController;
+    private IGameScreenTrainSets? m_gameUI;
+    private GoldResourcesManager? m_goldResourcesManager;
+    private PeopleResourcesManager? m_peopleResourcesManager;
+    private INavigationBadges? m_navigationUIManager;
+    private ISpecialOfferDisplay? m_shopOfferManager;
+    private BuildingManagerPopupController? m_buildingManagerPopupController;
     private DBuilding? m_dataBuilding;
     private readonly List<string> m_popupMessages = new(3);
 
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
-    public DPackageBuildings? _packageBuildings;
-    public DPackageShopOffers? _packageShopOffers;
-    public Material? _gold;
-    public Material? _red;
-    public BuildingController[] _buildingControllers = [];
-    public Button? _addButton;
-    public Text? _upgradePriceText;
-    public Text? _populationValueText;
-    public VoidGameEvent? _onCompleteFirstBuilding;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal DPackageBuildings? _packageBuildings;
+    internal DPackageShopOffers? _packageShopOffers;
+    internal Material? _gold;
+    internal Material? _red;
+    internal BuildingController[] _buildingControllers = [];
+    internal Button? _addButton;
+    internal Text? _upgradePriceText;
+    internal Text? _populationValueText;
+    internal VoidGameEvent? _onCompleteFirstBuilding;
 
     /// <summary>Raised with the new city level (the number of buildings) after each purchase.</summary>
-    public IntGameEvent? _onCityLevelUp;
+    internal IntGameEvent? _onCityLevelUp;
 
-    public BuildingsProgress _buildingsProgress = new();
+    internal BuildingsProgress _buildingsProgress = new();
 
     /// <summary>The building on offer next; none before start and once all are built.</summary>
     public DBuilding? NextBuilding => m_dataBuilding;
 
     /// <summary>The messages the last purchase showed.</summary>
     public IReadOnlyList<string> PopupMessages => m_popupMessages;
+
+    /// <summary>The game screen, which opens a rail when the city's population reaches it; given by the scene.</summary>
+    internal IGameScreenTrainSets? GameScreen
+    {
+        get => m_gameUI;
+        set => m_gameUI = value;
+    }
+
+    /// <summary>The navigation bar, which shows the home and shop badges; given by the scene.</summary>
+    internal INavigationBadges? Navigation
+    {
+        get => m_navigationUIManager;
+        set => m_navigationUIManager = value;
+    }
+
+    /// <summary>Who opens the special offers a building unlocks: the shop, or a stand-in where there is none; given by the scene.</summary>
+    internal ISpecialOfferDisplay? SpecialOffers
+    {
+        get => m_shopOfferManager;
+        set => m_shopOfferManager = value;
+    }
 
     protected override void Awake()
     {

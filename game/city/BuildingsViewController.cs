@@ -16,8 +16,8 @@ public sealed class BuildingsViewController : Component
     private readonly Vector2 m_peopleResourcesTextPosTop = new(18f, -370f);
     private readonly Vector2 m_peopleResourcesTextPosBottom = PanelPositionBottom;
 
-    public RectTransform? _peopleResourcesPanel;
-    public VoidGameEvent? _onActivateBuildingsManager;
+    internal RectTransform? _peopleResourcesPanel;
+    internal VoidGameEvent? _onActivateBuildingsManager;
 
     public void BuildingsAreaOn()
     {

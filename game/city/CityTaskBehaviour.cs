@@ -9,26 +9,26 @@ namespace Game.City;
 /// <summary>One view of the pending city task: what is asked and how far along it is, and the reward; or the claim state.</summary>
 public sealed class CityTaskBehaviour : Component
 {
-    public DPackageTrainSets? TrainSets;
-    public DPackageShopOffers? ShopOffers;
+    internal DPackageTrainSets? TrainSets;
+    internal DPackageShopOffers? ShopOffers;
 
-    public SceneObject? PanelCompleted;
-    public Text? TextGoldProfitAmountCompleted;
-    public Text? TextGoldProfitTimeCompleted;
-    public SceneObject? PanelTask;
-    public Text? TextGoldProfitAmount;
-    public Text? TextGoldProfitTime;
-    public SceneObject? PanelJobUpgradeTrains;
-    public Text? TextUpgradeTrainsCount;
-    public SceneObject? PanelJobBuyTrain;
-    public Text? TextBuyTrain;
-    public Text? TextTrainName2;
-    public SceneObject? PanelJobEarnGold;
-    public Text? TextGoldRequirementAmount;
-    public SceneObject? PanelJobTrainGold;
-    public Text? TextTrainId;
-    public Text? TextTrainName;
-    public Text? TextTrainGoldRequirementAmount;
+    internal SceneObject? PanelCompleted;
+    internal Text? TextGoldProfitAmountCompleted;
+    internal Text? TextGoldProfitTimeCompleted;
+    internal SceneObject? PanelTask;
+    internal Text? TextGoldProfitAmount;
+    internal Text? TextGoldProfitTime;
+    internal SceneObject? PanelJobUpgradeTrains;
+    internal Text? TextUpgradeTrainsCount;
+    internal SceneObject? PanelJobBuyTrain;
+    internal Text? TextBuyTrain;
+    internal Text? TextTrainName2;
+    internal SceneObject? PanelJobEarnGold;
+    internal Text? TextGoldRequirementAmount;
+    internal SceneObject? PanelJobTrainGold;
+    internal Text? TextTrainId;
+    internal Text? TextTrainName;
+    internal Text? TextTrainGoldRequirementAmount;
 
     public void Init(DCityTask cityTask, long progress)
     {

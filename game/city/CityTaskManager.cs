@@ -17,15 +17,16 @@ public sealed class CityTaskManager : Component
 {
     public const int GOLD_BONUS_MESSAGE_INDEX = 1;
 
-    public DPlayerData? PlayerData;
-    public DCityTaskCollection? CityTaskCollection;
-    public DPackageShopOffers? ShopOffers;
-    public List<CityTaskBehaviour> CityTaskBehaviours = [];
-    public DCityTask? ActiveCityTask;
+    internal DPlayerData? PlayerData;
+    internal DCityTaskCollection? CityTaskCollection;
+    internal DPackageShopOffers? ShopOffers;
+    internal List<CityTaskBehaviour> CityTaskBehaviours = [];
+    /// <summary>The pending task, or none; chosen and cleared here only.</summary>
+    public DCityTask? ActiveCityTask { get; private set; }
 
-    public GoldProfitBonusManager? _goldProfitBonusManager;
-    public ActualTotalProfitManager? m_actualTotalProfit;
-    public VideoAdCompletePopup? m_videoAdCompletePopup;
+    internal GoldProfitBonusManager? _goldProfitBonusManager;
+    private ActualTotalProfitManager? m_actualTotalProfit;
+    private VideoAdCompletePopup? m_videoAdCompletePopup;
 
     private bool m_started;
 

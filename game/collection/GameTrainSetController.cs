@@ -9,14 +9,14 @@ namespace Game.Collection;
 /// <summary>One tile of the collection: the train set's number and icon, a veil while it is not owned, a marker while it runs on a rail.</summary>
 public sealed class GameTrainSetController : Component
 {
-    public int _index;
-    public Text? _idText;
-    public Image? _trainSetImage;
-    public Image? _inaccessibleImage;
-    public Image? _inUseImage;
+    internal int _index;
+    internal Text? _idText;
+    internal Image? _trainSetImage;
+    internal Image? _inaccessibleImage;
+    internal Image? _inUseImage;
 
     /// <summary>The tile was tapped; the value is the catalogue index it shows.</summary>
-    public IntGameEvent? _onSelectGameTrainSet;
+    internal IntGameEvent? _onSelectGameTrainSet;
 
     /// <summary>
     /// Shows the train set. The veil of an owned set is left as it is: tiles start unveiled, and a purchase during play

@@ -9,6 +9,8 @@ public sealed class NewTrainSetPopup : BaseViewPopup
 {
     public const string POPUP_NAME = "NewTrainSet";
 
+    private Popup? m_popup;
+
     /// <summary>The popup needs a train set; without one there is nothing to show.</summary>
     public override void OnShowPopup()
     {

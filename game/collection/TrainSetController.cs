@@ -9,19 +9,19 @@ namespace Game.Collection;
 /// <summary>One entry of the storage list: an owned train set that runs on no rail, with its gold per hour and level.</summary>
 public sealed class TrainSetController : Component
 {
-    public int _indexTrainSet;
-    public Image? _trainSetImage;
+    internal int _indexTrainSet;
+    internal Image? _trainSetImage;
 
     /// <summary>The entry's visible body: shown exactly while the entry holds a train set.</summary>
-    public Image? _backgroundImage;
+    internal Image? _backgroundImage;
 
-    public Text? _trainSetIdText;
-    public Text? _trainSetNameText;
-    public Text? _goldProductionText;
-    public Text? _levelText;
+    internal Text? _trainSetIdText;
+    internal Text? _trainSetNameText;
+    internal Text? _goldProductionText;
+    internal Text? _levelText;
 
     /// <summary>The entry was tapped; the value is the train set's catalogue index.</summary>
-    public IntGameEvent? _onSelectTrainSet;
+    internal IntGameEvent? _onSelectTrainSet;
 
     public bool IsShown => _backgroundImage is not null && _backgroundImage.SceneObject.ActiveSelf;
 

@@ -33,55 +33,67 @@ public sealed class TrainSetDetailsController : Component
 
     private readonly StringBuilder m_stringBuilder = new();
 
-    public IGameScreenTrainSets? m_gameUI;
-    public GoldResourcesManager? m_goldResourcesManager;
-    public TrainSetsManager? m_trainSetsManager;
-
-    /// <summary>Whom the panel asks whether a set not owned is for sale, and who opens the shop at it.</summary>
-    public ITrainSetShopWindow? m_shopWindow;
+    private IGameScreenTrainSets? m_gameUI;
+    private GoldResourcesManager? m_goldResourcesManager;
+    private TrainSetsManager? m_trainSetsManager;
+    private ITrainSetShopWindow? m_shopWindow;
     private DTrainSet? m_actualTrainSet;
     private int m_returnViewIndex;
 
-    public DPackageTrainSets? _packageTrainSets;
-    public DPlayerData? _playerData;
-    public Material? _gold;
-    public Material? _red;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal DPlayerData? _playerData;
+    internal Material? _gold;
+    internal Material? _red;
 
     /// <summary>A gem price the player can pay, in the gems' own colour.</summary>
-    public Material? _gem;
+    internal Material? _gem;
 
-    public Image? _trainSetImage;
-    public Text? _nameText;
-    public Text? _productionLeftValueText;
-    public Text? _productionRightValueText;
-    public Text? _levelLeftText;
-    public Text? _levelRightText;
-    public Text? _profitLeftText;
-    public Text? _profitRightText;
-    public Image? _helperArrowImage;
-    public RectTransform? _leftLevelPanel;
-    public RectTransform? _levelLayoutPanel;
-    public Text? _populationLimit;
-    public Text? _notOwnedByPlayerText;
-    public RectTransform? _wagonLevelsPanels;
-    public Image[] _wagonLevels = [];
-    public Text? _maxLevelInfoText;
-    public Button? _upgradeButton;
-    public Text? _upgradeButtonGoldText;
-    public Text? _goldProductionValueText2;
+    internal Image? _trainSetImage;
+    internal Text? _nameText;
+    internal Text? _productionLeftValueText;
+    internal Text? _productionRightValueText;
+    internal Text? _levelLeftText;
+    internal Text? _levelRightText;
+    internal Text? _profitLeftText;
+    internal Text? _profitRightText;
+    internal Image? _helperArrowImage;
+    internal RectTransform? _leftLevelPanel;
+    internal RectTransform? _levelLayoutPanel;
+    internal Text? _populationLimit;
+    internal Text? _notOwnedByPlayerText;
+    internal RectTransform? _wagonLevelsPanels;
+    internal Image[] _wagonLevels = [];
+    internal Text? _maxLevelInfoText;
+    internal Button? _upgradeButton;
+    internal Text? _upgradeButtonGoldText;
+    internal Text? _goldProductionValueText2;
 
     /// <summary>A set the shop sells now: "In the shop", its price in gold or gems, and the button that opens the shop.</summary>
-    public RectTransform? _inShopPanel;
-    public Text? _inShopPriceText;
-    public Image? _inShopGoldIcon;
-    public Image? _inShopGemIcon;
-    public Button? _openInShopButton;
+    internal RectTransform? _inShopPanel;
+    internal Text? _inShopPriceText;
+    internal Image? _inShopGoldIcon;
+    internal Image? _inShopGemIcon;
+    internal Button? _openInShopButton;
 
     /// <summary>Raised once per upgrade, after the rail slot and the storage entry have the new values.</summary>
-    public IntGameEvent? _onTrainSetUpgraded;
+    internal IntGameEvent? _onTrainSetUpgraded;
 
     /// <summary>The train set shown; none until the panel is first opened.</summary>
     public DTrainSet? ActualTrainSet => m_actualTrainSet;
+
+    /// <summary>The game screen, which places a train set on a rail; given by the scene.</summary>
+    internal IGameScreenTrainSets? GameScreen
+    {
+        get => m_gameUI;
+        set => m_gameUI = value;
+    }
+
+    /// <summary>Whom the panel asks whether a set not owned is for sale, and who opens the shop at it; given by the scene.</summary>
+    internal ITrainSetShopWindow? ShopWindow
+    {
+        get => m_shopWindow;
+        set => m_shopWindow = value;
+    }
 
     protected override void Awake()
     {

@@ -14,7 +14,7 @@ public sealed class TrainSetToStoragePopup : Component
     private int m_trainSlotIndex;
 
     /// <summary>Raised once per confirmation with the rail slot to empty.</summary>
-    public IntGameEvent? _onRemovePlayerTrainSet;
+    internal IntGameEvent? _onRemovePlayerTrainSet;
 
     public void OnShowPopup(int trainSlotIndex)
     {

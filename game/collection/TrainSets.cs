@@ -13,10 +13,10 @@ public sealed class TrainSets : Component
 {
     private StringBuilder? m_stringBuilder;
 
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
-    public GameTrainSetController[] _gameTrainSetControllers = [];
-    public Text? _trainSetsStatusText;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal GameTrainSetController[] _gameTrainSetControllers = [];
+    internal Text? _trainSetsStatusText;
 
     protected override void Start()
     {

@@ -17,23 +17,37 @@ public sealed class TrainSetsManager : Component
     public const int MAX_TRAIN_SET_INDEX = 99;
     public const string VIEW_MESSAGE = "TrainSetsManager";
 
-    public GemsResourcesManager? m_gemsResourcesManager;
-    public GoldResourcesManager? m_goldResourcesManager;
-    public INavigationBadges? m_navigationUIManager;
-    public NewTrainSetPopup? m_newTrainSetPopup;
+    private GemsResourcesManager? m_gemsResourcesManager;
+    private GoldResourcesManager? m_goldResourcesManager;
+    private INavigationBadges? m_navigationUIManager;
+    private NewTrainSetPopup? m_newTrainSetPopup;
 
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
 
     /// <summary>The entry at position <see cref="MAX_TRAIN_SET_INDEX"/> − i shows train set i.</summary>
-    public TrainSetController[] _trainSetControllers = [];
+    internal TrainSetController[] _trainSetControllers = [];
 
-    public Button? _shopButton;
-    public VoidGameEvent? _onChangeGemsResources;
-    public VoidGameEvent? _onChangeGoldResources;
+    internal Button? _shopButton;
+    internal VoidGameEvent? _onChangeGemsResources;
+    internal VoidGameEvent? _onChangeGoldResources;
 
     /// <summary>A stored train set was picked for the waiting rail slot; the value is its catalogue index.</summary>
-    public IntGameEvent? _onInsertTrainSetToTrainSlot;
+    internal IntGameEvent? _onInsertTrainSetToTrainSlot;
+
+    /// <summary>The navigation bar, which shows the train-sets badge; given by the scene.</summary>
+    internal INavigationBadges? Navigation
+    {
+        get => m_navigationUIManager;
+        set => m_navigationUIManager = value;
+    }
+
+    /// <summary>The popup that presents a bought train set; given by the scene when it is added after this component.</summary>
+    internal NewTrainSetPopup? NewTrainSetPopup
+    {
+        get => m_newTrainSetPopup;
+        set => m_newTrainSetPopup = value;
+    }
 
     protected override void Awake()
     {

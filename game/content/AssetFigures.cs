@@ -1,13 +1,14 @@
 using System.Collections;
-using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Game.Content;
 
 /// <summary>
 /// The figures of a data asset that the rules divide by or count with, checked when the asset loads: a production cycle
 /// of 0 seconds, a negative price or a population of nothing would otherwise divide by zero, pay for free or never unlock,
-/// far from the file that caused it. Fields are named as the files name them; nested records and lists are walked, while a
-/// shared asset named in a field is checked by its own load.
+/// far from the file that caused it. Fields are named as the files name them and found through the assets' JSON contracts;
+/// nested records and lists are walked, while a shared asset named in a field is checked by its own load.
 /// </summary>
 internal static class AssetFigures
 {
@@ -26,18 +27,20 @@ internal static class AssetFigures
     };
 
     /// <summary>The first figure out of its range, as "field is value; it must be ...", or null when all are sound.</summary>
-    public static string? FindProblem(object asset) => Walk(asset, "", depth: 0);
+    public static string? FindProblem(object asset, JsonSerializerOptions options) => Walk(asset, "", depth: 0, options);
 
-    private static string? Walk(object holder, string where, int depth)
+    private static string? Walk(object holder, string where, int depth, JsonSerializerOptions options)
     {
         // Nesting deeper than this is not in any asset; stopping keeps a self-holding record from looping.
         if (depth > 16) return null;
-        foreach (var field in holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        var contract = options.GetTypeInfo(holder.GetType());
+        if (contract.Kind != JsonTypeInfoKind.Object) return null;
+        foreach (var field in contract.Properties)
         {
-            var value = field.GetValue(holder);
+            var value = field.Get?.Invoke(holder);
             if (value is null) continue;
             var path = where.Length == 0 ? field.Name : where + "." + field.Name;
-            var problem = Check(field.Name, value, path) ?? WalkInside(value, path, depth);
+            var problem = Check(field.Name, value, path) ?? WalkInside(value, path, depth, options);
             if (problem is not null) return problem;
         }
         return null;
@@ -77,7 +80,7 @@ internal static class AssetFigures
         return null;
     }
 
-    private static string? WalkInside(object value, string path, int depth)
+    private static string? WalkInside(object value, string path, int depth, JsonSerializerOptions options)
     {
         if (IsLeaf(value)) return null;
         if (value is IEnumerable items)
@@ -85,13 +88,13 @@ internal static class AssetFigures
             var i = 0;
             foreach (var item in items)
             {
-                var problem = item is null || IsLeaf(item) ? null : Walk(item, $"{path}[{i}]", depth + 1);
+                var problem = item is null || IsLeaf(item) ? null : Walk(item, $"{path}[{i}]", depth + 1, options);
                 if (problem is not null) return problem;
                 i++;
             }
             return null;
         }
-        return Walk(value, path, depth + 1);
+        return Walk(value, path, depth + 1, options);
     }
 
     /// <summary>Values with no figures of their own inside, and shared assets, which their own load checks.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Game.Content;
 
@@ -25,7 +26,7 @@ internal sealed class AssetReferenceConverter<T>(DataAssets assets) : JsonConver
     {
         if (reader.TokenType == JsonTokenType.String) return (T)assets.Resolve(typeof(T), reader.GetString()!);
         if (reader.TokenType == JsonTokenType.StartObject)
-            return JsonSerializer.Deserialize<T>(ref reader, options) ?? throw new JsonException($"An empty {typeof(T).Name}.");
+            return JsonSerializer.Deserialize(ref reader, TypeInfo(options)) ?? throw new JsonException($"An empty {typeof(T).Name}.");
         throw new JsonException($"A {typeof(T).Name} is written as its asset name or as an object, not as {reader.TokenType}.");
     }
 
@@ -33,6 +34,9 @@ internal sealed class AssetReferenceConverter<T>(DataAssets assets) : JsonConver
     {
         var name = AssetJson.NameOf(value);
         if (name.Length > 0) writer.WriteStringValue(name);
-        else JsonSerializer.Serialize(writer, value, options);
+        else JsonSerializer.Serialize(writer, value, TypeInfo(options));
     }
+
+    /// <summary>The generated reader and writer of the asset itself, for one written out in place.</summary>
+    private static JsonTypeInfo<T> TypeInfo(JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
 }

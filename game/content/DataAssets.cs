@@ -51,7 +51,7 @@ public sealed class DataAssets
             .ToList();
 
     /// <summary>The asset as its file would hold it; the assets it names are written by name.</summary>
-    public string ToJson(object asset) => JsonSerializer.Serialize(asset, StorageType(asset.GetType()), Options);
+    public string ToJson(object asset) => JsonSerializer.Serialize(asset, Options.GetTypeInfo(StorageType(asset.GetType())));
 
     /// <summary>Writes a shared asset back to its file (UTF-8, one line break at the end), for the tools that make content.</summary>
     public void Save(DataAsset asset)
@@ -78,9 +78,9 @@ public sealed class DataAssets
         if (!m_loading.Add(name)) throw new InvalidDataException($"Data asset '{name}' names itself through the assets it refers to.");
         try
         {
-            var asset = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, MaxFileBytes), StorageType(type), Options)
+            var asset = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, MaxFileBytes), Options.GetTypeInfo(StorageType(type)))
                 ?? throw new InvalidDataException($"Data asset '{name}' is empty ({path}).");
-            if (AssetFigures.FindProblem(asset) is { } problem)
+            if (AssetFigures.FindProblem(asset, Options) is { } problem)
                 throw new InvalidDataException($"Data asset '{name}' ({path}): {problem}.");
             if (asset is DataAsset dataAsset) dataAsset.AssetName = name;
             return asset;

@@ -58,6 +58,7 @@ public sealed class GameManager : Component
     private bool m_saveFailing;
     private bool m_lastSaveWhole = true;
     private bool m_quitSaved;
+    private bool m_savedMomentsSeen;
     private bool m_savesHeld;
     private SaveDigest? m_digest;
     private int m_saveNumber;
@@ -97,6 +98,10 @@ public sealed class GameManager : Component
         InitVariables();
         if (Runtime.Get<StoredSettings>().GetInt(LOG_SAVE_DIGESTS_SETTING, 0) == 1) m_digest = new SaveDigest();
         LoadGameData();
+        // The first staging sizes the writer's kept buffers to these files, with the game screen, instead of in the first
+        // autosaves half a minute into play; nothing is handed over, and the next save stages every file again.
+        StageFiles(Writer());
+        m_digest?.Finish();
     }
 
     protected override void Start()
@@ -210,6 +215,11 @@ public sealed class GameManager : Component
             Load(BonusesSaveFile.FileName, BonusesSaveFile.Parse, saved => BonusesSaveFile.Apply(saved, package), "bonuses", now);
         }
         m_gameUI?.CaptureBonusesAtLoad();
+        // Once, at the game's start: the files read back after a pause are this game's own (the data folder's lock keeps
+        // any other program out), and a moment in them still ahead of a clock set back was seen and settled at the start.
+        // Seeing it again would make every timer taken since count from that moment and end at once.
+        if (m_savedMomentsSeen) return;
+        m_savedMomentsSeen = true;
         SeeSavedMoments();
     }
 
@@ -244,11 +254,7 @@ public sealed class GameManager : Component
         var writer = Writer();
         try
         {
-            var index = 0;
-            if (_playerData is not null) Stage(writer, index++, _playerData, PlayerSaveFile.Write);
-            if (_packageTrainSets is not null) Stage(writer, index++, _packageTrainSets, TrainSetsSaveFile.Write);
-            if (_packageShopOffers is not null) Stage(writer, index++, _packageShopOffers, ShopOffersSaveFile.Write);
-            if (_packageBonuses is not null) Stage(writer, index, _packageBonuses, BonusesSaveFile.Write);
+            StageFiles(writer);
         }
         catch (ArgumentOutOfRangeException e)
         {
@@ -427,6 +433,16 @@ public sealed class GameManager : Component
         var instead = result.Outcome == LoadOutcome.Restored ? $"the good copy {result.Backup} was loaded" : "no good copy exists, so that part starts afresh";
         Log.Error($"A save file is damaged ({result.Fault}); {moved}, and {instead}.", LOG_TAG);
         _saveNotice?.Show(DAMAGED_SAVE_NOTICE);
+    }
+
+    /// <summary>Copies every file's bytes into the writer, in the order of <see cref="Writer"/>'s file names.</summary>
+    private void StageFiles(FileSetWriter writer)
+    {
+        var index = 0;
+        if (_playerData is not null) Stage(writer, index++, _playerData, PlayerSaveFile.Write);
+        if (_packageTrainSets is not null) Stage(writer, index++, _packageTrainSets, TrainSetsSaveFile.Write);
+        if (_packageShopOffers is not null) Stage(writer, index++, _packageShopOffers, ShopOffersSaveFile.Write);
+        if (_packageBonuses is not null) Stage(writer, index, _packageBonuses, BonusesSaveFile.Write);
     }
 
     private void Stage<T>(FileSetWriter writer, int index, T data, Action<StringBuilder, T> write)

@@ -25,17 +25,17 @@ public sealed class GameUI : Component
     private int m_actualIndexBuyTrainSlot = 1;
     private List<(BonusType Type, DateTime End, int Multiplier)>? m_bonusesAtLoad;
 
-    public DGameData? _gameData;
-    public DPlayerData? _playerData;
-    public DPackageBonuses? _packageBonuses;
-    public DPackageTrainSets? _packageTrainSets;
-    public TrainSlotController[] _trainSlotControllers = [];
+    internal DGameData? _gameData;
+    internal DPlayerData? _playerData;
+    internal DPackageBonuses? _packageBonuses;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal TrainSlotController[] _trainSlotControllers = [];
 
     /// <summary>A city task of an earning kind counts the gold the trains earned away; found on the managers at start.</summary>
-    public CityTaskManager? _cityTaskManager;
+    internal CityTaskManager? _cityTaskManager;
 
     /// <summary>Raised with the away gold a rebuild pays.</summary>
-    public EventArchitecture.Events.LongGameEvent? _onPayAwayGold;
+    internal EventArchitecture.Events.LongGameEvent? _onPayAwayGold;
 
     /// <summary>The slot the last rebuild found waiting for population.</summary>
     public int ActualIndexBuyTrainSlot => m_actualIndexBuyTrainSlot;

@@ -17,7 +17,7 @@ public sealed class GemGiftNotice : Component
     private const float PULSE_HALF = 0.12f;
 
     /// <summary>The gem counter's icon, which pulses.</summary>
-    public RectTransform? _counterIcon;
+    internal RectTransform? _counterIcon;
 
     private Tween? m_pulse;
 

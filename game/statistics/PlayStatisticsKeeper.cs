@@ -27,19 +27,19 @@ public sealed class PlayStatisticsKeeper : Component,
     private bool m_saveFailing;
     private int m_lastGems;
 
-    public DPlayerData? _playerData;
+    internal DPlayerData? _playerData;
 
     /// <summary>The away gold paid on coming back, and its doubling by a video.</summary>
-    public LongGameEvent? _onPayAwayGold;
+    internal LongGameEvent? _onPayAwayGold;
 
     /// <summary>The gem counter changed the balance.</summary>
-    public VoidGameEvent? _onChangeGemsResources;
+    internal VoidGameEvent? _onChangeGemsResources;
 
     /// <summary>A train set was acquired; one bought with gems takes them from the record without the counter.</summary>
-    public IntGameEvent? _onPurchaseTrainSet;
+    internal IntGameEvent? _onPurchaseTrainSet;
 
     /// <summary>The progress files' writer: the statistics are written after the save they go with.</summary>
-    public FileSetWriter? _after;
+    internal FileSetWriter? _after;
 
     public PlayStatistics Statistics { get; } = new();
 

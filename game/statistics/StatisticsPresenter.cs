@@ -14,23 +14,23 @@ public sealed class StatisticsPresenter : Component
 {
     public const string NO_TRAIN_SET = "None yet";
 
-    public PlayStatisticsKeeper? _keeper;
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
+    internal PlayStatisticsKeeper? _keeper;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
 
-    public Text? _timePlayedText;
-    public Text? _goldEarnedText;
-    public Text? _goldByTapsText;
-    public Text? _goldByAutoCollectText;
-    public Text? _goldWhileAwayText;
-    public Text? _gemsSpentText;
-    public Text? _collectionsText;
-    public Text? _buildingsText;
-    public Text? _trainSetsOwnedText;
-    public Text? _trainSetsUpgradedText;
-    public Text? _bestTrainSetNameText;
-    public Text? _bestTrainSetRateText;
-    public Image? _bestTrainSetIcon;
+    internal Text? _timePlayedText;
+    internal Text? _goldEarnedText;
+    internal Text? _goldByTapsText;
+    internal Text? _goldByAutoCollectText;
+    internal Text? _goldWhileAwayText;
+    internal Text? _gemsSpentText;
+    internal Text? _collectionsText;
+    internal Text? _buildingsText;
+    internal Text? _trainSetsOwnedText;
+    internal Text? _trainSetsUpgradedText;
+    internal Text? _bestTrainSetNameText;
+    internal Text? _bestTrainSetRateText;
+    internal Image? _bestTrainSetIcon;
 
     public void Show()
     {

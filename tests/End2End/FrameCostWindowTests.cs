@@ -67,15 +67,50 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         Assert.True(root.GetProperty("keptCommandsLastFrame").GetInt32() > 10, root.ToString());
         Assert.InRange(root.GetProperty("redrawnShare").GetDouble(), 0.0001, 0.5);
 
+        AssertKeptEqualsWhole(Screens);
+    }
+
+    // At 1080 x 1920 the canvas is drawn pixel for pixel: pictures come unmipmapped, the backdrop twice its size, and
+    // every region and clip snaps at another scale.
+    private static readonly (string Name, string[] Steps)[] FullSizeScreens =
+    [
+        ("game screen settling", ["wait 2.5"]),
+        ("game screen, welcome bubble gone", ["tap 540 1380", "wait 0.6"]),
+        ("train sets over the producing rail", ["tap 972 1840", "wait 1.0"]),
+        ("game screen again", ["tap 108 1840", "wait 1.5"]),
+        ("settings popup over the game screen", ["tap 1000 84", "wait 1.5"]),
+    ];
+
+    [WindowFact]
+    public void At_full_size_drawing_only_what_changed_gives_the_pixels_of_drawing_everything()
+    {
+        var script = File("full-size.txt");
+        var lines = new List<string>();
+        for (var i = 0; i < FullSizeScreens.Length; i++)
+        {
+            lines.AddRange(FullSizeScreens[i].Steps);
+            lines.Add($"compare-layers {File($"kept-{i}.png")} {File($"whole-{i}.png")}");
+        }
+        System.IO.File.WriteAllLines(script, lines);
+
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--window-size", "1080x1920", "--quit-after", "9");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("The window keeps its last frame", result.Output);
+        AssertKeptEqualsWhole(FullSizeScreens);
+    }
+
+    private void AssertKeptEqualsWhole((string Name, string[] Steps)[] screens)
+    {
         var faults = new List<string>();
-        for (var i = 0; i < Screens.Length; i++)
+        for (var i = 0; i < screens.Length; i++)
         {
             var kept = PngImage.Load(File($"kept-{i}.png"));
             var whole = PngImage.Load(File($"whole-{i}.png"));
             Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
             var (differing, largest) = Difference(kept, whole);
-            output.WriteLine($"{Screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
-            if (differing > 0) faults.Add($"{Screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
+            output.WriteLine($"{screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
+            if (differing > 0) faults.Add($"{screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

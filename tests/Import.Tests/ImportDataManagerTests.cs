@@ -31,8 +31,8 @@ public sealed class ImportDataManagerTests : IDisposable
 
         Assert.Equal(["TrainData"], m_service.Requested);
         Assert.Equal(["Alpha", "Beta"], catalogue._trainSets.Select(t => t._name));
-        Assert.Equal(["Alpha", "Beta", "Gamma"], manager.m_trainSetNames);
-        Assert.Equal(QueryType.GetTable, manager.m_dataContainer?.Query);
+        Assert.Equal(["Alpha", "Beta", "Gamma"], manager.TrainSetNames);
+        Assert.Equal(QueryType.GetTable, manager.DataContainer?.Query);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class ImportDataManagerTests : IDisposable
 
         var lines = OtherImportsTests.CaptureLog(() =>
             m_service.Send(new DriveResponse(QueryType.GetObjectsByField, "TrainData", "found", Fixtures.Payload("T", "id,trainname\n42,Comet\n"))));
-        Assert.Equal((42, "Comet"), (manager.m_playerData.id, manager.m_playerData.trainname));
+        Assert.Equal((42, "Comet"), (manager.PlayerData.id, manager.PlayerData.trainname));
         Assert.Contains(lines, l => l.Contains("dataContainer.msg: found"));
         Assert.Contains(lines, l => l.Contains("ID: 42\nTrain Name: Comet\n"));
 

@@ -24,6 +24,17 @@ public sealed class Screens(GamePlayer game)
     private const string HOME_BUTTON = "NavHomeButton";
     private const string CITY_BUTTON = "NavBuildingsButton";
     private const string TRAIN_SETS_BUTTON = "NavTrainSetsButton";
+    // The parts of a rail slot a player taps, by their path under the slot.
+    private const string RAIL_GOLD = "GoldIcon";
+    private const string RAIL_TAP_TO_UNLOCK = "Plates/TapToUnlock";
+    private const string RAIL_FREE = "Plates/Free";
+    private const string RAIL_STORAGE_BUTTON = "Storage";
+    private const string RAIL_UPGRADE_BUTTON = "Upgrade";
+    // The names the screens give the other things a player taps, with the position or the catalogue number in them.
+    private const string DETAILS_UPGRADE_BUTTON = "UpgradeTrainSet";
+    private const string BUY_BUILDING_BUTTON = "BuyBuilding";
+    private static string StorageEntry(int position) => $"StorageEntry{position:00}";
+    private static string CollectionTile(int trainSetIndex) => $"Tile{trainSetIndex:000}";
 
     private TrainSlotController[] Slots => game.Slots;
 
@@ -34,7 +45,7 @@ public sealed class Screens(GamePlayer game)
     public void CollectWaitingGold()
     {
         foreach (var slot in Slots)
-            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, slot._goldIcon!.SceneObject);
+            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, RAIL_GOLD);
     }
 
     /// <summary>Taps every rail that waits to be unlocked; answers the rails opened.</summary>
@@ -44,7 +55,7 @@ public sealed class Screens(GamePlayer game)
         for (var i = 0; i < Slots.Length; i++)
         {
             if (Slots[i].State != TrainSlotState.TapToUnlock) continue;
-            TapOnRail(Slots[i], Slots[i]._tapToUnlockImage!.SceneObject);
+            TapOnRail(Slots[i], RAIL_TAP_TO_UNLOCK);
             if (Slots[i].State == TrainSlotState.FreeTrainSlot) opened.Add(i);
         }
         return opened;
@@ -55,10 +66,10 @@ public sealed class Screens(GamePlayer game)
     {
         var free = Array.FindIndex(Slots, s => s.State == TrainSlotState.FreeTrainSlot);
         if (free < 0) return false;
-        TapOnRail(Slots[free], Slots[free]._freeTrainSlotImage!.SceneObject);
+        TapOnRail(Slots[free], RAIL_FREE);
         game.Settle();
-        var entry = game.Get<TrainSetsManager>()._trainSetControllers[TrainSetsManager.MAX_TRAIN_SET_INDEX - trainSetIndex];
-        if (entry.IsShown) TapInList(entry.SceneObject);
+        var entry = game.Host.Get(StorageEntry(TrainSetsManager.MAX_TRAIN_SET_INDEX - trainSetIndex));
+        if (entry.GetComponent<TrainSetController>() is { IsShown: true }) TapInList(entry);
         game.Settle();
         if (game.Views.IsShown(TrainSetsManager.VIEW_MESSAGE)) game.Views.Back();
         game.Settle();
@@ -69,8 +80,8 @@ public sealed class Screens(GamePlayer game)
     public void MoveToStorage(int slotIndex)
     {
         var slot = Slots[slotIndex];
-        if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, slot._goldIcon!.SceneObject);
-        TapOnRail(slot, slot._moveToStorageButton!.SceneObject);
+        if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, RAIL_GOLD);
+        TapOnRail(slot, RAIL_STORAGE_BUTTON);
         game.Settle();
         if (game.Views.Popups.Topmost is { Name: TrainSetToStoragePopup.POPUP_NAME } popup) game.Tap(popup.Buttons[0].Button);
         game.Settle();
@@ -86,17 +97,16 @@ public sealed class Screens(GamePlayer game)
         if (onRail)
         {
             var slot = Slots.First(s => s.TrainSet == trainSet);
-            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, slot._goldIcon!.SceneObject);
-            TapOnRail(slot, slot._upgradeButton!.SceneObject);
+            if (slot.State == TrainSlotState.ProfitTakeOver) TapOnRail(slot, RAIL_GOLD);
+            TapOnRail(slot, RAIL_UPGRADE_BUTTON);
         }
         else
         {
             TapNavigation(TRAIN_SETS_BUTTON);
-            TapInList(game.Get<TrainSets>()._gameTrainSetControllers[trainSet._index].SceneObject);
+            TapInList(game.Host.Get(CollectionTile(trainSet._index)));
         }
         game.Settle();
-        var details = game.Get<TrainSetDetailsController>();
-        if (game.Views.IsShown(TrainSetDetailsController.VIEW_MESSAGE) && details._upgradeButton is { } button && button.SceneObject.ActiveInHierarchy)
+        if (game.Views.IsShown(TrainSetDetailsController.VIEW_MESSAGE) && game.Host.Find(DETAILS_UPGRADE_BUTTON) is { ActiveInHierarchy: true } button)
             game.Tap(button);
         game.Settle();
         TapNavigation(HOME_BUTTON);
@@ -106,10 +116,9 @@ public sealed class Screens(GamePlayer game)
     /// <summary>Opens the city, taps the buy button, reads the unlock popups away and goes back.</summary>
     public bool BuyBuilding()
     {
-        var before = game.Get<BuildingsManager>();
         var count = PlayerData._positionLastBuilding;
         OpenCity();
-        if (before._addButton is { } buy && buy.SceneObject.ActiveInHierarchy) game.Tap(buy);
+        if (game.Host.Find(BUY_BUILDING_BUTTON) is { ActiveInHierarchy: true } buy) game.Tap(buy);
         // The unlock popups wait for the building to land.
         game.Host.Step(BuildingManagerPopupController.CELEBRATION_SECONDS);
         game.Settle();
@@ -174,10 +183,11 @@ public sealed class Screens(GamePlayer game)
         game.Settle();
     }
 
-    private void TapOnRail(TrainSlotController slot, SceneObject target)
+    /// <summary>A part of a rail slot, by its path under the slot.</summary>
+    private void TapOnRail(TrainSlotController slot, string part)
     {
         ScrollIntoView(slot.SceneObject);
-        game.Tap(target);
+        game.Tap(slot.SceneObject.Find(part) ?? throw new InvalidOperationException($"A rail slot has no '{part}'."));
     }
 
     private void TapInList(SceneObject target)

@@ -19,16 +19,25 @@ public sealed class ImportDataManager : Component
 {
     public const float REQUEST_DELAY_SECONDS = 2f;
 
-    public List<string> m_trainSetNames = [];
-    public DriveResponse? m_dataContainer;
-    public string _tableName = "TrainData";
-    public PlayerInfo m_playerData = new();
-    public DPackageTrainSets? _packageTrainSets;
+    private List<string> m_trainSetNames = [];
+    private DriveResponse? m_dataContainer;
+    internal string _tableName = "TrainData";
+    private PlayerInfo m_playerData = new();
+    internal DPackageTrainSets? _packageTrainSets;
 
     /// <summary>The service to ask; set in the scene like the catalogue.</summary>
-    public ISpreadsheetService? _spreadsheetService;
+    internal ISpreadsheetService? _spreadsheetService;
 
     private bool m_subscribed;
+
+    /// <summary>The train set names of the last table answered.</summary>
+    public IReadOnlyList<string> TrainSetNames => m_trainSetNames;
+
+    /// <summary>The last answer of the service.</summary>
+    public DriveResponse? DataContainer => m_dataContainer;
+
+    /// <summary>The row of the last fetch by field.</summary>
+    public PlayerInfo PlayerData => m_playerData;
 
     protected override void Start()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine.Core;
 
@@ -7,6 +8,8 @@ namespace Engine.Core;
 /// Awake (first time the object is active in the hierarchy), OnEnable, Start (before the first Update),
 /// Update and LateUpdate each frame, OnDisable, OnDestroy; plus the application's pause, focus and quit callbacks.
 /// </summary>
+// The frame loop looks up which hooks a class overrides (FrameHooks), so trimming keeps every component's hooks.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Core;
@@ -11,11 +12,15 @@ internal readonly record struct FrameHooks(bool Update, bool LateUpdate)
 {
     private static readonly ConcurrentDictionary<Type, FrameHooks> s_cache = new();
 
-    public static FrameHooks Of(Type type) => s_cache.GetOrAdd(type, Find);
+    public static FrameHooks Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
+    {
+        if (s_cache.TryGetValue(type, out var hooks)) return hooks;
+        hooks = new(Overrides(type, "Update"), Overrides(type, "LateUpdate"));
+        s_cache.TryAdd(type, hooks);
+        return hooks;
+    }
 
-    private static FrameHooks Find(Type type) => new(Overrides(type, "Update"), Overrides(type, "LateUpdate"));
-
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Component);

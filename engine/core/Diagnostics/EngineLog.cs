@@ -97,9 +97,11 @@ public static class EngineLog
         var lines = new List<string>();
         foreach (var frame in frames)
         {
-            var method = frame.GetMethod();
+            // The method's names without its reflection metadata, which a trimmed build may not keep.
+            var method = DiagnosticMethodInfo.Create(frame);
             if (method is null) continue;
-            var owner = method.DeclaringType?.FullName ?? "";
+            // A method made at run time (a test runner's invoke stub) has no declaring type.
+            var owner = method.DeclaringTypeName ?? "";
             var line = owner + ":" + method.Name + "()";
             if (mode == StackTraceMode.ScriptOnly && IsEngineInternal(owner))
             {

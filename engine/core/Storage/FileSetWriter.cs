@@ -25,12 +25,24 @@ public sealed class FileSetWriter : IThreadPoolWorkItem
         _set = set;
         _after = after;
         _filling = new Job(set.FileNames.Count);
+        // One save being written, one waiting its turn and one being staged are the most there ever are: all three are
+        // made now, and the first staging sizes them all, so no save made later in a run makes buffers of its own.
+        _free.Push(new Job(set.FileNames.Count));
+        _free.Push(new Job(set.FileNames.Count));
     }
 
     public FileSet Set => _set;
 
     /// <summary>Copies the next save's content of file <paramref name="index"/>; call it for every file, then <see cref="Submit"/>.</summary>
-    public void Stage(int index, ReadOnlySpan<byte> bytes) => _filling.Copy(index, bytes);
+    public void Stage(int index, ReadOnlySpan<byte> bytes)
+    {
+        if (!_filling.Copy(index, bytes)) return;
+        // The idle buffers grow with it; one being written grows when it is next staged.
+        lock (_gate)
+        {
+            foreach (var job in _free) job.MakeRoom(index, bytes.Length);
+        }
+    }
 
     /// <summary>Hands the staged save over to be committed, under the caller's number for it.</summary>
     public void Submit(int number)
@@ -131,12 +143,21 @@ public sealed class FileSetWriter : IThreadPoolWorkItem
         public int Number { get; set; }
         public ReadOnlyMemory<byte>[] Contents { get; }
 
-        public void Copy(int index, ReadOnlySpan<byte> bytes)
+        /// <summary>Copies the file's bytes in; true when its buffer had to grow for them.</summary>
+        public bool Copy(int index, ReadOnlySpan<byte> bytes)
         {
-            // Room to grow: a file grows a few characters at a time, as its figures get longer.
-            if (_buffers[index].Length < bytes.Length) _buffers[index] = new byte[bytes.Length + 1024];
+            var grew = MakeRoom(index, bytes.Length);
             bytes.CopyTo(_buffers[index]);
             Contents[index] = _buffers[index].AsMemory(0, bytes.Length);
+            return grew;
+        }
+
+        public bool MakeRoom(int index, int length)
+        {
+            if (_buffers[index].Length >= length) return false;
+            // Room to grow: a file grows a few characters at a time, as its figures get longer.
+            _buffers[index] = new byte[length + 1024];
+            return true;
         }
     }
 }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -33,13 +33,18 @@ public sealed class Resources
 
     public Resources(EngineRuntime? runtime) => _runtime = runtime;
 
-    /// <summary>Options for reading data assets: public fields included (the game's assets are plain field records), enums by name or number.</summary>
+    /// <summary>
+    /// Options for reading data assets given no contract of their own (<see cref="Load{T}(string)"/>): comments and
+    /// trailing commas allowed. The loader reads nothing by reflection, which a program compiled ahead of time does not
+    /// have: a data type is read through contracts generated at build time, given here as the
+    /// <see cref="JsonSerializerOptions.TypeInfoResolver"/> or with the load (<see cref="Load{T}(string, JsonTypeInfo{T})"/>).
+    /// A type neither knows is not read, and says so in the log.
+    /// </summary>
     public JsonSerializerOptions JsonOptions { get; set; } = new()
     {
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
     };
 
     /// <summary>The content folder; see <see cref="ContentRoot"/> for where it is looked for by default.</summary>
@@ -61,7 +66,10 @@ public sealed class Resources
         _templates[key] = template;
     }
 
-    public T? Load<T>(string path) where T : class
+    public T? Load<T>(string path) where T : class => Load<T>(path, contract: null);
+
+    /// <summary>A data asset read with the contract generated for its type, shared with <see cref="Load{T}(string)"/>.</summary>
+    public T? Load<T>(string path, JsonTypeInfo<T>? contract) where T : class
     {
         var key = Normalize(path);
         if (key is null || ContainedPath.Resolve(Root, key) is null)
@@ -72,7 +80,7 @@ public sealed class Resources
         if (typeof(T) == typeof(Template)) return FindTemplate(key) as T;
         if (_loaded.TryGetValue((key, typeof(T)), out var cached)) return (T)cached;
 
-        var asset = LoadFromFile<T>(key);
+        var asset = LoadFromFile(key, contract);
         if (asset is not null) _loaded[(key, typeof(T))] = asset;
         return asset;
     }
@@ -104,7 +112,7 @@ public sealed class Resources
         return assets;
     }
 
-    /// <summary>Loads like <see cref="Load{T}"/> and completes in a later frame, as the engine's other operations do.</summary>
+    /// <summary>Loads like <see cref="Load{T}(string)"/> and completes in a later frame, as the engine's other operations do.</summary>
     public ResourceRequest<T> LoadAsync<T>(string path) where T : class
     {
         var request = new ResourceRequest<T>();
@@ -124,7 +132,7 @@ public sealed class Resources
             _loaded.Remove(key);
     }
 
-    private T? LoadFromFile<T>(string key) where T : class
+    private T? LoadFromFile<T>(string key, JsonTypeInfo<T>? contract) where T : class
     {
         var file = ExtensionsOf<T>().Select(ext => ContainedPath.Resolve(Root, key + ext)).FirstOrDefault(File.Exists);
         if (file is null)
@@ -135,7 +143,7 @@ public sealed class Resources
         var name = NameOf(key);
         if (typeof(T) == typeof(Sprite)) return LoadSprite(name, file) as T;
         if (typeof(T) == typeof(AudioClip)) return LoadClip(name, file) as T;
-        return LoadDataAsset<T>(key, file);
+        return LoadDataAsset(key, file, contract ?? (JsonTypeInfo<T>)JsonOptions.GetTypeInfo(typeof(T)));
     }
 
     private static Sprite? LoadSprite(string name, string file)
@@ -153,11 +161,11 @@ public sealed class Resources
         return new AudioClip(name, file, length);
     }
 
-    private T? LoadDataAsset<T>(string key, string file) where T : class
+    private static T? LoadDataAsset<T>(string key, string file, JsonTypeInfo<T> contract) where T : class
     {
         try
         {
-            var asset = JsonSerializer.Deserialize<T>(RegularFile.ReadAllText(file, MaxDataAssetBytes), JsonOptions);
+            var asset = JsonSerializer.Deserialize(RegularFile.ReadAllText(file, MaxDataAssetBytes), contract);
             if (asset is null) EngineLog.LogWarning($"Data asset {key} holds no {typeof(T).Name}.");
             return asset;
         }

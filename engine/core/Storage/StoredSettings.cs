@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -28,7 +29,11 @@ public sealed class StoredSettings : IFrameSystem
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         // The file is read by people, never by a browser: keep quotes and accents as they are.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = SettingsFileJson.Default,
     };
+
+    /// <summary>The file's generated reader and writer under the options above.</summary>
+    private static readonly JsonTypeInfo<SettingsFile> s_file = (JsonTypeInfo<SettingsFile>)s_json.GetTypeInfo(typeof(SettingsFile));
 
     private readonly DataFolder _folder;
     private Dictionary<string, object>? _values;
@@ -88,7 +93,7 @@ public sealed class StoredSettings : IFrameSystem
         var version = _version;
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(ToFile(Values), s_json));
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(ToFile(Values), s_file));
             _savedVersion = version;
             return true;
         }
@@ -154,7 +159,7 @@ public sealed class StoredSettings : IFrameSystem
 
         try
         {
-            var file = JsonSerializer.Deserialize<SettingsFile>(text, s_json) ?? throw new JsonException("The file holds null.");
+            var file = JsonSerializer.Deserialize(text, s_file) ?? throw new JsonException("The file holds null.");
             return FromFile(file);
         }
         catch (JsonException e)

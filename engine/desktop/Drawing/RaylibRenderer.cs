@@ -200,12 +200,14 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawSprite(Sprite sprite, in DrawQuad quad, EngineColor tint, in ImageFill fill)
     {
-        if (tint.A <= 0f || _textures.Get(sprite.Texture.Path) is not { } texture) return;
+        if (tint.A <= 0f) return;
+        var pixelSize = quad.Size * _viewport.Scale;
+        if (_textures.Get(sprite.Texture.Path, TextureCache.Shrinks(sprite.Region, pixelSize)) is not { } texture) return;
         Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,
             Position = _viewport.ToPixels(quad.Center),
-            Size = quad.Size * _viewport.Scale,
+            Size = pixelSize,
             Rotation = quad.Rotation,
             Tint = tint.ToRaylib(),
             Fill = ToWholePixels(fill, quad.Size * _viewport.Scale),

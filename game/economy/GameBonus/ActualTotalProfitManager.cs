@@ -1,15 +1,16 @@
 using Data;
 using Engine.Core;
 using Engine.UI;
+using Game.Model;
 
 namespace Game.GameBonus;
 
 /// <summary>The player's gold per hour over every train set on a rail slot, multiplied by the gold bonuses in force.</summary>
 public sealed class ActualTotalProfitManager : Component
 {
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
-    public Text? _totalProfitText;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal Text? _totalProfitText;
 
     /// <summary>The sum of the gold bonus multipliers in force; 0 for none. Set by whoever last re-read the gold bonuses.</summary>
     public int ActualMultiplier { get; set; }
@@ -24,8 +25,7 @@ public sealed class ActualTotalProfitManager : Component
             if (_playerData._dataTrainSlotIndex[i] == DPlayerData.HELPER_NUMBER) continue;
             total += _packageTrainSets._trainSets[_playerData._dataTrainSetIndex[i]].GetProductionPerHour();
         }
-        if (ActualMultiplier != 0) total *= ActualMultiplier;
-        DisplayTotalProfit(total);
+        DisplayTotalProfit(BonusBook.Multiplied(total, ActualMultiplier));
     }
 
     public void DisplayTotalProfit(long profit)

@@ -13,17 +13,16 @@ public abstract class BonusCountdownManager : Component
 {
     public const string NO_TIMER_INDICATOR = "Inactive";
 
-    protected readonly Color m_activeBonusText = new(1f, 1f, 1f, 1f);
+    /// <summary>The countdown's colour while its bonus runs.</summary>
+    protected static readonly Color ActiveBonusText = new(1f, 1f, 1f, 1f);
 
-    /// <summary>Seconds left on the countdown.</summary>
-    protected long m_durationBonuses;
-
-    public DPackageShopOffers? _packageShopOffers;
+    internal DPackageShopOffers? _packageShopOffers;
 
     /// <summary>When the bonus will stop; <see cref="DateTime.MinValue"/> for none.</summary>
     public DateTime DateTimeForNotification { get; protected set; } = DateTime.MinValue;
 
-    public long DurationBonuses => m_durationBonuses;
+    /// <summary>Seconds left on the countdown.</summary>
+    public long DurationBonuses { get; protected set; }
 
     protected abstract Text? LabelText { get; }
     protected abstract Text? TimeText { get; }
@@ -39,9 +38,6 @@ public abstract class BonusCountdownManager : Component
     public void SetDateTimeForNotification(List<DateTime> endTimes) =>
         DateTimeForNotification = endTimes.Count == 0 ? DateTime.MinValue : endTimes.Max();
 
-    protected IEnumerable<BaseShopOffer> OwnedOffers(params ShopOfferType[] types) =>
-        (_packageShopOffers?._shopOffers ?? []).Where(o => types.Contains(o._shopOfferType) && o.OwnsByPlayer());
-
     // Removing first keeps a manager that is re-run from counting twice per tick. The manager's own game is the one whose
     // tick it hears, also when it is torn down while another game runs on this thread.
     protected void SubscribeCountdown()
@@ -52,10 +48,6 @@ public abstract class BonusCountdownManager : Component
     }
 
     protected void UnsubscribeCountdown() => Runtime.Get<TimeTickHandlers>().Remove(OnTimeTick);
-
-    protected static DateTime ActivationOf(BaseShopOffer offer) => offer.GetActivationTime().GetDateTime();
-
-    protected static DateTime EndOf(BaseShopOffer offer) => ActivationOf(offer).AddSeconds(offer.GetDuration());
 
     protected static void Show(Text? text, string content)
     {
@@ -78,10 +70,10 @@ public abstract class BonusCountdownManager : Component
 
     private void OnTimeTick(object? sender, OnTickEventArgs e)
     {
-        m_durationBonuses -= 1;
-        if (m_durationBonuses >= 0)
+        DurationBonuses -= 1;
+        if (DurationBonuses >= 0)
         {
-            SetOutputTimer(m_durationBonuses);
+            SetOutputTimer(DurationBonuses);
             return;
         }
         Show(TimeText, NO_TIMER_INDICATOR);

@@ -9,19 +9,19 @@ namespace Game;
 /// </summary>
 public sealed class SaveDigest
 {
-    private readonly IncrementalHash _hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    private readonly IncrementalHash m_hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
 
     /// <summary>Adds the next file's bytes (its length first, so no two sets of files run together alike).</summary>
     public void Add(ReadOnlySpan<byte> bytes)
     {
         Span<byte> length = stackalloc byte[sizeof(long)];
         BitConverter.TryWriteBytes(length, (long)bytes.Length);
-        _hash.AppendData(length);
-        _hash.AppendData(bytes);
+        m_hash.AppendData(length);
+        m_hash.AppendData(bytes);
     }
 
     /// <summary>The fingerprint of the files added since the last one, as 16 hex digits.</summary>
-    public string Finish() => Convert.ToHexStringLower(_hash.GetHashAndReset().AsSpan(0, 8));
+    public string Finish() => Convert.ToHexStringLower(m_hash.GetHashAndReset().AsSpan(0, 8));
 
     /// <summary>The fingerprint of the set's files as they are on the disk; a missing file counts as empty.</summary>
     public static string OfFiles(FileSet set)

@@ -10,8 +10,8 @@ public sealed class SaveNotice : Component
 
     private float m_left;
 
-    public Text? _text;
-    public SceneObject? _panel;
+    internal Text? _text;
+    internal SceneObject? _panel;
 
     public string? Shown => m_left > 0 ? _text?.Content : null;
 

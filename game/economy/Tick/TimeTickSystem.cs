@@ -8,7 +8,7 @@ namespace Game;
 /// </summary>
 public sealed class TimeTickSystem : Component
 {
-    public float _tickTimerMax = 0.2f;
+    internal float _tickTimerMax = 0.2f;
 
     private int m_tick;
     private float m_tickTimer;

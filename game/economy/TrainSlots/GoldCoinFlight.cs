@@ -26,10 +26,10 @@ public sealed class GoldCoinFlight : Component
     private Tween? m_pulse;
 
     /// <summary>The coin every flight is drawn with; one template, so every flight shares the same pooled coins.</summary>
-    public Template? _coinTemplate;
+    internal Template? _coinTemplate;
 
     /// <summary>Where the coins land: the gold counter's icon, which pulses.</summary>
-    public RectTransform? _target;
+    internal RectTransform? _target;
 
     public IReadOnlyCollection<FlyingCoin> CoinsInFlight => m_inFlight;
 

@@ -19,10 +19,10 @@ public sealed class GoldCollectedLog : Component
     // The tag the log facade would add, written with the line: one string per collection instead of a line and its copy.
     private const string TAGGED = "[" + LOG_TAG + "] ";
 
-    public Text? _goldText;
+    internal Text? _goldText;
 
     /// <summary>Counts the same collections into the play statistics.</summary>
-    public Statistics.PlayStatisticsKeeper? _statistics;
+    internal Statistics.PlayStatisticsKeeper? _statistics;
 
     // Rails whose automatic collections were written already; a tap (the auto-collect has ended) clears the rail's mark.
     private readonly HashSet<int> m_railsCollectingByThemselves = [];

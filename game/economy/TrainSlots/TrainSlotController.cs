@@ -7,16 +7,18 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using EventArchitecture.Events;
+using Game.Model;
 
 namespace Game;
 
 /// <summary>
 /// One rail slot of the game screen, where the core loop happens: a train set placed here runs timed production cycles; a
 /// finished cycle waits as a pile of gold for the player's tap (or is collected at once under auto-collect), pays its gold
-/// and starts the next. A cycle is timed twice over: its start is stored in the train set, which survives restarts, and a
-/// fill tween of the indicator ends it while the game runs. The slot also carries the unlocking states of the rail.
-/// A collection comes every few seconds for hours, so its path keeps everything it uses (the fill tween, the tweens of the
-/// "+gold" text and that text itself for the last figure) and makes no garbage.
+/// and starts the next. The rules of the cycle are the slot's <see cref="RailSlotCycle"/>; this component shows it (the
+/// fill, the pile, the texts, the buttons), forwards the taps and the end of the indicator's fill tween to it, and raises
+/// the game's events for what it answers. It also carries the unlocking states of the rail, and keeps the slot's state
+/// in the player record. A collection comes every few seconds for hours, so its path keeps everything it uses (the fill
+/// tween, the tweens of the "+gold" text and that text itself for the last figure) and makes no garbage.
 /// </summary>
 public sealed class TrainSlotController : Component
 {
@@ -24,14 +26,12 @@ public sealed class TrainSlotController : Component
 
     private const int RENDERED_WAGONS = 2;
     private const float WAGON_OVERLAP = 60f;
-    private const float NEAR_EMPTY_CYCLE = 0.05f;
     private const float GOLD_TEXT_EFFECT_DURATION = 0.6f;
     private const float GOLD_TEXT_FADE_DURATION = 0.3f;
     private const float GOLD_TEXT_RISE = 32f;
 
+    private readonly RailSlotCycle m_cycle = new();
     private DPlayerData? m_playerData;
-    private DTrainSet? m_dataTrainSet;
-    private ProductionData m_productionData;
     private ValueTween<float>? m_tween;
     private TrainSlotState m_trainSlotState;
     private ValueTween<Vector2>? m_goldTextTween;
@@ -41,57 +41,57 @@ public sealed class TrainSlotController : Component
     private string m_goldTextContent = "";
     private float m_fill = 1f;
 
-    public int _index;
-    public RectTransform? _trainSlot;
-    public Text? _trainSetIdText;
-    public RectTransform? _parentTrainSet;
-    public Image? _locomotive;
-    public Image[] _wagons = [];
-    public Image? _productionIndicatorBackground;
-    public Image? _productionIndicator;
-    public Text? _profitPerHourText;
-    public Button? _moveToStorageButton;
-    public Button? _upgradeButton;
-    public Image? _goldIcon;
-    public RectTransform? _goldBackground;
-    public Image? _buyTrainSlotImage;
-    public Text? _buyTrainSlotText;
-    public Image? _tapToUnlockImage;
-    public Image? _freeTrainSlotImage;
-    public Animator? _animator;
-    public Text? _goldProduceValueText;
-    public ParticleBurst? _goldEffect;
+    internal int _index;
+    internal RectTransform? _trainSlot;
+    internal Text? _trainSetIdText;
+    internal RectTransform? _parentTrainSet;
+    internal Image? _locomotive;
+    internal Image[] _wagons = [];
+    internal Image? _productionIndicatorBackground;
+    internal Image? _productionIndicator;
+    internal Text? _profitPerHourText;
+    internal Button? _moveToStorageButton;
+    internal Button? _upgradeButton;
+    internal Image? _goldIcon;
+    internal RectTransform? _goldBackground;
+    internal Image? _buyTrainSlotImage;
+    internal Text? _buyTrainSlotText;
+    internal Image? _tapToUnlockImage;
+    internal Image? _freeTrainSlotImage;
+    internal Animator? _animator;
+    internal Text? _goldProduceValueText;
+    internal ParticleBurst? _goldEffect;
 
     /// <summary>Carries a collection's coins up to the gold counter.</summary>
-    public GoldCoinFlight? _coinFlight;
+    internal GoldCoinFlight? _coinFlight;
 
     /// <summary>Hears every collection once its gold is counted.</summary>
-    public GoldCollectedLog? _collectionLog;
+    internal GoldCollectedLog? _collectionLog;
 
     /// <summary>The gold of a collected cycle.</summary>
-    public LongGameEvent? _onCompleteProduction;
+    internal LongGameEvent? _onCompleteProduction;
 
     /// <summary>A free slot was tapped; the value is the slot index.</summary>
-    public IntGameEvent? _onActivateTrainSetsManager;
+    internal IntGameEvent? _onActivateTrainSetsManager;
 
     /// <summary>The upgrade button was pressed; the value is the train set's index.</summary>
-    public IntGameEvent? _onUpgradePlayerTrainSet;
+    internal IntGameEvent? _onUpgradePlayerTrainSet;
 
     /// <summary>The storage button was pressed; the value is the slot index.</summary>
-    public IntGameEvent? _onMoveTrainSetToStoragePopup;
+    internal IntGameEvent? _onMoveTrainSetToStoragePopup;
 
     /// <summary>The slot became free.</summary>
-    public VoidGameEvent? _onTapToUnlockTrainSlot;
+    internal VoidGameEvent? _onTapToUnlockTrainSlot;
 
     /// <summary>A locked slot was tapped.</summary>
-    public VoidGameEvent? _onActivateBuildingsManager;
+    internal VoidGameEvent? _onActivateBuildingsManager;
 
     /// <summary>A collected cycle: the train set's index and the gold.</summary>
-    public IntLongGameEvent? _onCompleteProductionExt;
+    internal IntLongGameEvent? _onCompleteProductionExt;
 
     public TrainSlotState State => m_trainSlotState;
-    public DTrainSet? TrainSet => m_dataTrainSet;
-    public ProductionData CurrentProductionData => m_productionData;
+    public DTrainSet? TrainSet => m_cycle.TrainSet;
+    public ProductionData CurrentProductionData => m_cycle.Production;
 
     /// <summary>The fill tween of the running cycle, if one runs.</summary>
     public ValueTween<float>? ProductionTween => m_tween is { IsActive: true } ? m_tween : null;
@@ -130,45 +130,20 @@ public sealed class TrainSlotController : Component
     /// <summary>Restores a producing train set: it collects or waits for the cycles that ended while the game was away.</summary>
     public void InitStateActiveProfitProduction(int index, DTrainSet trainSet, DPlayerData playerData)
     {
-        RestoreTrainSet(index, trainSet, playerData, TrainSlotState.ProfitProduction);
-        // No cycle start (or one a damaged save made unreadable): a fresh cycle begins.
-        if (!trainSet._activationTime.TryGetDateTime(out var started))
-        {
-            OnStartProduction();
-            return;
-        }
-
-        var elapsed = LocalTime.ElapsedSeconds(started, LocalTime.Now);
-        // A start ahead of the clock (the clock was set back, or the save came from a machine whose clock runs ahead):
-        // how far the cycle had gone is not to be known, so it begins again rather than below empty for up to two cycles.
-        if (elapsed < 0)
-        {
-            OnStartProduction();
-            return;
-        }
-        var elapsedSeconds = (float)elapsed;
-        var cycle = trainSet.GetProductionTime();
-        if (cycle < elapsedSeconds)
-        {
-            if (!IsAutoCollectMechanics())
-            {
-                SetState(TrainSlotState.ProfitTakeOver);
-                ShowWaitingGold();
-                return;
-            }
-            // The whole cycles that passed are paid by the game screen as away gold; this one goes on from where it is.
-            trainSet.AddSecondsToActivationTime(elapsedSeconds - elapsedSeconds % cycle);
-        }
-        OnStartProduction(elapsedSeconds % cycle / cycle, elapsed);
+        var run = m_cycle.RestoreProducing(trainSet, LocalTime.Now);
+        RestoreTrainSet(index, playerData, m_cycle.GoldWaits ? TrainSlotState.ProfitTakeOver : TrainSlotState.ProfitProduction);
+        if (run is { } cycle) Run(cycle);
+        else ShowWaitingGold();
     }
 
     /// <summary>Restores a slot whose gold was waiting: one cycle's gold, however long the game was away.</summary>
     public void InitStateProfitTakeOver(int index, DTrainSet trainSet, DPlayerData playerData)
     {
-        RestoreTrainSet(index, trainSet, playerData, TrainSlotState.ProfitTakeOver);
+        var run = m_cycle.RestoreWaiting(trainSet, LocalTime.Now);
+        RestoreTrainSet(index, playerData, TrainSlotState.ProfitTakeOver);
         ShowWaitingGold();
         // Under auto-collect the next cycle already runs; the waiting gold stays for a tap or the bonus's activation.
-        if (IsAutoCollectMechanics()) OnStartProduction();
+        if (run is { } cycle) Run(cycle);
     }
 
     public void InitStateBuyTrainSlot(int index, int population, DPlayerData playerData)
@@ -197,13 +172,11 @@ public sealed class TrainSlotController : Component
     }
 
     /// <summary>A slot with a train set, rebuilt in the given state: the train drawn, the indicator full, no cycle running.</summary>
-    private void RestoreTrainSet(int index, DTrainSet trainSet, DPlayerData playerData, TrainSlotState state)
+    private void RestoreTrainSet(int index, DPlayerData playerData, TrainSlotState state)
     {
         Store(index, playerData);
-        m_dataTrainSet = trainSet;
         SetState(state);
         ShowOnly(production: true);
-        m_productionData = new ProductionData(trainSet);
         ResetProductionIndicator();
         SetBackgroundAnimation(true);
         RenderTrainSet();
@@ -216,11 +189,10 @@ public sealed class TrainSlotController : Component
     {
         SetState(TrainSlotState.ProfitProduction);
         SetBackgroundAnimation(true);
-        m_dataTrainSet = trainSet;
+        m_cycle.Place(trainSet);
         _freeTrainSlotImage.Deactivate();
         HideWaitingGold();
         ShowProductionGroup();
-        m_productionData = new ProductionData(trainSet);
         RenderTrainSet();
         OnStartProduction();
     }
@@ -268,15 +240,13 @@ public sealed class TrainSlotController : Component
         HideProductionGroup();
         HideWaitingGold();
         SetStateFreeTrainSlot();
-        if (m_dataTrainSet is not null) m_dataTrainSet._activationTime.Reset();
-        m_dataTrainSet = null;
+        m_cycle.Remove();
     }
 
     /// <summary>The train set here was upgraded: the running cycle keeps its length, the next one uses the new level.</summary>
     public void SetTrainSetDataAfterLevelUpgrade(DTrainSet trainSet)
     {
-        m_dataTrainSet = trainSet;
-        m_productionData = new ProductionData(trainSet);
+        m_cycle.Upgrade(trainSet);
         RenderProfitPerHour();
         if (trainSet._level >= DTrainSet.MAX_LEVEL) _upgradeButton.Deactivate();
     }
@@ -284,7 +254,7 @@ public sealed class TrainSlotController : Component
     /// <summary>An auto-collect bonus was switched on: waiting gold is collected at once.</summary>
     public void ControlAutoCollectActivation()
     {
-        if (m_trainSlotState != TrainSlotState.ProfitTakeOver || !IsAutoCollectMechanics()) return;
+        if (m_trainSlotState != TrainSlotState.ProfitTakeOver || !m_cycle.CollectsWaitingGold) return;
         SetBackgroundAnimation(true);
         ProfitTakeOver(automatic: true);
     }
@@ -318,7 +288,7 @@ public sealed class TrainSlotController : Component
 
     public void OnClickUpgrade()
     {
-        if (m_dataTrainSet is not null) _onUpgradePlayerTrainSet?.Raise(m_dataTrainSet._index);
+        if (m_cycle.TrainSet is { } trainSet) _onUpgradePlayerTrainSet?.Raise(trainSet._index);
     }
 
     public void OnClickMoveToStorage() => _onMoveTrainSetToStoragePopup?.Raise(_index);
@@ -326,35 +296,16 @@ public sealed class TrainSlotController : Component
     // ----- the production cycle -----
 
     /// <summary>Starts a whole cycle now.</summary>
-    private void OnStartProduction()
+    private void OnStartProduction() => Run(m_cycle.Start(LocalTime.Now));
+
+    /// <summary>Runs the indicator for the cycle under way; its end is the cycle's.</summary>
+    private void Run(CycleRun cycle)
     {
         ResetProductionIndicator();
-        m_dataTrainSet!.SetActivationTime(LocalTime.Now);
-        StartFillTween(0f, m_productionData._productionTime);
-    }
-
-    /// <summary>Goes on with a cycle already under way; its stored start stays as it is.</summary>
-    private void OnStartProduction(float startFill, long elapsedSeconds)
-    {
-        ResetProductionIndicator();
-        var cycle = m_dataTrainSet!.GetProductionTime();
-        var remaining = cycle - elapsedSeconds % cycle;
-        var duration = remaining;
-        // A sliver of a cycle would end before it could be seen: run a whole one instead.
-        if (MathF.Abs(remaining) < NEAR_EMPTY_CYCLE)
-        {
-            startFill = 0f;
-            duration = m_productionData._productionTime;
-        }
-        StartFillTween(startFill, duration);
-    }
-
-    private void StartFillTween(float startFill, float duration)
-    {
-        m_tween ??= (ValueTween<float>)TweenManager.Of(Runtime).To(() => Fill, v => Fill = v, 1f, duration, this)
+        m_tween ??= (ValueTween<float>)TweenManager.Of(Runtime).To(() => Fill, v => Fill = v, 1f, cycle.Seconds, this)
             .SetEase(Ease.Linear).OnComplete(OnCompleteProduction);
-        m_tween.SetDuration(duration).Restart();
-        m_tween.From(startFill);
+        m_tween.SetDuration(cycle.Seconds).Restart();
+        m_tween.From(cycle.FromFill);
     }
 
     private void ResetProductionIndicator()
@@ -366,14 +317,17 @@ public sealed class TrainSlotController : Component
     private void OnCompleteProduction()
     {
         if (m_trainSlotState != TrainSlotState.ProfitProduction) return;
-        if (IsAutoCollectMechanics())
+        switch (m_cycle.FinishCycle())
         {
-            SetBackgroundAnimation(true);
-            ProfitTakeOver(automatic: true);
-            return;
+            case CycleEnd.Collects:
+                SetBackgroundAnimation(true);
+                ProfitTakeOver(automatic: true);
+                return;
+            case CycleEnd.GoldWaits:
+                ShowWaitingGold();
+                SetState(TrainSlotState.ProfitTakeOver);
+                return;
         }
-        ShowWaitingGold();
-        SetState(TrainSlotState.ProfitTakeOver);
     }
 
     /// <summary>
@@ -383,8 +337,7 @@ public sealed class TrainSlotController : Component
     private void ProfitTakeOver(bool automatic)
     {
         SetState(TrainSlotState.ProfitProduction);
-        CalculateGoldBonus();
-        var gold = m_productionData._goldProductionValue;
+        var gold = m_cycle.Collect();
         PlayGoldTextEffect(gold);
         _goldEffect?.Play();
         if (_goldIcon is not null) _coinFlight?.Fly(_goldIcon.Transform.WorldPosition);
@@ -395,24 +348,6 @@ public sealed class TrainSlotController : Component
         var entry = m_playerData!._dataTrainSlotIndex.IndexOf(_index);
         if (entry >= 0) _onCompleteProductionExt?.Raise(new IntLong(m_playerData._dataTrainSetIndex[entry], gold));
         OnStartProduction();
-    }
-
-    private bool IsAutoCollectMechanics()
-    {
-        if (m_dataTrainSet is null) return false;
-        foreach (var bonus in m_dataTrainSet._bonuses)
-            if (bonus._bonusType == BonusType.AutoCollector && bonus._ownsByPlayer) return true;
-        return false;
-    }
-
-    /// <summary>Gold bonuses in force add their multipliers: x2 and x3 together pay x5.</summary>
-    private void CalculateGoldBonus()
-    {
-        var trainSet = m_dataTrainSet!;
-        var multiplier = 0;
-        foreach (var bonus in trainSet._bonuses)
-            if (bonus._bonusType == BonusType.ModifyGoldProductionValue && bonus._ownsByPlayer) multiplier += bonus.GetMultiplier();
-        m_productionData = multiplier != 0 ? new ProductionData(trainSet, multiplier) : new ProductionData(trainSet);
     }
 
     /// <summary>
@@ -458,7 +393,7 @@ public sealed class TrainSlotController : Component
 
     private void RenderTrainSet()
     {
-        var trainSet = m_dataTrainSet!;
+        var trainSet = m_cycle.TrainSet!;
         if (_trainSetIdText is not null) _trainSetIdText.Content = (trainSet._index + 1).ToString("000", CultureInfo.InvariantCulture);
         if (_locomotive is not null) _locomotive.Sprite = trainSet._locomotive?.Sprite;
         foreach (var wagon in _wagons.Take(RENDERED_WAGONS)) wagon.Sprite = trainSet._wagon?.Sprite;
@@ -468,8 +403,8 @@ public sealed class TrainSlotController : Component
 
     private void RenderProfitPerHour()
     {
-        if (_profitPerHourText is not null && m_dataTrainSet is not null)
-            _profitPerHourText.Content = m_dataTrainSet.GetProductionPerHour().FormatToPlayer() + "/h";
+        if (_profitPerHourText is not null && m_cycle.TrainSet is { } trainSet)
+            _profitPerHourText.Content = trainSet.GetProductionPerHour().FormatToPlayer() + "/h";
     }
 
     /// <summary>Locomotive first, then the wagons behind it to the left, each overlapping the one before.</summary>
@@ -551,7 +486,7 @@ public sealed class TrainSlotController : Component
 
     private void ShowProductionButtons()
     {
-        Show(_upgradeButton, m_dataTrainSet is not null && m_dataTrainSet._level < DTrainSet.MAX_LEVEL);
+        Show(_upgradeButton, m_cycle.TrainSet is { _level: < DTrainSet.MAX_LEVEL });
         _moveToStorageButton.Activate();
         _profitPerHourText.Activate();
     }

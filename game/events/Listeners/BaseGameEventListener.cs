@@ -11,8 +11,8 @@ public abstract class BaseGameEventListener<T, E, UER> : Component, IGameEventLi
     where E : BaseGameEvent<T>
     where UER : Response<T>
 {
-    public E? _gameEvent;
-    public UER? _response;
+    internal E? _gameEvent;
+    internal UER? _response;
 
     public E? GameEvent => _gameEvent;
 

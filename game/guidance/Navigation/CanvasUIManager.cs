@@ -11,15 +11,15 @@ namespace Game.Guidance;
 /// </summary>
 public sealed class CanvasUIManager : Component
 {
-    public SceneObject? _gameCanvas;
-    public string _trainSetsManagerCanvas = ScreenNames.TrainSetsView;
-    public string _shopCanvas = ScreenNames.ShopView;
-    public string _boostersCanvas = ScreenNames.BoostersView;
-    public string _buildingsCanvas = ScreenNames.BuildingsView;
+    internal SceneObject? _gameCanvas;
+    internal string _trainSetsManagerCanvas = ScreenNames.TrainSetsView;
+    internal string _shopCanvas = ScreenNames.ShopView;
+    internal string _boostersCanvas = ScreenNames.BoostersView;
+    internal string _buildingsCanvas = ScreenNames.BuildingsView;
 
-    public VoidGameEvent? _onActivateShop;
-    public VoidGameEvent? _onActivateBoosters;
-    public VoidGameEvent? _onActivateBuildingsManager;
+    internal VoidGameEvent? _onActivateShop;
+    internal VoidGameEvent? _onActivateBoosters;
+    internal VoidGameEvent? _onActivateBuildingsManager;
 
     /// <summary>The screen view in front, or null while the rails show.</summary>
     public string? ActivePanel

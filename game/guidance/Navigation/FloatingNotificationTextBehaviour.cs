@@ -9,10 +9,10 @@ namespace Game.Guidance;
 /// </summary>
 public sealed class FloatingNotificationTextBehaviour : Component
 {
-    public InteractionGroup? CanvasGroupComponent;
-    public Text? TextComponent;
-    public double startAt;
-    public double dieAt;
+    internal InteractionGroup? CanvasGroupComponent;
+    internal Text? TextComponent;
+    internal double startAt;
+    internal double dieAt;
 
     protected override void Awake() => FloatingNotificationTextProvider.RegisterBehaviour(this);
 

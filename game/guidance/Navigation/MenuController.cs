@@ -12,8 +12,8 @@ public sealed class MenuController : Component
 {
     public const string MUTED_KEY = "Muted";
 
-    public SceneObject? audioOnIcon;
-    public SceneObject? audioOffIcon;
+    internal SceneObject? audioOnIcon;
+    internal SceneObject? audioOffIcon;
 
     public bool IsMuted => Runtime.Get<StoredSettings>().GetInt(MUTED_KEY, 0) == 1;
 

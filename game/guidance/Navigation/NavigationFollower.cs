@@ -9,7 +9,7 @@ namespace Game.Guidance;
 /// </summary>
 public sealed class NavigationFollower : Component
 {
-    public NavigationUIManager? _navigation;
+    internal NavigationUIManager? _navigation;
 
     protected override void LateUpdate()
     {

@@ -19,41 +19,56 @@ public sealed class NavigationUIManager : Component, INavigationBadges
     public const int BUILDINGS_SELECTED_SORTING_ORDER = 20;
     public const int BUILDINGS_HOME_SORTING_ORDER = 0;
 
-    public Vector2 m_baseNavButtonSize = new(208f, 200f);
-    public Vector2 m_expandNavButtonSize = new(208f, 220f);
-    public Color m_selectBgColor = new(1f, 1f, 1f, 1f);
-    public Color m_selectTextColor = new(0f, 0.76f, 1f, 1f);
-    public Color m_deselectBgColor = new(0f, 0.76f, 1f, 1f);
-    public Color m_deselectTextColor = Color.White;
+    private readonly Vector2 m_baseNavButtonSize = new(208f, 200f);
+    private readonly Vector2 m_expandNavButtonSize = new(208f, 220f);
+    private readonly Color m_selectBgColor = new(1f, 1f, 1f, 1f);
+    private readonly Color m_selectTextColor = new(0f, 0.76f, 1f, 1f);
+    private readonly Color m_deselectBgColor = new(0f, 0.76f, 1f, 1f);
+    private readonly Color m_deselectTextColor = Color.White;
 
-    public RectTransform? m_rectTransHomeButton;
-    public RectTransform? m_rectTransBuildingsButton;
-    public RectTransform? m_rectTransShopButton;
-    public RectTransform? m_rectTransBoostersButton;
-    public RectTransform? m_rectTransTrainSetsButton;
+    private RectTransform? m_rectTransHomeButton;
+    private RectTransform? m_rectTransBuildingsButton;
+    private RectTransform? m_rectTransShopButton;
+    private RectTransform? m_rectTransBoostersButton;
+    private RectTransform? m_rectTransTrainSetsButton;
 
-    /// <summary>Moves the city's population panel when the buildings screen comes and goes.</summary>
-    public BuildingsViewController? m_buildingsViewController;
+    private BuildingsViewController? m_buildingsViewController;
 
-    public DPlayerData? _playerData;
+    internal DPlayerData? _playerData;
 
-    public Image? _homeButtonImage, _homeImage;
-    public Image? _buildingsButtonImage, _buildingsImage;
-    public Image? _shopButtonImage, _shopImage;
-    public Image? _boostersButtonImage, _boostersImage;
-    public Image? _trainSetsButtonImage, _trainSetsImage;
+    internal Image? _homeButtonImage, _homeImage;
+    internal Image? _buildingsButtonImage, _buildingsImage;
+    internal Image? _shopButtonImage, _shopImage;
+    internal Image? _boostersButtonImage, _boostersImage;
+    internal Image? _trainSetsButtonImage, _trainSetsImage;
 
     /// <summary>Labels under the icons; they take the icon's colour.</summary>
-    public Text? _homeLabel, _buildingsLabel, _shopLabel, _boostersLabel, _trainSetsLabel;
+    internal Text? _homeLabel, _buildingsLabel, _shopLabel, _boostersLabel, _trainSetsLabel;
 
-    public Image? _homeNotificationImage, _shopNotificationImage, _trainSetsNotificationImage;
+    internal Image? _homeNotificationImage, _shopNotificationImage, _trainSetsNotificationImage;
 
-    public Canvas? _canvasViewBuildingManager;
+    internal Canvas? _canvasViewBuildingManager;
 
     /// <summary>Told when the selection moves to another button, so the tutorial can follow the player.</summary>
     public event Action<NavigationButton>? Selected;
 
     public NavigationButton SelectedButton { get; private set; } = NavigationButton.Home;
+
+    /// <summary>The size of a button when not selected and when selected, in UI units.</summary>
+    internal Vector2 BaseNavButtonSize => m_baseNavButtonSize;
+    internal Vector2 ExpandNavButtonSize => m_expandNavButtonSize;
+
+    /// <summary>The background of the selected button and of the others, and the icon colour of the selected one.</summary>
+    internal Color SelectBgColor => m_selectBgColor;
+    internal Color DeselectBgColor => m_deselectBgColor;
+    internal Color SelectTextColor => m_selectTextColor;
+
+    /// <summary>Moves the city's population panel when the buildings screen comes and goes; given by the scene.</summary>
+    internal BuildingsViewController? BuildingsView
+    {
+        get => m_buildingsViewController;
+        set => m_buildingsViewController = value;
+    }
 
     protected override void Awake()
     {

@@ -10,10 +10,10 @@ namespace Game.Guidance;
 /// </summary>
 public sealed class PanelChangeEventDispatcher : Component, IDragHandler
 {
-    public Action<int>? OnPanelChanged;
-    public ScrollView? MainScrollRect;
-    public int NumberOfPanels = 5;
-    public int deltaActivePanel;
+    internal Action<int>? OnPanelChanged;
+    internal ScrollView? MainScrollRect;
+    internal int NumberOfPanels = 5;
+    internal int deltaActivePanel;
 
     protected override void Awake() => MainScrollRect ??= SceneObject.GetComponent<ScrollView>();
 

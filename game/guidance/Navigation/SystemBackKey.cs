@@ -13,11 +13,11 @@ public sealed class SystemBackKey : Component
 {
     public const Key BackKey = Key.Escape;
 
-    public NavigationUIManager? _navigation;
-    public CanvasUIManager? _canvas;
+    internal NavigationUIManager? _navigation;
+    internal CanvasUIManager? _canvas;
 
     /// <summary>Closes a panel shown over every screen; false when none was open.</summary>
-    public Func<bool>? _closeOverlay;
+    internal Func<bool>? _closeOverlay;
 
     protected override void Update()
     {

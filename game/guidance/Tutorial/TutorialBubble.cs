@@ -7,7 +7,7 @@ namespace Game.Guidance;
 /// <summary>The tutorial's speech bubble: a text on a rounded bubble, moved where the step wants it.</summary>
 public sealed class TutorialBubble : Component
 {
-    public Text? tutorialBubbleText;
+    internal Text? tutorialBubbleText;
 
     public void SetupTutorialBubble(int posX, int posY, string text)
     {

@@ -24,27 +24,27 @@ public sealed class TutorialController : Component
         "Keep on going! You will need lots of gold to collect all trains.",
     ];
 
-    public SceneObject? handObject;
-    public SceneObject? tutorialBubbleBackground;
-    public TutorialBubble? tutorialBubble;
+    internal SceneObject? handObject;
+    internal SceneObject? tutorialBubbleBackground;
+    internal TutorialBubble? tutorialBubble;
 
     // The targets; the rail ones are looked up when shown, since the first free rail moves as trains are added.
-    public Func<SceneObject?>? firstTrainObject;
-    public Func<SceneObject?>? addTrainObject;
-    public SceneObject? homeBottomButton;
-    public SceneObject? shopBottomButton;
-    public SceneObject? buildingManagerBottomMenuButton;
-    public SceneObject? addBuildingButton;
-    public Func<SceneObject?>? firstLocomotiveInShopObject;
-    public DPlayerData? playerData;
+    internal Func<SceneObject?>? firstTrainObject;
+    internal Func<SceneObject?>? addTrainObject;
+    internal SceneObject? homeBottomButton;
+    internal SceneObject? shopBottomButton;
+    internal SceneObject? buildingManagerBottomMenuButton;
+    internal SceneObject? addBuildingButton;
+    internal Func<SceneObject?>? firstLocomotiveInShopObject;
+    internal DPlayerData? playerData;
 
-    public TrainGameLoop trainTapTutorialStep;
-    public AddTrain addTrainTutorialStep;
-    public PurchaseLocomotive purchaseLocomotiveTutorialStep;
-    public UpgradeCity upgradeCityTutorialStep;
-    public Screens currentScreen = Screens.TRAINS_SCREEN;
+    internal TrainGameLoop trainTapTutorialStep;
+    internal AddTrain addTrainTutorialStep;
+    internal PurchaseLocomotive purchaseLocomotiveTutorialStep;
+    internal UpgradeCity upgradeCityTutorialStep;
+    internal Screens currentScreen = Screens.TRAINS_SCREEN;
 
-    public bool finishedTrainGameLoop, finishedAddingTrain, finishedPurchaseLocomotive, finishedUpgradeCity;
+    internal bool finishedTrainGameLoop, finishedAddingTrain, finishedPurchaseLocomotive, finishedUpgradeCity;
 
     private Routine? waitUntilScreenLoaded;
     private Func<SceneObject?>? m_handTarget;

@@ -14,9 +14,9 @@ public sealed class BuildBlockedLook : Component
     public const string ReadySprite = "Button_Green";
     public const string BlockedSprite = "Button_Grey";
 
-    public DPlayerData? _playerData;
-    public Button? _button;
-    public Image? _image;
+    internal DPlayerData? _playerData;
+    internal Button? _button;
+    internal Image? _image;
 
     private bool? m_blocked;
 

@@ -11,10 +11,10 @@ namespace Game.Scenes.City;
 /// </summary>
 internal sealed class CityTaskGo : Component
 {
-    public CityTaskManager? _tasks;
-    public DPackageTrainSets? _trainSets;
-    public SceneObject? _button;
-    public bool _onTheRails;
+    internal CityTaskManager? _tasks;
+    internal DPackageTrainSets? _trainSets;
+    internal SceneObject? _button;
+    internal bool _onTheRails;
 
     private ScreenJumps? m_jumps;
 

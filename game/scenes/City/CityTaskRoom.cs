@@ -10,12 +10,12 @@ namespace Game.Scenes.City;
 /// </summary>
 internal sealed class CityTaskRoom : Component
 {
-    public SceneObject? _task;
-    public RectTransform? _area;
-    public RectTransform? _progress;
-    public float _areaHeight;
-    public float _taskBand;
-    public float _progressGap;
+    internal SceneObject? _task;
+    internal RectTransform? _area;
+    internal RectTransform? _progress;
+    internal float _areaHeight;
+    internal float _taskBand;
+    internal float _progressGap;
 
     private bool? m_taskShown;
 

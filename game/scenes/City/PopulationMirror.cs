@@ -24,8 +24,8 @@ internal sealed class PopulationMirror : Component
     private double m_countFrom;
     private Tween? m_bump;
 
-    public DPlayerData? _playerData;
-    public Text? _text;
+    internal DPlayerData? _playerData;
+    internal Text? _text;
 
     /// <summary>What the label shows now, perhaps on its way to the population.</summary>
     public int Shown => m_shown;

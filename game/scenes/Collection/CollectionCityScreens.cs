@@ -71,12 +71,11 @@ internal static class CollectionCityScreens
             p._trainSets = collection;
             p._actualTotalProfitManager = managers.GetComponent<ActualTotalProfitManager>();
         });
-        storage.m_newTrainSetPopup = newTrainSetPopup;
-        details.m_gameUI = placement;
-        city.Buildings.m_gameUI = placement;
-        city.Buildings.m_peopleResourcesManager = managers.GetComponent<PeopleResourcesManager>();
+        storage.NewTrainSetPopup = newTrainSetPopup;
+        details.GameScreen = placement;
+        city.Buildings.GameScreen = placement;
         city.Buildings._onCityLevelUp = onCityLevelUp;
-        city.Buildings.m_shopOfferManager ??= new SpecialOfferStarter(data.ShopOffers);
+        city.Buildings.SpecialOffers ??= new SpecialOfferStarter(data.ShopOffers);
         var taskManager = managers.AddComponent<CityTaskManager>(m =>
         {
             m.PlayerData = player;

@@ -18,7 +18,7 @@ public sealed class GrowthHotkeys : Component
     public const Key GoldKey = Key.F7;
     public const long GOLD_PER_PRESS = 1_000;
 
-    public GoldResourcesManager? _goldResourcesManager;
+    internal GoldResourcesManager? _goldResourcesManager;
 
     protected override void Update()
     {

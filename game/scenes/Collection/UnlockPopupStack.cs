@@ -17,9 +17,9 @@ internal sealed class UnlockPopupStack : Component
     /// <summary>How far the panel's shadow drops under it.</summary>
     private static readonly Vector2 s_shadowDrop = new(0f, -8f);
 
-    public int _step;
-    public RectTransform? _panel;
-    public RectTransform? _shadow;
+    internal int _step;
+    internal RectTransform? _panel;
+    internal RectTransform? _shadow;
 
     public static void Attach(Popup popup, int step, RectTransform panel, RectTransform? shadow)
     {

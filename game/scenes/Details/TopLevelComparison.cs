@@ -12,13 +12,13 @@ namespace Game.Scenes.Details;
 /// </summary>
 internal sealed class TopLevelComparison : Component
 {
-    public SceneObject? _nowSide;
-    public RectTransform? _otherSide;
-    public Text? _otherCaption;
-    public Vector2 _besidePosition;
-    public Vector2 _alonePosition;
-    public string _besideCaption = "";
-    public string _aloneCaption = "";
+    internal SceneObject? _nowSide;
+    internal RectTransform? _otherSide;
+    internal Text? _otherCaption;
+    internal Vector2 _besidePosition;
+    internal Vector2 _alonePosition;
+    internal string _besideCaption = "";
+    internal string _aloneCaption = "";
 
     private bool? m_alone;
 

@@ -9,11 +9,11 @@ namespace Game.Scenes.GameScreen;
 /// </summary>
 public sealed class BonusChipTint : Component
 {
-    public Text? _timeText;
-    public Image? _background;
-    public Image? _icon;
-    public Color _activeColor;
-    public Color _inactiveColor;
+    internal Text? _timeText;
+    internal Image? _background;
+    internal Image? _icon;
+    internal Color _activeColor;
+    internal Color _inactiveColor;
 
     public bool IsActive => _timeText is not null && _timeText.Color == Color.White;
 

@@ -20,10 +20,10 @@ public sealed class BoosterHotkeys : Component
     public const int GEMS_PER_PRESS = 50;
     private const string LOG_TAG = "GameScreen";
 
-    public DPackageShopOffers? _packageShopOffers;
-    public ShopOfferManager? _shopOfferManager;
-    public Game.GameResources.GemsResourcesManager? _gemsResourcesManager;
-    public GameUI? _gameUI;
+    internal DPackageShopOffers? _packageShopOffers;
+    internal ShopOfferManager? _shopOfferManager;
+    internal Game.GameResources.GemsResourcesManager? _gemsResourcesManager;
+    internal GameUI? _gameUI;
 
     protected override void Update()
     {

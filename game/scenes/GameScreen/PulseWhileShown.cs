@@ -7,8 +7,8 @@ namespace Game.Scenes.GameScreen;
 /// <summary>Gently breathes while shown, to invite a tap (the slot that waits to be unlocked).</summary>
 public sealed class PulseWhileShown : Component
 {
-    public float _scale = 1.04f;
-    public float _halfPeriod = 0.6f;
+    internal float _scale = 1.04f;
+    internal float _halfPeriod = 0.6f;
 
     private Tween? m_tween;
 

@@ -9,8 +9,8 @@ namespace Game.Scenes.GameScreen;
 /// </summary>
 public sealed class RailTrack : Component
 {
-    public RectTransform[] _tiles = [];
-    public float _tileWidth = 1024f;
+    internal RectTransform[] _tiles = [];
+    internal float _tileWidth = 1024f;
 
     /// <summary>Moves the tiles left by this share (0..1) of one tile.</summary>
     public void Scroll(float share)

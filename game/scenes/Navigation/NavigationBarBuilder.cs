@@ -73,7 +73,7 @@ internal static class NavigationBarBuilder
         {
             m._playerData = player;
             m._canvasViewBuildingManager = buildingsLayer;
-            m.m_buildingsViewController = buildingsArea;
+            m.BuildingsView = buildingsArea;
             (m._homeButtonImage, m._homeImage, m._homeLabel, m._homeNotificationImage) = parts[NavigationButton.Home];
             (m._buildingsButtonImage, m._buildingsImage, m._buildingsLabel, _) = parts[NavigationButton.Buildings];
             (m._shopButtonImage, m._shopImage, m._shopLabel, m._shopNotificationImage) = parts[NavigationButton.Shop];

@@ -64,8 +64,8 @@ internal static class NavigationBuilder
             k._canvas = canvas;
         });
         // The storage list and the city learn whom to ask for a badge.
-        if (managers.GetComponent<TrainSetsManager>() is { } storage) storage.m_navigationUIManager = nav;
-        if (managers.GetComponent<BuildingsManager>() is { } buildings) buildings.m_navigationUIManager = nav;
+        if (managers.GetComponent<TrainSetsManager>() is { } storage) storage.Navigation = nav;
+        if (managers.GetComponent<BuildingsManager>() is { } buildings) buildings.Navigation = nav;
         Wire(managers, events, onActivateShop, nav, canvas);
         return new Navigation(nav, canvas, panels, bar.Buttons);
     }

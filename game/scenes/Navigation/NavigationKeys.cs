@@ -14,7 +14,7 @@ internal sealed class NavigationKeys : Component
     public static readonly Key[] KEYS = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
 
     /// <summary>The bar's buttons from left to right.</summary>
-    public Button[] _buttons = [];
+    internal Button[] _buttons = [];
 
     protected override void Update()
     {

@@ -11,9 +11,9 @@ namespace Game.Scenes.Navigation;
 /// </summary>
 internal sealed class ScreenJumps : Component
 {
-    public NavigationUIManager? _navigation;
-    public CanvasUIManager? _canvas;
-    public ITrainSetShopWindow? _shopWindow;
+    internal NavigationUIManager? _navigation;
+    internal CanvasUIManager? _canvas;
+    internal ITrainSetShopWindow? _shopWindow;
 
     public void ToRails()
     {

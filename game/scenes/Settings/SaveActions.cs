@@ -16,14 +16,14 @@ namespace Game.Scenes.Settings;
 /// </summary>
 internal sealed class SaveActions : Component
 {
-    public Text? _message;
-    public SceneObject? _question;
+    internal Text? _message;
+    internal SceneObject? _question;
     /// <summary>The scrolling list of exports, shown while there is one to pick.</summary>
-    public SceneObject? _list;
+    internal SceneObject? _list;
     /// <summary>Makes the list's row of that index and returns its label; rows are made as more exports need them.</summary>
-    public Func<int, Text>? _newRow;
-    public GameManager? _gameManager;
-    public int _catalogueCount;
+    internal Func<int, Text>? _newRow;
+    internal GameManager? _gameManager;
+    internal int _catalogueCount;
 
     private Action? m_onYes;
     private string[] m_listed = [];

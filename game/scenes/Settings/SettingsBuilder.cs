@@ -178,17 +178,17 @@ internal static class SettingsBuilder
 /// </summary>
 internal sealed class SettingsPanel : Component
 {
-    public Image? _analyticsButtonImage;
-    public Text? _analyticsText;
-    public Image? _fullScreenButtonImage;
-    public Text? _fullScreenText;
+    internal Image? _analyticsButtonImage;
+    internal Text? _analyticsText;
+    internal Image? _fullScreenButtonImage;
+    internal Text? _fullScreenText;
     private bool? m_fullScreenShown;
-    public MusicManagerBehaviour? _music;
-    public Image? _musicButtonImage;
-    public Text? _musicText;
+    internal MusicManagerBehaviour? _music;
+    internal Image? _musicButtonImage;
+    internal Text? _musicText;
 
     /// <summary>The pages opened from the panel; closing the panel closes them.</summary>
-    public SettingsPage[] _pages = [];
+    internal SettingsPage[] _pages = [];
 
     public bool IsOpen => SceneObject.ActiveSelf;
 

@@ -6,7 +6,7 @@ namespace Game.Scenes.Settings;
 internal sealed class SettingsPage : Component
 {
     /// <summary>Fills the page each time it opens, so its figures are those of the moment.</summary>
-    public Action? _onOpen;
+    internal Action? _onOpen;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 

@@ -80,7 +80,7 @@ internal static class ShopScreensBuilder
         manager._specialOfferHeader = header;
         manager._gemGiftNotice = managers.AddComponent<GemGiftNotice>(g => g._counterIcon = topBar.GemsIcon.Transform);
         ShopPopups.Register(managers.Runtime.Get<Engine.Views.ViewManager>());
-        if (managers.GetComponent<BuildingsManager>() is { } buildings) buildings.m_shopOfferManager = manager;
+        if (managers.GetComponent<BuildingsManager>() is { } buildings) buildings.SpecialOffers = manager;
 
         var list = TrainSetList(shop, managers, data, playerEvents, navigation);
         Wire(managers, assets, events, onSelection, manager, list);
@@ -102,7 +102,7 @@ internal static class ShopScreensBuilder
 
         var manager = managers.AddComponent<ShopManager>(m =>
         {
-            m.m_navigationUIManager = navigation.Bar;
+            m.Navigation = navigation.Bar;
             m._playerData = data.Player;
             m._packageTrainSets = data.TrainSets;
             m._shopTrainSetController = rows;
@@ -115,7 +115,7 @@ internal static class ShopScreensBuilder
             w._navigation = navigation.Bar;
             w._canvas = navigation.Canvas;
         });
-        if (managers.GetComponent<Game.Collection.TrainSetDetailsController>() is { } details) details.m_shopWindow = window;
+        if (managers.GetComponent<Game.Collection.TrainSetDetailsController>() is { } details) details.ShopWindow = window;
         managers.AddComponent<ScreenJumps>(j =>
         {
             j._navigation = navigation.Bar;

@@ -6,8 +6,8 @@ namespace Game.Scenes.Shop;
 /// <summary>Shows the same words as another label, so two screens that tell one thing never disagree.</summary>
 internal sealed class TextMirror : Component
 {
-    public Text? _source;
-    public Text? _target;
+    internal Text? _source;
+    internal Text? _target;
 
     protected override void LateUpdate()
     {

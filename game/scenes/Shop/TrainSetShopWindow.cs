@@ -20,9 +20,9 @@ internal sealed class TrainSetShopWindow : Component, ITrainSetShopWindow
     private const float PULSE_SCALE = 1.04f;
     private const float PULSE_HALF = 0.15f;
 
-    public ShopManager? _shop;
-    public NavigationUIManager? _navigation;
-    public CanvasUIManager? _canvas;
+    internal ShopManager? _shop;
+    internal NavigationUIManager? _navigation;
+    internal CanvasUIManager? _canvas;
 
     private ShopTrainSetController? m_pending;
     private long m_openedInFrame;
@@ -50,10 +50,10 @@ internal sealed class TrainSetShopWindow : Component, ITrainSetShopWindow
     private ShopTrainSetController? RowOf(DTrainSet trainSet)
     {
         if (_shop is null || trainSet._ownsByPlayer) return null;
-        for (var i = 0; i < _shop.m_countShopTrainSet && i < _shop._shopTrainSetController.Length; i++)
+        for (var i = 0; i < _shop.CountShopTrainSet && i < _shop._shopTrainSetController.Length; i++)
         {
             var row = _shop._shopTrainSetController[i];
-            if (row.m_dataTrainSet == trainSet && row.IsActive && row._purchaseButton is { } buy && buy.SceneObject.ActiveSelf) return row;
+            if (row.TrainSet == trainSet && row.IsActive && row._purchaseButton is { } buy && buy.SceneObject.ActiveSelf) return row;
         }
         return null;
     }

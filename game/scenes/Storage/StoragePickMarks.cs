@@ -9,7 +9,7 @@ namespace Game.Scenes.Storage;
 /// </summary>
 public sealed class StoragePickMarks : Component
 {
-    public SceneObject[] _marks = [];
+    internal SceneObject[] _marks = [];
 
     public bool Shown { get; private set; } = true;
 

@@ -13,13 +13,13 @@ namespace Game.Scenes.Storage;
 /// </summary>
 public sealed class TrainSlotPlacement : Component, IGameScreenTrainSets
 {
-    public DPlayerData? _playerData;
-    public DGameData? _gameData;
-    public DPackageTrainSets? _packageTrainSets;
-    public TrainSlotController[] _trainSlotControllers = [];
-    public TrainSetsManager? _trainSetsManager;
-    public TrainSets? _trainSets;
-    public ActualTotalProfitManager? _actualTotalProfitManager;
+    internal DPlayerData? _playerData;
+    internal DGameData? _gameData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal TrainSlotController[] _trainSlotControllers = [];
+    internal TrainSetsManager? _trainSetsManager;
+    internal TrainSets? _trainSets;
+    internal ActualTotalProfitManager? _actualTotalProfitManager;
 
     private int m_actualIndexTrainSlot = DPlayerData.HELPER_NUMBER;
 

@@ -13,8 +13,8 @@ public abstract class BaseSellItem : Component
     /// <summary>What a countdown reads once it has run out.</summary>
     public const string DEFAULT_TIME = "00";
 
-    public int _index;
-    public BaseShopOffer? _dataShopOffer;
+    internal int _index;
+    internal BaseShopOffer? _dataShopOffer;
 
     public abstract void Init(int index, BaseShopOffer dataShopOffer);
     public abstract void OnClickItem();

@@ -8,11 +8,11 @@ namespace Game.Shop;
 /// <summary>A gem package card: how many gems it holds; a tap selects it.</summary>
 public sealed class GemPackageController : BaseSellItem
 {
-    public SceneObject? _mainPanel;
-    public Text? _countGemsText;
-    public Text? _priceText;
-    public int m_gemsForPlayer;
-    public IntGameEvent? _onSelectionShopOffer;
+    internal SceneObject? _mainPanel;
+    internal Text? _countGemsText;
+    internal Text? _priceText;
+    private int m_gemsForPlayer;
+    internal IntGameEvent? _onSelectionShopOffer;
 
     public override void Init(int index, BaseShopOffer dataShopOffer)
     {

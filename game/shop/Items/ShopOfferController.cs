@@ -17,36 +17,42 @@ public sealed class ShopOfferController : BaseSellItem
     private readonly Countdown m_specialCountdown = new();
     private readonly Countdown m_videoCountdown = new();
 
-    public DPackageTrainSets? _packageTrainSets;
-    public DPlayerData? _playerData;
-    public Color _gem, _red, _yellow;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal DPlayerData? _playerData;
+    internal Color _gem, _red, _yellow;
 
-    public SceneObject? _mainPanel, _autoCollectPanel, _goldProfitPanel, _gemsPanel, _specialOfferPanel, _ownsByPanel;
+    internal SceneObject? _mainPanel, _autoCollectPanel, _goldProfitPanel, _gemsPanel, _specialOfferPanel, _ownsByPanel;
 
-    public Text? _nameText, _durationTimeText, _gemPriceText, _goldPriceText;
-    public Image? _gemImage, _videoAdIcon, _goldImage;
+    internal Text? _nameText, _durationTimeText, _gemPriceText, _goldPriceText;
+    internal Image? _gemImage, _videoAdIcon, _goldImage;
 
-    public Text? _nameText2, _durationTimeText2, _priceText2;
+    internal Text? _nameText2, _durationTimeText2, _priceText2;
 
     /// <summary>The multiplier written on the gold bonus picture: the offer's own.</summary>
-    public Text? _multiplierText2;
-    public Image? _gemImage2, _videoAdIcon2;
+    internal Text? _multiplierText2;
+    internal Image? _gemImage2, _videoAdIcon2;
 
-    public Text? _gemsValueText3, _specialBadgeText, _priceText3;
-    public SceneObject? _specialBadge;
-    public Image? _videoAdIcon3;
+    internal Text? _gemsValueText3, _specialBadgeText, _priceText3;
+    internal SceneObject? _specialBadge;
+    internal Image? _videoAdIcon3;
 
-    public Text? _gemsValueText4, _gemsTrainSetNameText, _gemsTrainSetProductionText, _priceText4, _timeLeftText;
-    public Image? _gemImage3, _locomotiveImage;
+    internal Text? _gemsValueText4, _gemsTrainSetNameText, _gemsTrainSetProductionText, _timeLeftText;
 
-    public Text? _productNameText, _timeRecoverVideoAdText;
-    public Image? _timeTickedImage, _timeRecoverVideoAdImage;
+    // The special offer panel's price label: the card writes nothing into it, so our scene builds none and nothing
+    // assigns it.
+#pragma warning disable CS0649
+    internal Text? _priceText4;
+#pragma warning restore CS0649
+    internal Image? _gemImage3, _locomotiveImage;
 
-    public IntGameEvent? _onSelectionShopOffer;
-    public DPlayerDataEvents? _events;
+    internal Text? _productNameText, _timeRecoverVideoAdText;
+    internal Image? _timeTickedImage, _timeRecoverVideoAdImage;
+
+    internal IntGameEvent? _onSelectionShopOffer;
+    internal DPlayerDataEvents? _events;
 
     /// <summary>Seconds left on the special-offer countdown.</summary>
-    public long m_timeCounter => m_specialCountdown.TimeCounter;
+    public long TimeCounter => m_specialCountdown.TimeCounter;
 
     /// <summary>Seconds left until a taken video offer can be taken again (or its bonus runs out).</summary>
     public long VideoTimeCounter => m_videoCountdown.TimeCounter;

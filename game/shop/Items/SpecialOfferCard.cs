@@ -12,20 +12,28 @@ namespace Game.Shop;
 /// </summary>
 public abstract class SpecialOfferCard : BaseSellItem
 {
-    protected readonly Countdown m_countdown = new();
+    private readonly Countdown m_countdown = new();
 
-    public SceneObject? _mainPanel;
-    public Text? _priceText;
-    public Text? _timeLeftText;
-    public IntGameEvent? _onSelectionShopOffer;
+    internal SceneObject? _mainPanel;
+    // The card writes nothing into its price label and our special offers are free to take, so our scene builds none
+    // and nothing assigns it.
+#pragma warning disable CS0649
+    internal Text? _priceText;
+#pragma warning restore CS0649
+    internal Text? _timeLeftText;
+    internal IntGameEvent? _onSelectionShopOffer;
 
-    public long m_timeCounter => m_countdown.TimeCounter;
+    /// <summary>Seconds left on the card's countdown.</summary>
+    public long TimeCounter => m_countdown.TimeCounter;
 
     /// <summary>The kind of offer this card sells; a tap on any other kind does nothing.</summary>
     protected abstract ShopOfferType OfferType { get; }
 
     /// <summary>How the card names itself in the debug line of a tap.</summary>
     protected abstract string ClickLogName { get; }
+
+    /// <summary>A card filled again starts from a stopped countdown.</summary>
+    protected void StopCountdown() => m_countdown.Stop();
 
     /// <summary>Starts the countdown and shows the card when the offer's window is open, and hides it otherwise.</summary>
     protected void ShowWhileOpen(BaseShopOffer dataShopOffer)

@@ -6,7 +6,7 @@ namespace Game.Shop;
 /// <summary>A special gem offer: the gems it gives and the time it stays open; shown only while its window is open.</summary>
 public sealed class SpecialOfferGemsController : SpecialOfferCard
 {
-    public Text? _gemsValueText;
+    internal Text? _gemsValueText;
 
     protected override ShopOfferType OfferType => ShopOfferType.SpecialOfferGems;
     protected override string ClickLogName => "SpecialOfferGems";
@@ -16,7 +16,7 @@ public sealed class SpecialOfferGemsController : SpecialOfferCard
         _index = index;
         _dataShopOffer = dataShopOffer;
         dataShopOffer._index = index;
-        m_countdown.Stop();
+        StopCountdown();
         if (dataShopOffer._shopOfferType != ShopOfferType.SpecialOfferGems) return;
         if (!dataShopOffer._isVisible)
         {

@@ -7,9 +7,9 @@ namespace Game.Shop;
 /// <summary>A special train offer: the train set it gives, what it earns, and the time it stays open.</summary>
 public sealed class SpecialOfferTrainController : SpecialOfferCard
 {
-    public DPackageTrainSets? _packageTrainSets;
-    public Text? _trainSetIdText, _trainSetNameText, _trainSetProductionText;
-    public Image? _locomotiveImage;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal Text? _trainSetIdText, _trainSetNameText, _trainSetProductionText;
+    internal Image? _locomotiveImage;
 
     protected override ShopOfferType OfferType => ShopOfferType.SpecialOfferTrainSet;
     protected override string ClickLogName => "TRAIN";
@@ -19,7 +19,7 @@ public sealed class SpecialOfferTrainController : SpecialOfferCard
         _index = index;
         _dataShopOffer = dataShopOffer;
         dataShopOffer._index = index;
-        m_countdown.Stop();
+        StopCountdown();
         if (!dataShopOffer._isVisible)
         {
             _mainPanel.Deactivate();

@@ -12,16 +12,26 @@ namespace Game.Shop;
 /// </summary>
 public sealed class ShopManager : Component
 {
-    public NavigationUIManager? m_navigationUIManager;
-    public List<DTrainSet> m_shopTrainSets = [];
-    public int m_countShopTrainSet;
+    private NavigationUIManager? m_navigationUIManager;
+    private List<DTrainSet> m_shopTrainSets = [];
+    private int m_countShopTrainSet;
 
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
-    public ShopTrainSetController[] _shopTrainSetController = [];
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal ShopTrainSetController[] _shopTrainSetController = [];
 
     /// <summary>Told when rows were filled or unlocked, so the screen can keep its button where the locked rows begin.</summary>
     public event Action? RowsChanged;
+
+    /// <summary>The rows in use, from the first: one per train set the shop sells, as far as there are rows.</summary>
+    public int CountShopTrainSet => m_countShopTrainSet;
+
+    /// <summary>The navigation bar, which the list's button moves to the buildings; given by the scene.</summary>
+    internal NavigationUIManager? Navigation
+    {
+        get => m_navigationUIManager;
+        set => m_navigationUIManager = value;
+    }
 
     protected override void Start()
     {

@@ -14,27 +14,30 @@ public sealed class ShopTrainSetController : Component
     public const string ALREADY_OWNED_TEXT = "You already own this train set";
     public const float NOTICE_SECONDS = 2f;
 
-    public DPlayerData? m_playerData;
-    public DTrainSet? m_dataTrainSet;
-    public int m_purchasePrice;
+    private DPlayerData? m_playerData;
+    private DTrainSet? m_dataTrainSet;
+    private int m_purchasePrice;
 
-    public Color _gold, _gem, _red;
-    public Button? _purchaseButton;
-    public Image? _icon;
-    public Text? _idText, _nameText, _gemPurchaseText, _goldPurchaseText, _productionText;
-    public DPlayerDataEvents? _events;
+    internal Color _gold, _gem, _red;
+    internal Button? _purchaseButton;
+    internal Image? _icon;
+    internal Text? _idText, _nameText, _gemPurchaseText, _goldPurchaseText, _productionText;
+    internal DPlayerDataEvents? _events;
 
     /// <summary>The locked face of the row, shown until it is filled, with the population that unlocks it.</summary>
-    public SceneObject? _lockedPanel;
-    public Text? _lockedText;
+    internal SceneObject? _lockedPanel;
+    internal Text? _lockedText;
 
     /// <summary>The tick that takes the button's place once the row's train set is the player's.</summary>
-    public SceneObject? _ownedMark;
+    internal SceneObject? _ownedMark;
 
     /// <summary>Told when the row was bought, so the shop tutorial can move on.</summary>
     public event Action? Purchased;
 
     public bool IsActive { get; private set; }
+
+    /// <summary>The train set the row shows, or none before the list fills it.</summary>
+    public DTrainSet? TrainSet => m_dataTrainSet;
 
     public void InitActivate(DTrainSet dataTrainSet, DPlayerData playerData)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -13,7 +14,11 @@ public sealed class ResourcesTests : IDisposable
     private readonly TempFolder _content = new();
     private readonly Resources _resources = new(runtime: null);
 
-    public ResourcesTests() => _resources.SetRoot(_content.File("content"));
+    public ResourcesTests()
+    {
+        _resources.SetRoot(_content.File("content"));
+        _resources.JsonOptions.TypeInfoResolver = ResourcesTestJson.Default;
+    }
 
     public void Dispose() => _content.Dispose();
 
@@ -27,6 +32,7 @@ public sealed class ResourcesTests : IDisposable
     {
         public string _name = "";
         public int _logging;
+        [JsonConverter(typeof(JsonStringEnumConverter<Environment>))]
         public Environment _env;
         public List<int> _ids = [];
     }
@@ -132,6 +138,7 @@ public sealed class ResourcesTests : IDisposable
         using var host = new HeadlessHost();
         var resources = host.Runtime.Get<Resources>();
         resources.SetRoot(_content.File("content"));
+        resources.JsonOptions.TypeInfoResolver = ResourcesTestJson.Default;
         _content.Write("content/Configs/Environment.json", "{ \"_name\": \"dev\" }");
 
         var request = resources.LoadAsync<DEnvironment>("Configs/Environment");
@@ -145,3 +152,8 @@ public sealed class ResourcesTests : IDisposable
         Assert.Same(resources.Load<DEnvironment>("Configs/Environment"), delivered);
     }
 }
+
+/// <summary>The test's data type, read as the loader reads any: through a contract generated for it.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(ResourcesTests.DEnvironment))]
+internal sealed partial class ResourcesTestJson : JsonSerializerContext;

@@ -33,6 +33,30 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.False(File.Exists(SettingsFile + ".tmp"));
     }
 
+    /// <summary>The file as the game has always written it: a file from an earlier build loads and is written back the same.</summary>
+    [Fact]
+    public void The_file_is_exactly_the_text_earlier_builds_wrote_and_reads_back_to_the_same_bytes()
+    {
+        const string Earlier =
+            "{\n  \"ints\": {\n    \"Muted\": 1,\n    \"WindowWidth\": 540\n  },\n" +
+            "  \"floats\": {\n    \"Broken\": \"NaN\",\n    \"MusicVolume\": 0.35\n  },\n" +
+            "  \"strings\": {\n    \"DISCLAIMER_KEY, Pid: Player7\": \"seen \\\"\u00e9\\\" \\u0001\"\n  }\n}";
+        var settings = new StoredSettings(_folder);
+        settings.SetInt("WindowWidth", 540);
+        settings.SetInt("Muted", 1);
+        settings.SetFloat("MusicVolume", 0.35f);
+        settings.SetFloat("Broken", float.NaN);
+        settings.SetString("DISCLAIMER_KEY, Pid: Player7", "seen \"\u00e9\" \u0001");
+        Assert.True(settings.Save());
+        Assert.Equal(Earlier, File.ReadAllText(SettingsFile));
+
+        var next = new StoredSettings(_folder);
+        next.SetInt("Muted", 0);
+        next.SetInt("Muted", 1);
+        Assert.True(next.Save());
+        Assert.Equal(Earlier, File.ReadAllText(SettingsFile));
+    }
+
     [Fact]
     public void Missing_keys_and_keys_of_another_type_give_the_default()
     {

@@ -20,7 +20,7 @@ public sealed class CommonApplicationTests : IDisposable
         {
             s_journal.Add("init " + GetType().Name);
             FoundFirst = CommonApplication!.HasContext<FirstContext>();
-            FoundItself = m_commonApplication!.Contexts.Contains(this);
+            FoundItself = Application!.Contexts.Contains(this);
         }
 
         public override void Dispose() => s_journal.Add("dispose " + GetType().Name);

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using ApplicationNamespace;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -16,6 +17,7 @@ public sealed class AssetManagerTests : IDisposable
         _engine.WritePng("SpriteAtlases/MainSpriteAtlas/Missing.png", 16, 16);
         _engine.WriteContent("AudioClips/Coin_Collect.ogg", "not really audio");
         _engine.WriteContent("AudioClips/Button_Tap.ogg", "not really audio");
+        Resources.JsonOptions.TypeInfoResolver = AssetManagerTestJson.Default;
     }
 
     private Resources Resources => _engine.Runtime.Get<Resources>();
@@ -79,3 +81,7 @@ public sealed class AssetManagerTests : IDisposable
         Assert.Contains("Couldn't load object: Configs/Nothing", _engine.Lines(LogType.Log));
     }
 }
+
+/// <summary>The data type the test loads, read through a contract generated for it as the loader needs.</summary>
+[JsonSerializable(typeof(EnvironmentDefinition))]
+internal sealed partial class AssetManagerTestJson : JsonSerializerContext;

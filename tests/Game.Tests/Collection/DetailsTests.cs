@@ -136,9 +136,9 @@ public sealed class DetailsTests : IDisposable
         _rig.Game.Host.Step();
         Assert.True(_rig.Views.IsShown("Shop"));
         Assert.False(_rig.Views.IsShown("TrainSetsDetails"));
-        Assert.Equal(Game.Guidance.NavigationButton.Shop, _rig.Get<Game.Shop.ShopManager>().m_navigationUIManager!.SelectedButton);
+        Assert.Equal(Game.Guidance.NavigationButton.Shop, _rig.Get<Game.Shop.ShopManager>().Navigation!.SelectedButton);
         var row = _rig.Game.Host.Get("ShopTrainSet00").GetComponent<Game.Shop.ShopTrainSetController>()!;
-        Assert.Same(_rig.TrainSets[2], row.m_dataTrainSet);
+        Assert.Same(_rig.TrainSets[2], row.TrainSet);
         var view = row.SceneObject.GetComponentInParent<Engine.UI.ScrollView>()!.Transform.WorldRect;
         var rect = row.Transform.WorldRect;
         Assert.True(rect.Y >= view.Y - 0.5f && rect.YMax <= view.YMax + 0.5f, $"the row at {rect} is out of the shop's view {view}");

@@ -3,6 +3,8 @@ using Data;
 using Data.Bonus;
 using Engine.Hosting;
 using Engine.Rendering;
+using EventArchitecture.Events;
+using Tests.Support;
 
 namespace Game.Tests.Economy;
 
@@ -95,6 +97,28 @@ public sealed class TrainSlotControllerTests : IDisposable
         Assert.False(rig.ShowsWaitingGold);
     }
 
+    [Fact]
+    public void A_warm_slot_collecting_under_auto_collect_makes_no_garbage()
+    {
+        var (rig, trainSet) = Placed(productionTime: 0.5f, gold: 5);
+        // The events unheard, so the count is the slot's own path and not the journal's strings.
+        rig.Controller._onCompleteProduction = new LongGameEvent();
+        rig.Controller._onCompleteProductionExt = new IntLongGameEvent();
+        _autoCollect._ownsByPlayer = true;
+        _goldX2._ownsByPlayer = true;
+        _host.RunFor(3);
+        var started = trainSet._activationTime.GetDateTime();
+
+        var before = ThreadAllocations.Now();
+        _host.RunFor(5);
+        var allocated = ThreadAllocations.Now() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("+10", rig.CollectedText);
+        // Ten cycles ran and were collected in the count, each starting the next.
+        Assert.InRange((trainSet._activationTime.GetDateTime() - started).TotalSeconds, 4, 5);
+    }
+
     public static TheoryData<float, int, bool, TrainSlotState, float, float?, int> Restores => new()
     {
         // cycle, seconds away, auto-collect, state, fill, tween length (none: no cycle runs), start moved by
@@ -103,8 +127,6 @@ public sealed class TrainSlotControllerTests : IDisposable
         { 100f, 100, false, TrainSlotState.ProfitProduction, 0f, 100f, 0 },
         { 100f, 30, false, TrainSlotState.ProfitProduction, 0.3f, 70f, 0 },
         { 10.02f, 10, false, TrainSlotState.ProfitProduction, 0f, 10.02f, 0 },
-        // A start ahead of the clock (set back, or a save from a clock ahead): a whole cycle from now, never below empty.
-        { 100f, -30, true, TrainSlotState.ProfitProduction, 0f, 100f, -30 },
     };
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class NavigationTests : IDisposable
     {
         _game.Host.RunFor(0.3);
         Assert.Empty(ShownPanels);
-        Assert.Equal(Bar.m_expandNavButtonSize, Bar.m_rectTransHomeButton!.SizeDelta);
+        Assert.Equal(Bar.ExpandNavButtonSize, Bar._homeButtonImage!.Transform.SizeDelta);
 
         var cases = new (string Button, NavigationButton Selected, string? Panel)[]
         {
@@ -49,10 +49,10 @@ public sealed class NavigationTests : IDisposable
             TapNav(button);
             Assert.Equal(selected, Bar.SelectedButton);
             Assert.Equal(panel is null ? [] : new[] { panel }, ShownPanels);
-            Assert.Equal(selected == NavigationButton.Shop ? Bar.m_selectBgColor : Bar.m_deselectBgColor, Bar._shopButtonImage!.Color);
+            Assert.Equal(selected == NavigationButton.Shop ? Bar.SelectBgColor : Bar.DeselectBgColor, Bar._shopButtonImage!.Color);
         }
-        Assert.Equal(Bar.m_baseNavButtonSize, Bar.m_rectTransShopButton!.SizeDelta);
-        Assert.Equal(Bar.m_selectTextColor, Bar._homeImage!.Color);
+        Assert.Equal(Bar.BaseNavButtonSize, Bar._shopButtonImage!.Transform.SizeDelta);
+        Assert.Equal(Bar.SelectTextColor, Bar._homeImage!.Color);
         Assert.Empty(_game.Problems);
     }
 
@@ -119,7 +119,7 @@ public sealed class NavigationTests : IDisposable
         Views.GoToNode(ScreenNames.GameNode);
         _game.Host.RunFor(0.3);
         Assert.Equal(NavigationButton.Home, Bar.SelectedButton);
-        Assert.Equal(Bar.m_selectBgColor, Bar._homeButtonImage!.Color);
+        Assert.Equal(Bar.SelectBgColor, Bar._homeButtonImage!.Color);
     }
 
     [Fact]

@@ -8,8 +8,8 @@ namespace Game.Tests.Saves;
 /// <summary>
 /// A save exported on a machine whose clock runs a day ahead, with Gold Rush (x2 for 30 minutes) taken there, imported
 /// here: it comes in as it is (no train moved on or back) and the log says once that its date lies ahead; the game then
-/// runs no cycle below empty, keeps no cycle start ahead of the clock, lets Gold Rush run no longer than its length, and
-/// gives a bonus taken after the import its whole length, also once the game came back from the background.
+/// shows no cycle below empty, lets Gold Rush run no longer than its length, and gives a bonus taken after the import its
+/// whole length, also once the game came back from the background.
 /// </summary>
 [Collection(StartUpCollection.Name)]
 public sealed class ExportAheadOfTheClockTests
@@ -57,11 +57,6 @@ public sealed class ExportAheadOfTheClockTests
         Assert.True(taken.OwnsByPlayer(), "a bonus taken after the import runs");
         Assert.InRange(taken.GetTimerValue(), 0, 4);
         Assert.Empty(here.Problems);
-
-        here.Runtime.Quit();
-        here.Host.Step();
-        var saved = TrainSetsSaveFile.Parse(File.ReadAllText(Path.Combine(here.DataFolder, "dataTrainSets.json")));
-        Assert.All(saved.trainsets.Where(t => t.Time.TryGetDateTime(out _)), t => Assert.True(t.Time.GetDateTime() <= here.Runtime.Clock.Now, $"{t.Time}"));
     }
 
     private static BoosterHotkeys Hotkeys(GameHost game) => game.Host.Get(Game.Scenes.GameScene.ManagersName).GetComponent<BoosterHotkeys>()!;

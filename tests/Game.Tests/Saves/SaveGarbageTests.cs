@@ -16,6 +16,25 @@ public sealed class SaveGarbageTests : IDisposable
     /// thread. Building every text anew and reading each file back into a string made about 78 KB; writing the files
     /// here, about 9 KB.
     /// </summary>
+    /// <summary>
+    /// The game screen stages its files once as it starts, which sizes all of the writer's buffers: the first autosaves,
+    /// half a minute and a minute into play, made about 21 KB each on the main thread when they grew them.
+    /// </summary>
+    [Fact]
+    public void The_first_saves_of_a_run_allocate_nothing_on_the_main_thread()
+    {
+        for (var gold = 1; gold <= 3; gold++)
+        {
+            _rig.Player._countGold = gold;
+            var before = ThreadAllocations.Now();
+            var saved = _rig.Manager.SaveGameData();
+            var allocated = ThreadAllocations.Now() - before;
+
+            Assert.True(saved && _rig.Manager.WaitForSaves());
+            Assert.True(allocated == 0, $"save {gold} allocated {allocated} bytes");
+        }
+    }
+
     [Fact]
     public void A_warm_save_allocates_nothing_on_the_main_thread()
     {

@@ -21,8 +21,12 @@ internal sealed class SaveRig : IDisposable
     private readonly ConcurrentQueue<LogMessage> _log = new();
     private readonly bool _ownsFolder;
 
-    public SaveRig(string? folder = null)
+    private readonly Func<DataAssets> _content;
+
+    /// <param name="content">The assets each run starts from; the fixture assets unless given.</param>
+    public SaveRig(string? folder = null, Func<DataAssets>? content = null)
     {
+        _content = content ?? (() => FixtureContent.Load());
         _ownsFolder = folder is null;
         Folder = folder ?? Directory.CreateTempSubdirectory("locomara-save").FullName;
         Host = new HeadlessHost();
@@ -60,7 +64,7 @@ internal sealed class SaveRig : IDisposable
         if (Managers is not null) Managers.Destroy();
         Host.Step();
         whileClosed?.Invoke();
-        Assets = FixtureContent.Load();
+        Assets = _content();
         _log.Clear();
         Managers = new SceneObject("GameManagers", Host.Runtime);
         var offers = Offers;

@@ -139,7 +139,7 @@ public sealed class CityScreenTests : IDisposable
         _rig.Tap(go);
 
         Assert.False(_rig.Views.IsShown("BuildingsManager"));
-        var bar = _rig.Get<Game.Shop.ShopManager>().m_navigationUIManager!;
+        var bar = _rig.Get<Game.Shop.ShopManager>().Navigation!;
         if (screen is null)
         {
             Assert.Equal(Game.Guidance.NavigationButton.Home, bar.SelectedButton);
