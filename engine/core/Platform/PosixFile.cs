@@ -23,7 +23,6 @@ internal static class PosixFile
     }
 
     private const int ReadOnly = 0;
-    private const int ReadWrite = 2;
     private const int Create = 0x40;
     private const int NonBlocking = 0x800;
     private const int OwnerReadWrite = 0x180;
@@ -78,12 +77,13 @@ internal static class PosixFile
     };
 
     /// <summary>
-    /// Opens a lock file for writing, made when missing (readable by its owner only) and never through a link. .NET's own
-    /// open would take a shared lock of its own on it, which a second program's open could not get past.
+    /// Opens a lock file, made when missing (its owner may read and write it) and never through a link; only read, as a
+    /// lock needs no more, so a lock file copied without its write permission still locks. .NET's own open would take a
+    /// shared lock of its own on it, which a second program's open could not get past.
     /// </summary>
     public static SafeFileHandle OpenForLocking(string path)
     {
-        var fd = open(path, ReadWrite | Create | CloseOnExec | s_noFollow, OwnerReadWrite);
+        var fd = open(path, ReadOnly | Create | CloseOnExec | s_noFollow, OwnerReadWrite);
         if (fd < 0) throw ErrorFor(path, Marshal.GetLastPInvokeError());
         return new SafeFileHandle(fd, ownsHandle: true);
     }
