@@ -58,6 +58,7 @@ public sealed class GameManager : Component
     private bool m_saveFailing;
     private bool m_lastSaveWhole = true;
     private bool m_quitSaved;
+    private bool m_savedMomentsSeen;
     private bool m_savesHeld;
     private SaveDigest? m_digest;
     private int m_saveNumber;
@@ -214,6 +215,11 @@ public sealed class GameManager : Component
             Load(BonusesSaveFile.FileName, BonusesSaveFile.Parse, saved => BonusesSaveFile.Apply(saved, package), "bonuses", now);
         }
         m_gameUI?.CaptureBonusesAtLoad();
+        // Once, at the game's start: the files read back after a pause are this game's own (the data folder's lock keeps
+        // any other program out), and a moment in them still ahead of a clock set back was seen and settled at the start.
+        // Seeing it again would make every timer taken since count from that moment and end at once.
+        if (m_savedMomentsSeen) return;
+        m_savedMomentsSeen = true;
         SeeSavedMoments();
     }
 

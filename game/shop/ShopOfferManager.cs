@@ -101,6 +101,7 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
             offers[i]._index = i;
             offers[i].ControlAvailability(now);
         }
+        Runtime.Get<TimerClock>().Settled(now);
         ControlGoldBonuses();
         m_autoCollectBonusManager?.ControlBonuses();
     }
