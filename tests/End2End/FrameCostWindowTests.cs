@@ -145,8 +145,8 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
 
     /// <summary>
     /// The producing rail's track sliding under its train, frame after frame, where every picture is drawn pixel for
-    /// pixel: its strip is drawn as the track's opaque rows and the pieces beside them, each from its own cover, which
-    /// must give the pixels of the strip drawn whole.
+    /// pixel and the strip's regions snap at another scale: the strip drawn again over the last frame must give the
+    /// pixels of the whole window drawn again.
     /// </summary>
     [WindowFact]
     public void A_sliding_rail_at_full_size_gives_the_pixels_of_drawing_everything_in_every_frame()

@@ -38,13 +38,6 @@ public sealed class RaylibRenderer : IRenderer
     /// </summary>
     private const float MergeSlackPixels = 64 * 64;
 
-    /// <summary>
-    /// Pixels of a region a command must paint opaquely for the region to be drawn as that part and the pieces beside
-    /// it: about a tile of the software rasteriser. Below it, the extra pieces' walks and scissor changes cost more
-    /// than the layers they leave out (measured: 32 × 32 made the 15-rail screen dearer at both window sizes).
-    /// </summary>
-    private const float MinPartPixels = 64 * 64;
-
     /// <summary>Frames a graphic may go undrawn before what is known of it is forgotten (it was hidden or destroyed).</summary>
     private const int ForgetAfterFrames = 600;
 
@@ -486,25 +479,11 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>
     /// Draws one changed region again: every piece that touches it, cut to it, from the last command that covers the
     /// whole region with opaque pixels (what lies under that one cannot show); the region is cleared first when no
-    /// command covers it. Where a command drawn above any cover paints a good part of the region opaquely but not all of
-    /// it (a rail's opaque rows across a damaged strip), the region is drawn as that part and the pieces beside it, each
-    /// from its own cover: the pixels are the same, and the layers under the part are not filled.
+    /// command covers it.
     /// </summary>
-    private void RedrawRegion(RectF region, bool cut = false)
+    private void RedrawRegion(RectF region)
     {
-        // Once: the pieces beside a part are drawn from their own covers, not cut again (each cut costs more walks and
-        // scissor changes; cutting up to three times made the 15-rail screen dearer than not cutting at all).
-        var (firstPiece, firstCommand, part) = LastCover(region, mayPart: !cut);
-        if (part.Width > 0)
-        {
-            var (above, below, left, right) = Beside(region, part);
-            RedrawPart(part);
-            RedrawPart(above);
-            RedrawPart(below);
-            RedrawPart(left);
-            RedrawPart(right);
-            return;
-        }
+        var (firstPiece, firstCommand) = LastCover(region);
         _scissor.Apply(region);
         if (firstPiece < 0)
         {
@@ -529,89 +508,54 @@ public sealed class RaylibRenderer : IRenderer
         }
     }
 
-    private void RedrawPart(RectF part)
-    {
-        if (part.Width > 0 && part.Height > 0) RedrawRegion(part, cut: true);
-    }
-
-    /// <summary>The four pieces of a region around a part of it (any may be empty): the rows above and below, the columns left and right.</summary>
-    internal static (RectF Above, RectF Below, RectF Left, RectF Right) Beside(RectF region, RectF part) => (
-        RectF.FromMinMax(region.Min, new Vector2(region.XMax, part.Y)),
-        RectF.FromMinMax(new Vector2(region.X, part.YMax), region.Max),
-        RectF.FromMinMax(new Vector2(region.X, part.Y), new Vector2(part.X, part.YMax)),
-        RectF.FromMinMax(new Vector2(part.XMax, part.Y), new Vector2(region.XMax, part.YMax)));
-
-    /// <summary>
-    /// The last piece and command whose opaque pixels cover the whole region, (-1, -1) when none does; or, when
-    /// <paramref name="mayPart"/> and a command above any cover paints at least <see cref="MinPartPixels"/> of the
-    /// region opaquely, that part of the region instead.
-    /// </summary>
-    private (int Piece, int Command, RectF Part) LastCover(RectF region, bool mayPart)
+    /// <summary>The last piece and command whose opaque pixels cover the whole region; (-1, -1) when none does.</summary>
+    private (int Piece, int Command) LastCover(RectF region)
     {
         for (var i = _pieces.Count - 1; i >= 0; i--)
         {
             ref var piece = ref _pieces[i];
             if (piece.Count == 0 || !Overlaps(piece.Bounds, region)) continue;
             for (var c = piece.First + piece.Count - 1; c >= piece.First; c--)
-            {
-                var (wide, tall) = OpaqueParts(_commands[c]);
-                if (Holds(wide, region) || Holds(tall, region)) return (i, c, default);
-                if (!mayPart) continue;
-                var part = LargePart(wide, region);
-                if (part.Width <= 0) part = LargePart(tall, region);
-                if (part.Width > 0) return (-1, -1, part);
-            }
+                if (Covers(_commands[c], region)) return (i, c);
         }
-        return (-1, -1, default);
+        return (-1, -1);
     }
 
-    /// <summary>The part of the region inside an opaque part, when it is large enough to draw apart; empty otherwise.</summary>
-    private static RectF LargePart(RectF opaque, RectF region)
+    /// <summary>Whether a command paints every pixel of the region with opaque colour.</summary>
+    private bool Covers(in DrawCommand c, RectF region)
     {
-        if (opaque.Width <= 0 || opaque.Height <= 0) return default;
-        var part = opaque.Intersect(region);
-        return part.Width > 0 && part.Height > 0 && Area(part) >= MinPartPixels ? part : default;
+        var (wide, tall) = OpaqueParts(c);
+        return Holds(wide, region) || Holds(tall, region);
     }
 
     private static bool Holds(RectF part, RectF region) => part.Width > 0 && part.Height > 0 && Contains(part, region);
 
     /// <summary>
     /// The whole pixels a command surely paints with opaque colour, as two rectangles (either may be empty): an
-    /// unturned, uncut rectangle or picture in a fully opaque tint, within its clip. A square-cornered rectangle or an
-    /// opaque picture is drawn as a plain quad, all of it in the first part; a picture with see-through pixels gives
-    /// its two tallest bands of opaque rows, less what filtering reads beside them. A rounded rectangle is
+    /// unturned, uncut rectangle or opaque picture in a fully opaque tint, within its clip. A square-cornered rectangle
+    /// or a picture is drawn as a plain quad, all of it in the first part. A rounded rectangle is
     /// opaque inside its outline (its soft edge lies outside), but not in its corners: it gives the band between its
     /// left and right corners, full height, and the band between its top and bottom corners, full width.
     /// </summary>
     private (RectF Wide, RectF Tall) OpaqueParts(in DrawCommand c)
     {
         if (c.Tint.A != 255 || c.Rotation != 0f || c.Fill.Method != FillMethod.None || c.Fill.Amount < 1f) return default;
-        if (c.Kind == DrawKind.Text) return default;
+        var opaque = c.Kind switch
+        {
+            DrawKind.Rect => true,
+            DrawKind.Sprite => _textures.IsOpaque(c.Texture),
+            _ => false,
+        };
+        if (!opaque) return default;
         var min = c.Position - c.Size / 2;
         var max = c.Position + c.Size / 2;
         var clip = ScissorState.Round(c.Clip);
-        if (c.Kind == DrawKind.Sprite && !_textures.IsOpaque(c.Texture)) return OpaqueBands(c, min, max, clip);
         var radius = c.Kind == DrawKind.Rect ? Math.Max(0f, c.Radius) : 0f;
         if (radius <= 0f) return (WholePixelsIn(min, max, clip), default);
         // The corners' radius as given: an outline that shrinks it to fit only paints more.
         var wide = WholePixelsIn(min + new Vector2(0, radius), max - new Vector2(0, radius), clip);
         var tall = WholePixelsIn(min + new Vector2(radius, 0), max - new Vector2(radius, 0), clip);
         return (wide, tall);
-    }
-
-    /// <summary>
-    /// The whole pixels a picture with see-through parts surely paints opaquely: its two tallest bands of opaque rows,
-    /// each less what its filtering may read of the rows beside it (<see cref="OpaqueRows"/>).
-    /// </summary>
-    private (RectF, RectF) OpaqueBands(in DrawCommand c, Vector2 min, Vector2 max, RectF clip)
-    {
-        var rows = _textures.OpaqueRowsOf(c.Texture);
-        if (rows.Tallest.Rows <= 0 || c.Size.X <= 0 || c.Size.Y <= 0) return default;
-        var texelsPerPixel = MathF.Max(c.Region.Width / c.Size.X, c.Region.Height / c.Size.Y);
-        var reach = OpaqueRows.SampleReach(texelsPerPixel, c.Texture.Mipmaps > 1);
-        var first = OpaqueRows.InPixels(rows.Tallest, c.Region, min, max, reach);
-        var second = OpaqueRows.InPixels(rows.Next, c.Region, min, max, reach);
-        return (WholePixelsIn(first.Min, first.Max, clip), WholePixelsIn(second.Min, second.Max, clip));
     }
 
     /// <summary>The pixels wholly inside a box (a quad or fan paints every pixel whose centre it holds), within the clip.</summary>

@@ -11,14 +11,12 @@ namespace Engine.Desktop.Drawing;
 /// 1920 window draws most pictures pixel for pixel, the backdrop twice its size). Filtering the two looks the same
 /// there, but a software rasteriser sampling a mipmapped picture works out a level for every few pixels and pays for
 /// it on every pixel it fills. A file that cannot be read is reported once and then skipped. Whether a picture has
-/// no see-through pixel is noted as it loads, and if it has some, which of its rows have none (<see cref="OpaqueRows"/>), so
-/// that whatever lies wholly under its opaque parts need not be drawn.
+/// no see-through pixel is noted as it loads, so that whatever lies wholly under it need not be drawn.
 /// </summary>
 public sealed class TextureCache(string contentRoot) : IDisposable
 {
     private readonly Dictionary<(string Path, bool Shrunk), Texture2D?> _textures = [];
     private readonly HashSet<uint> _opaque = [];
-    private readonly Dictionary<uint, OpaqueRows> _opaqueRows = [];
 
     /// <summary>Textures on the graphics card.</summary>
     public int Count { get; private set; }
@@ -51,9 +49,6 @@ public sealed class TextureCache(string contentRoot) : IDisposable
     /// <summary>Whether every pixel of the texture is fully opaque.</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
 
-    /// <summary>The bands of the texture's rows that are wholly opaque; none for a picture opaque throughout, or one with no such row.</summary>
-    internal OpaqueRows OpaqueRowsOf(Texture2D texture) => _opaqueRows.GetValueOrDefault(texture.Id);
-
     private Texture2D? Load(string path, bool mipmaps)
     {
         var file = Path.IsPathRooted(path) ? path : Path.Combine(contentRoot, path);
@@ -64,7 +59,7 @@ public sealed class TextureCache(string contentRoot) : IDisposable
         }
         var image = Raylib.LoadImage(file);
         var texture = Raylib.IsImageValid(image) ? Raylib.LoadTextureFromImage(image) : default;
-        var (opaque, rows) = Raylib.IsImageValid(image) ? Opacity(image) : (false, default);
+        var opaque = Raylib.IsImageValid(image) && IsOpaque(image);
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
@@ -72,7 +67,6 @@ public sealed class TextureCache(string contentRoot) : IDisposable
             return null;
         }
         if (opaque) _opaque.Add(texture.Id);
-        else if (rows.Tallest.Rows > 0) _opaqueRows[texture.Id] = rows;
         if (mipmaps)
         {
             Raylib.GenTextureMipmaps(ref texture);
@@ -85,17 +79,17 @@ public sealed class TextureCache(string contentRoot) : IDisposable
         return texture;
     }
 
-    /// <summary>Whether every pixel of the image is fully opaque, and if not, its bands of wholly opaque rows.</summary>
-    private static unsafe (bool Opaque, OpaqueRows Rows) Opacity(Image image)
+    private static unsafe bool IsOpaque(Image image)
     {
         if (image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5)
-            return (true, default);
+            return true;
         var colors = Raylib.LoadImageColors(image);
         try
         {
-            var rgba = new ReadOnlySpan<byte>(colors, image.Width * image.Height * 4);
-            var rows = OpaqueRows.Find(rgba, image.Width, image.Height);
-            return rows.Tallest.Rows == image.Height ? (true, default) : (false, rows);
+            var count = image.Width * image.Height;
+            for (var i = 0; i < count; i++)
+                if (colors[i].A != 255) return false;
+            return true;
         }
         finally
         {
@@ -106,7 +100,6 @@ public sealed class TextureCache(string contentRoot) : IDisposable
     public void Dispose()
     {
         _opaque.Clear();
-        _opaqueRows.Clear();
         foreach (var texture in _textures.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);
         _textures.Clear();
