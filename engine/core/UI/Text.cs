@@ -104,6 +104,24 @@ public sealed class Text : Graphic, ILayoutElement
 
     private IFontMetrics LayoutMetrics => Runtime.Get<TextMetrics>().Current;
 
+    /// <summary>
+    /// Lays the text out now, as drawing it would with the measure that draws it, hidden or not: its first drawing then
+    /// finds its layout made, and its buffers are kept for the layouts after a change.
+    /// </summary>
+    public void PrepareLayout()
+    {
+        if (_content.Length > 0) Layout(LayoutMetrics);
+    }
+
+    /// <summary>
+    /// Lays out every text under an object, hidden ones included: a screen that opens for the first time minutes into
+    /// a run then draws without making all its texts' layouts in that one frame.
+    /// </summary>
+    public static void PrepareLayouts(SceneObject root)
+    {
+        foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true)) text.PrepareLayout();
+    }
+
     public override void Draw(DrawContext context)
     {
         if (_content.Length == 0) return;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Desktop.Drawing;
 
@@ -21,8 +22,10 @@ internal sealed class HiddenDamage
     /// <summary>The order of damage that no cover may hide.</summary>
     public const int Unordered = int.MaxValue;
 
-    private readonly GrowBuffer<Entry> _damage = new(64);
-    private readonly GrowBuffer<Entry> _covers = new(16);
+    // Room at start for a frame in which everything is new (a screen opening for the first time damages each of its
+    // graphics): grown in that frame instead, the lists are garbage minutes into a run.
+    private readonly GrowBuffer<Entry> _damage = new(FrameReserve.Graphics);
+    private readonly GrowBuffer<Entry> _covers = new(FrameReserve.Commands);
     private RectF _canvas;
 
     /// <summary>Forgets the last frame's damage and covers; the new frame's damage is cut to the canvas, where all is drawn.</summary>
