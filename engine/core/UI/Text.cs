@@ -119,7 +119,12 @@ public sealed class Text : Graphic, ILayoutElement
     /// </summary>
     public static void PrepareLayouts(SceneObject root)
     {
-        foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true)) text.PrepareLayout();
+        // A walk of its own: gathering the texts first would make a list at every object of the scene.
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Text { IsDestroyed: false } text) text.PrepareLayout();
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++) PrepareLayouts(children[i]);
     }
 
     public override void Draw(DrawContext context)
