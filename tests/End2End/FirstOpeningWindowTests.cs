@@ -21,16 +21,16 @@ public sealed class FirstOpeningWindowTests(XServer x, ITestOutputHelper output)
     public void No_frame_of_a_screens_first_opening_makes_more_than_a_little_garbage()
     {
         var script = File("script.txt");
-        // Past the warm-up (the statistics count from frame 120), then the city, the shop, the boosters, the train sets
-        // and the settings over them, each opened once.
+        // Well past the warm-up (the statistics count from frame 120, two seconds at the game's rate, longer on a busy
+        // machine), then the city, the shop, the boosters, the train sets and the settings over them, each opened once.
         System.IO.File.WriteAllLines(script,
         [
-            "wait 2.5", "tap 540 1380", "wait 0.5",
+            "wait 3.5", "tap 540 1380", "wait 0.5",
             "tap 324 1840", "wait 0.8", "tap 540 1840", "wait 0.8", "tap 756 1840", "wait 0.8", "tap 972 1840", "wait 0.8",
             "tap 1000 84", "wait 0.8", "quit",
         ]);
 
-        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "12", "--stats", File("stats.json"));
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "14", "--stats", File("stats.json"));
 
         Assert.True(result.ExitCode == 0, result.ToString());
         using var stats = JsonDocument.Parse(System.IO.File.ReadAllText(File("stats.json")));
