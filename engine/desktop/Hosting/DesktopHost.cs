@@ -228,13 +228,12 @@ public sealed class DesktopHost : GameHost
             // its F12 screenshot while it shows one.
             var mustDraw = ScreenshotDue || LayerComparisonDue || f12 || size != drawnSize;
             var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
-            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw))
+            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw, f12))
             {
                 lastShown = now;
                 // Showing the frame polled the window's events once: keep what that poll saw.
                 input.Record();
                 drawnSize = size;
-                if (f12) _screenshotFolder?.KeepNewShots(DateTime.Now);
                 _statistics.CountPresent();
             }
             _statistics.EndFrame();
@@ -258,7 +257,7 @@ public sealed class DesktopHost : GameHost
     /// Draws and shows a frame; with <paramref name="onlyIfChanged"/>, a frame that would look like the one shown is
     /// neither drawn nor shown (false). The canvas is walked before drawing begins, so that can be known first.
     /// </summary>
-    private bool Draw(CanvasViewport viewport, bool onlyIfChanged)
+    private bool Draw(CanvasViewport viewport, bool onlyIfChanged, bool f12)
     {
         // The renderer clears the window itself, and only where it draws again.
         _renderer!.Begin(viewport, _options.Backdrop);
@@ -269,6 +268,9 @@ public sealed class DesktopHost : GameHost
         _renderer.End();
         _statsOverlay!.Draw();
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.Save(path);
+        // The window library takes its own F12 picture only when its key state still shows the press as new, and the
+        // polls between frames have nearly always moved that state on by the time the frame is shown: the host takes it.
+        if (f12 && _screenshotFolder is { } shots) ScreenCapture.Save(shots.NewShotPath(DateTime.Now));
         if (TakeLayerComparison() is { } compare)
         {
             ScreenCapture.Save(compare.Still);
@@ -276,6 +278,8 @@ public sealed class DesktopHost : GameHost
             ScreenCapture.Save(compare.Redrawn);
         }
         Raylib.EndDrawing();
+        // When the library did catch the press, its picture is a copy of the one just taken.
+        if (f12) _screenshotFolder?.DropLibraryShots();
         return true;
     }
 
