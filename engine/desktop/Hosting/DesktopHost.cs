@@ -196,7 +196,9 @@ public sealed class DesktopHost : GameHost
                 // Destroyed from outside: nothing can be drawn any more, but the game still quits through its quit path.
                 windowLost = true;
                 XErrorTrap.MarkWindowLost();
-                EngineLog.LogWarning("The window was destroyed from outside; the game saves and quits");
+                // Something outside did it (a session ending, a tool): where the host noticed tells nobody anything, and a
+                // trace under the line in the log reads like a fault of the game's.
+                EngineLog.Write(LogType.Warning, "The window was destroyed from outside; the game saves and quits", StackTraceMode.None);
                 RequestQuit();
             }
             var focused = Raylib.IsWindowFocused();
