@@ -23,6 +23,9 @@ public static class AppRunner
     public const int ExitOk = 0;
     public const int ExitUsage = 2;
 
+    /// <summary>Another running copy of the program has the data folder open; nothing in it was touched.</summary>
+    public const int ExitFolderInUse = 3;
+
     /// <summary>The folder in the data folder where the window's F12 screenshots land.</summary>
     public const string ScreenshotsFolderName = "screenshots";
 
@@ -38,6 +41,9 @@ public static class AppRunner
         var clock = new GameClock(() => TimeProvider.System.GetLocalNow().DateTime) { Offset = options.ClockOffset };
         using var runtime = new EngineRuntime(clock);
         var contentRoot = InstallServices(runtime, options);
+        // Held until the process ends, before the start reads or writes anything in the folder (even the log).
+        using var folderLock = HoldDataFolder(runtime, options, error, out var refused);
+        if (folderLock is null) return refused;
         if (StartupCheck.Run(runtime, options.Showcase) is { } problem) return Fail(error, problem);
         if (options.ExportSave is not null || options.ImportSave is not null) return SaveFileCommand.Run(runtime, options, Console.Out, error);
         // From here until the host runs a signal waits for the main thread: the window library must finish its set-up.
@@ -59,6 +65,33 @@ public static class AppRunner
             : $"Locomara started in a {options.WindowWidth}x{options.WindowHeight} window");
         host.Run();
         return ExitOk;
+    }
+
+    /// <summary>
+    /// The data folder's lock, or null with the exit code when the start must stop: another copy of the program has the
+    /// folder open (two games on one folder save over each other, and an import would be overwritten by the running
+    /// game's next save), or the folder cannot be made or written.
+    /// </summary>
+    private static DataFolderLock? HoldDataFolder(EngineRuntime runtime, AppOptions options, TextWriter error, out int exitCode)
+    {
+        exitCode = ExitOk;
+        string folder;
+        try
+        {
+            folder = runtime.Get<DataFolder>().Path;
+            if (DataFolderLock.TryTake(folder) is { } held) return held;
+        }
+        catch (IOException e)
+        {
+            exitCode = Fail(error, e.Message);
+            return null;
+        }
+        var command = options.ExportSave is not null ? "; quit it before exporting its save"
+            : options.ImportSave is not null ? "; quit it before importing a save, or its next save would overwrite the import"
+            : "";
+        error.WriteLine($"Locomara: the data folder '{folder}' is already open in another Locomara window{command}");
+        exitCode = ExitFolderInUse;
+        return null;
     }
 
     /// <summary>The services the command line configures: data folder, content folder and the video provider.</summary>

@@ -114,7 +114,7 @@ public sealed class BuildingsManager : Component
 
         // The population first: the shop's list and the city tasks see it before the unlock checks below run.
         if (m_peopleResourcesManager is not null) m_peopleResourcesManager.Add(building._populationValue);
-        else _playerData._countPopulation += building._populationValue;
+        else _playerData.Wallet.AddPeople(building._populationValue);
         _playerData.IncreaseIndexLastBuilding();
         var plot = n % COUNT_BUILD_SLOTS;
         if (plot < _buildingControllers.Length) _buildingControllers[plot].InsertNewBuilding(building);

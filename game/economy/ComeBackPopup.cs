@@ -2,6 +2,7 @@ using ApplicationNamespace;
 using Data;
 using Engine.Views;
 using Game.GameResources;
+using Game.Model;
 using Game.Shop;
 using Zelvane.Common;
 using Zelvane.Libraries.Logging;
@@ -22,10 +23,10 @@ public sealed class ComeBackPopup : ZelvaneBehaviour<PresentationContext>
     private VideoAdCompletePopup? m_videoAdCompletePopup;
     private long m_countGold;
 
-    public DGameData? _gameData;
+    internal DGameData? _gameData;
 
     /// <summary>Raised with the gold the doubling adds, which is away gold too.</summary>
-    public EventArchitecture.Events.LongGameEvent? _onPayAwayGold;
+    internal EventArchitecture.Events.LongGameEvent? _onPayAwayGold;
 
     public long CountGold => m_countGold;
     public Popup? ShownPopup => m_popup;

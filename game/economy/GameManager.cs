@@ -58,6 +58,7 @@ public sealed class GameManager : Component
     private bool m_saveFailing;
     private bool m_lastSaveWhole = true;
     private bool m_quitSaved;
+    private bool m_savedMomentsSeen;
     private bool m_savesHeld;
     private SaveDigest? m_digest;
     private int m_saveNumber;
@@ -66,23 +67,23 @@ public sealed class GameManager : Component
     private readonly Dictionary<string, SaveFile> m_files = new(StringComparer.Ordinal);
     private FileSetWriter? m_writer;
 
-    public DPlayerData? _playerData;
-    public DGameData? _gameData;
-    public DPackageTrainSets? _packageTrainSets;
-    public DPackageShopOffers? _packageShopOffers;
-    public DPackageBonuses? _packageBonuses;
+    internal DPlayerData? _playerData;
+    internal DGameData? _gameData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal DPackageShopOffers? _packageShopOffers;
+    internal DPackageBonuses? _packageBonuses;
 
     /// <summary>Seconds between saves while the game runs; 0 or less saves only on leaving.</summary>
-    public float _autoSaveSeconds = DEFAULT_AUTO_SAVE_SECONDS;
+    internal float _autoSaveSeconds = DEFAULT_AUTO_SAVE_SECONDS;
 
     /// <summary>Where save problems are shown to the player.</summary>
-    public SaveNotice? _saveNotice;
+    internal SaveNotice? _saveNotice;
 
     /// <summary>Files of their own that are written whenever the progress is (the play statistics).</summary>
-    public Action? _saveAlongside;
+    internal Action? _saveAlongside;
 
     /// <summary>Waits for those files to be on the disk, wherever the progress is waited for.</summary>
-    public Action? _waitAlongside;
+    internal Action? _waitAlongside;
 
     /// <summary>The writer that commits the four files, for a file saved alongside to follow.</summary>
     public FileSetWriter SaveWriter => Writer();
@@ -214,6 +215,11 @@ public sealed class GameManager : Component
             Load(BonusesSaveFile.FileName, BonusesSaveFile.Parse, saved => BonusesSaveFile.Apply(saved, package), "bonuses", now);
         }
         m_gameUI?.CaptureBonusesAtLoad();
+        // Once, at the game's start: the files read back after a pause are this game's own (the data folder's lock keeps
+        // any other program out), and a moment in them still ahead of a clock set back was seen and settled at the start.
+        // Seeing it again would make every timer taken since count from that moment and end at once.
+        if (m_savedMomentsSeen) return;
+        m_savedMomentsSeen = true;
         SeeSavedMoments();
     }
 

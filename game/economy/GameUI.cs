@@ -4,6 +4,7 @@ using Engine.Core;
 using Game.City;
 using Game.GameBonus;
 using Game.GameResources;
+using Game.Model;
 using Zelvane.Libraries.Logging;
 
 namespace Game;
@@ -23,7 +24,7 @@ public sealed class GameUI : Component
     private ActualTotalProfitManager? m_actualTotalProfitManager;
     private ComeBackPopup? m_comeBackPopup;
     private int m_actualIndexBuyTrainSlot = 1;
-    private List<(BonusType Type, DateTime End, int Multiplier)>? m_bonusesAtLoad;
+    private List<AwayBonus>? m_bonusesAtLoad;
 
     internal DGameData? _gameData;
     internal DPlayerData? _playerData;
@@ -112,7 +113,7 @@ public sealed class GameUI : Component
             }
         }
 
-        LastAwayGold = total > 0 && lastTrainSet is not null ? Describe(total, latestCycleStart, now) : AwayGold.None;
+        LastAwayGold = total > 0 && lastTrainSet is not null ? AwayGold.Of(total, latestCycleStart, Bonuses(), now) : AwayGold.None;
         m_bonusesAtLoad = null;
         if (total <= 0 || lastTrainSet is null) return;
         _onPayAwayGold?.Raise(total);
@@ -134,86 +135,23 @@ public sealed class GameUI : Component
         foreach (var slot in _trainSlotControllers) slot.ControlAutoCollectActivation();
     }
 
-    /// <summary>
-    /// The gold one train set earned while the game was away: its whole cycles from the start of its current cycle to the
-    /// end of the auto-collect window (the latest auto-collect end, or now), with the gold bonuses applied. Without an
-    /// auto-collect a train set stops after one cycle, so it earns nothing away. A clock set back earns nothing.
-    /// </summary>
-    public long OutOfGameControlProfit(DTrainSet trainSet, DateTime now)
-    {
-        var ends = BonusEnds(BonusType.AutoCollector).Select(b => b.End).ToList();
-        if (ends.Count == 0) return 0;
-        if (!trainSet._activationTime.TryGetDateTime(out var start)) return 0;
-        var autoCollectEnd = ends.Max();
-        if (autoCollectEnd <= start) return 0;
-        var windowEnd = autoCollectEnd <= now ? autoCollectEnd : now;
-        var cycles = WholeCycles(start, windowEnd, trainSet.GetProductionTime());
-        if (cycles <= 0) return 0;
-        var baseGold = trainSet.GetGoldProductionValue() * cycles;
-        return OutOfGameControlProfitWithBonus(baseGold, trainSet, windowEnd);
-    }
+    /// <summary>The gold one train set earned while the game was away, by the rules of <see cref="AwayGold.EarnedBy"/>.</summary>
+    public long OutOfGameControlProfit(DTrainSet trainSet, DateTime now) => AwayGold.EarnedBy(trainSet, Bonuses(), now);
 
-    /// <summary>
-    /// The base gold with the gold bonuses applied over the part of the window each one covered. <paramref name="now"/> is
-    /// the end of the window the base was earned in (the auto-collect end when it came first), so no bonus pays for cycles
-    /// the trains did not run. Bonuses add their multipliers as they do while the game runs: a cycle under ×2 and ×3 pays
-    /// ×5, a cycle under none pays once, and each cycle is counted once however many bonuses there are.
-    /// </summary>
-    public long OutOfGameControlProfitWithBonus(long baseGold, DTrainSet trainSet, DateTime now)
-    {
-        var bonuses = BonusEnds(BonusType.ModifyGoldProductionValue).ToList();
-        if (bonuses.Count == 0) return baseGold;
-        if (!trainSet._activationTime.TryGetDateTime(out var start)) return baseGold;
-        var cycleLength = trainSet.GetProductionTime();
-        var cycleGold = trainSet.GetGoldProductionValue();
-        long covered = 0;
-        long bonusGold = 0;
-        foreach (var (end, multiplier) in bonuses)
-        {
-            if (end <= start) continue;
-            var cycles = WholeCycles(start, end < now ? end : now, cycleLength);
-            if (cycles <= 0) continue;
-            var gold = Math.Min((long)MathF.Floor(cycleGold * cycles), baseGold);
-            if (gold <= 0) continue;
-            covered = Math.Max(covered, gold);
-            bonusGold += gold * multiplier;
-        }
-        return covered == 0 ? baseGold : baseGold - covered + bonusGold;
-    }
+    /// <summary>The base gold with the gold bonuses applied, by the rules of <see cref="AwayGold.WithGoldBonuses"/>.</summary>
+    public long OutOfGameControlProfitWithBonus(long baseGold, DTrainSet trainSet, DateTime now) =>
+        AwayGold.WithGoldBonuses(baseGold, trainSet, Bonuses(), now);
 
-    /// <summary>The bonuses of a kind in force (as loaded, when the load was captured), in package order.</summary>
-    private IEnumerable<(DateTime End, int Multiplier)> BonusEnds(BonusType type) =>
-        (m_bonusesAtLoad ?? LiveBonuses()).Where(b => b.Type == type).Select(b => (b.End, b.Multiplier));
+    /// <summary>The bonuses in force (as loaded, when the load was captured), in package order.</summary>
+    private IReadOnlyList<AwayBonus> Bonuses() => m_bonusesAtLoad ?? [.. LiveBonuses()];
 
-    private IEnumerable<(BonusType Type, DateTime End, int Multiplier)> LiveBonuses()
+    private IEnumerable<AwayBonus> LiveBonuses()
     {
         foreach (var bonus in _packageBonuses?._trainSetBonuses ?? [])
         {
             if (!bonus._ownsByPlayer || bonus._deactivationTime.IsNotAvailableDateTime()) continue;
-            if (bonus._deactivationTime.TryGetDateTime(out var end)) yield return (bonus._bonusType, end, bonus.GetMultiplier());
+            if (bonus._deactivationTime.TryGetDateTime(out var end)) yield return new AwayBonus(bonus._bonusType, end, bonus.GetMultiplier());
         }
-    }
-
-    /// <summary>Whole cycles between two moments, in single precision as the cycle lengths are; none for a clock set back.</summary>
-    private static int WholeCycles(DateTime from, DateTime to, float cycleLength)
-    {
-        var seconds = LocalTime.ElapsedSeconds(from, to);
-        if (seconds <= 0 || cycleLength <= 0f) return 0;
-        return (int)MathF.Floor(seconds / cycleLength);
-    }
-
-    /// <summary>
-    /// How long the player was away and how much of it auto-collect covered. The game keeps no leaving time of its own;
-    /// the latest cycle start of a producing train is within one cycle of it, and is on the game's own clock.
-    /// </summary>
-    private AwayGold Describe(long total, DateTime? leftAt, DateTime now)
-    {
-        if (leftAt is not { } left) return new AwayGold(total, 0, 0);
-        var away = Math.Max(0, LocalTime.ElapsedSeconds(left, now));
-        var ends = BonusEnds(BonusType.AutoCollector).Select(b => b.End).ToList();
-        var coverEnd = ends.Count == 0 ? left : ends.Max();
-        var covered = Math.Clamp(LocalTime.ElapsedSeconds(left, coverEnd < now ? coverEnd : now), 0, away);
-        return new AwayGold(total, away, covered);
     }
 
     /// <summary>The train set of the first ownership entry on the slot; an earlier slot's when no entry names it.</summary>
@@ -229,10 +167,4 @@ public sealed class GameUI : Component
         var prices = _gameData?._trainSlotPurchasePrices ?? [];
         return slotIndex >= 0 && slotIndex < prices.Length ? prices[slotIndex] : 0;
     }
-}
-
-/// <summary>Gold paid for a time away, how long that was and how many of those seconds auto-collect covered.</summary>
-public sealed record AwayGold(long Gold, long AwaySeconds, long CoveredSeconds)
-{
-    public static readonly AwayGold None = new(0, 0, 0);
 }

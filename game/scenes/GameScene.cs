@@ -49,6 +49,8 @@ public static class GameScene
             m._resourcesText = topBar.GoldText;
             m._onChangeGoldResources = events.OnChangeGoldResources;
             m._onSendSignalNotEnoughGold = events.OnSendSignalNotEnoughGold;
+            // The counter hears the rails itself; it is made before anything else hears them, so it is the last to hear each collection.
+            m._onCompleteProduction = events.OnCompleteProduction;
         });
         var gems = managers.AddComponent<GemsResourcesManager>(m =>
         {

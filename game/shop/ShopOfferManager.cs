@@ -5,6 +5,7 @@ using Engine.Core;
 using Game.City;
 using Game.GameBonus;
 using Game.GameResources;
+using Game.Model;
 using Zelvane.Common;
 
 namespace Game.Shop;
@@ -37,16 +38,16 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
     private VideoAdCompletePopup? m_videoAdCompletePopup;
     private BaseShopOffer? m_actualShopOffer;
 
-    public DPackageShopOffers? _packageShopOffers;
-    public DGameData? _gameData;
-    public DPlayerData? _playerData;
-    public DPackageTrainSets? _packageTrainSets;
-    public BaseSellItem?[] _shopOfferControllers = [];
-    public SceneObject? _specialOfferHeader;
-    public DPlayerDataEvents? _events;
+    internal DPackageShopOffers? _packageShopOffers;
+    internal DGameData? _gameData;
+    internal DPlayerData? _playerData;
+    internal DPackageTrainSets? _packageTrainSets;
+    internal BaseSellItem?[] _shopOfferControllers = [];
+    internal SceneObject? _specialOfferHeader;
+    internal DPlayerDataEvents? _events;
 
     /// <summary>Says that gems were given, with a floating text and the gem counter's pulse.</summary>
-    public GemGiftNotice? _gemGiftNotice;
+    internal GemGiftNotice? _gemGiftNotice;
 
     /// <summary>The offer last chosen; the video callbacks act on it.</summary>
     public BaseShopOffer? ActualShopOffer => m_actualShopOffer;
@@ -100,6 +101,7 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
             offers[i]._index = i;
             offers[i].ControlAvailability(now);
         }
+        Runtime.Get<TimerClock>().Settled(now);
         ControlGoldBonuses();
         m_autoCollectBonusManager?.ControlBonuses();
     }
@@ -147,7 +149,7 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
         switch (offer._shopOfferType)
         {
             case ShopOfferType.AutoCollectForGems:
-                m_gemsResourcesManager?.Subtract(offer.GetPrice());
+                Pay(offer);
                 GrantAutoCollect(offer);
                 break;
             case ShopOfferType.AutoCollectForVideoAd:
@@ -160,7 +162,7 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
                 OnClickVideoAdGoldBonus();
                 break;
             case ShopOfferType.GoldProfitForGems:
-                m_gemsResourcesManager?.Subtract(offer.GetPrice());
+                Pay(offer);
                 offer.SetOn();
                 ShowMessage(MESSAGE_GOLD_BONUS);
                 ControlGoldBonuses();
@@ -172,7 +174,7 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
                 DeliverTrainSet(offer.GetTrainSetId());
                 break;
             case ShopOfferType.AutoCollectForGold:
-                m_goldResourcesManager?.SubtractGold(offer.GetPrice());
+                Pay(offer);
                 var next = offer.GetNextAutoCollectIndex();
                 if (next != 0)
                 {
@@ -180,6 +182,21 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
                     Card(next)?.ShowAutoCollectGold();
                 }
                 GrantAutoCollect(offer);
+                break;
+        }
+    }
+
+    /// <summary>Takes the offer's price through the counter of its currency; the card has checked that the balance covers it.</summary>
+    private void Pay(BaseShopOffer offer)
+    {
+        var price = ShopTransactions.PriceOf(offer);
+        switch (price.Currency)
+        {
+            case GameResourceType.Gems:
+                m_gemsResourcesManager?.Subtract(price.Amount);
+                break;
+            case GameResourceType.Gold:
+                m_goldResourcesManager?.SubtractGold(price.Amount);
                 break;
         }
     }
@@ -282,14 +299,13 @@ public sealed class ShopOfferManager : ZelvaneBehaviour<PresentationContext>, IS
     }
 
     /// <summary>
-    /// Train set 1 is every player's first and is never given again, nor is one the player already holds (in the ownership
-    /// list, whatever its flag says); any number outside the catalogue gives nothing. What gives nothing is not told as a
-    /// purchase, which a city task would count and the new-train popup would show.
+    /// Gives the train set the special offer holds, when it may be given (<see cref="ShopTransactions.CanGiveTrainSet"/>).
+    /// What gives nothing is not told as a purchase, which a city task would count and the new-train popup would show.
     /// </summary>
     public void DeliverTrainSet(int trainSetId)
     {
         var trainSet = Shop.ShopOfferController.TrainSetOf(_packageTrainSets, trainSetId);
-        if (trainSetId != 1 && trainSet is not null && _playerData?.OwnsTrainSet(trainSet) != true && m_actualShopOffer is { } offer)
+        if (ShopTransactions.CanGiveTrainSet(_playerData, trainSetId, trainSet) && m_actualShopOffer is { } offer)
         {
             offer.SetOff();
             Card(offer._index)?.Hide();

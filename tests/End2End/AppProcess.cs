@@ -103,6 +103,13 @@ public sealed class AppProcess : IDisposable
     /// <summary>Sends SIGTERM, the polite request to stop that a session manager or `kill` sends.</summary>
     public void Terminate() => Process.Start("kill", ["-TERM", Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])?.WaitForExit();
 
+    /// <summary>SIGKILL, as a crash or the out-of-memory killer ends a program: nothing of its own runs after it.</summary>
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
     public AppResult Finish()
     {
         if (!_process.WaitForExit(Limit))

@@ -7,8 +7,9 @@ namespace End2End;
 /// What a frame costs, as the program itself reports it, and that drawing only where the window changed changes no
 /// pixel: each screen of a fresh player (the game screen with a producing rail whose bar fills and whose pile pulses,
 /// the city, the shop, the boosters, the train sets over the producing rail, a popup over them) saved twice in one
-/// frame, once as drawn and once drawn again from scratch; and that a screen standing still over moving things is
-/// neither drawn nor shown while the game runs on under it.
+/// frame, once as drawn and once drawn again from scratch, and every frame of what moves likewise; that a screen
+/// standing still over moving things is neither drawn nor shown while the game runs on under it; and that what moves
+/// under a popup is drawn only beside its panel.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : IDisposable
@@ -67,17 +68,90 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         Assert.True(root.GetProperty("keptCommandsLastFrame").GetInt32() > 10, root.ToString());
         Assert.InRange(root.GetProperty("redrawnShare").GetDouble(), 0.0001, 0.5);
 
+        AssertKeptEqualsWhole(Screens);
+    }
+
+    // At 1080 x 1920 the canvas is drawn pixel for pixel: pictures come unmipmapped, the backdrop twice its size, and
+    // every region and clip snaps at another scale.
+    private static readonly (string Name, string[] Steps)[] FullSizeScreens =
+    [
+        ("game screen settling", ["wait 2.5"]),
+        ("game screen, welcome bubble gone", ["tap 540 1380", "wait 0.6"]),
+        ("train sets over the producing rail", ["tap 972 1840", "wait 1.0"]),
+        ("game screen again", ["tap 108 1840", "wait 1.5"]),
+        ("settings popup over the game screen", ["tap 1000 84", "wait 1.5"]),
+    ];
+
+    [WindowFact]
+    public void At_full_size_drawing_only_what_changed_gives_the_pixels_of_drawing_everything()
+    {
+        var script = File("full-size.txt");
+        var lines = new List<string>();
+        for (var i = 0; i < FullSizeScreens.Length; i++)
+        {
+            lines.AddRange(FullSizeScreens[i].Steps);
+            lines.Add($"compare-layers {File($"kept-{i}.png")} {File($"whole-{i}.png")}");
+        }
+        System.IO.File.WriteAllLines(script, lines);
+
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--window-size", "1080x1920", "--quit-after", "9");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("The window keeps its last frame", result.Output);
+        AssertKeptEqualsWhole(FullSizeScreens);
+    }
+
+    private void AssertKeptEqualsWhole((string Name, string[] Steps)[] screens)
+    {
         var faults = new List<string>();
-        for (var i = 0; i < Screens.Length; i++)
+        for (var i = 0; i < screens.Length; i++)
         {
             var kept = PngImage.Load(File($"kept-{i}.png"));
             var whole = PngImage.Load(File($"whole-{i}.png"));
             Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
             var (differing, largest) = Difference(kept, whole);
-            output.WriteLine($"{Screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
-            if (differing > 0) faults.Add($"{Screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
+            output.WriteLine($"{screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
+            if (differing > 0) faults.Add($"{screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// What moves, frame after frame: the bar filling, the waiting pile breathing, then the tap's coins flying to the
+    /// counter, the burst's coins falling, the "+gold" rising and the bar starting again. Each frame is saved as drawn
+    /// and drawn again whole, so a piece of damage left out shows in the frame it went missing.
+    /// </summary>
+    [WindowFact]
+    public void What_moves_gives_the_pixels_of_drawing_everything_in_every_frame()
+    {
+        const int filling = 10, breathing = 20, collecting = 40;
+        var lines = new List<string> { "wait 1.5", "tap 540 1380" }; // the welcome bubble
+        var frame = 0;
+        void Compare(int count)
+        {
+            for (var i = 0; i < count; i++, frame++) lines.Add($"compare-layers {File($"kept-{frame}.png")} {File($"whole-{frame}.png")}");
+        }
+        Compare(filling);
+        lines.Add("wait 7");
+        Compare(breathing);
+        lines.Add("tap 445 440"); // the pile
+        Compare(collecting);
+        lines.Add("quit");
+        var script = File("frames.txt");
+        System.IO.File.WriteAllLines(script, lines);
+
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "60");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("Gold collected", result.Output);
+        var faults = new List<string>();
+        for (var i = 0; i < frame; i++)
+        {
+            var (differing, largest) = Difference(PngImage.Load(File($"kept-{i}.png")), PngImage.Load(File($"whole-{i}.png")));
+            if (differing > 0) faults.Add($"frame {i}: {differing} pixels differ, by at most {largest} of 255");
+        }
+        output.WriteLine(faults.Count == 0 ? $"{frame} frames, each the same drawn whole" : string.Join("\n", faults));
+        Assert.Empty(faults);
     }
 
     [WindowFact]
@@ -97,6 +171,23 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         Assert.InRange(root.GetProperty("redrawnShare").GetDouble(), 0, 0.01);
         // Frames unshown still run the game: about 60 a second (a loaded machine may fall behind some).
         Assert.True(root.GetProperty("frames").GetInt64() > 7 * 30, root.ToString());
+    }
+
+    [WindowFact]
+    public void A_popup_over_a_producing_rail_draws_only_the_rail_beside_its_panel()
+    {
+        var script = File("popup.txt");
+        System.IO.File.WriteAllLines(script, ["wait 1.5", "tap 540 1380", "wait 0.3", "tap 1000 84", "wait 10"]);
+
+        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "7", "--stats", File("stats.json"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        using var stats = JsonDocument.Parse(System.IO.File.ReadAllText(File("stats.json")));
+        var root = stats.RootElement;
+        output.WriteLine(root.ToString());
+        // The rail's track runs across the window under the shade, the panel over most of it: only its ends beside the
+        // panel are drawn (about 0.007 of the window a frame, the popup's opening included; 0.035 with the whole strip).
+        Assert.InRange(root.GetProperty("redrawnShare").GetDouble(), 0.0001, 0.02);
     }
 
     private static (int Differing, int Largest) Difference(PngImage a, PngImage b)

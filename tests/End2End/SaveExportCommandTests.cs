@@ -24,6 +24,8 @@ public sealed class SaveExportCommandTests : IDisposable
         // none, whichever second boundary the two runs straddle, so the files must come back as they were.
         var imported = AppProcess.Run(null, "--data-dir", fresh, "--clock-offset", "-5", "--import-save", export);
         Assert.True(imported.ExitCode == 0, imported.ToString());
+        // That clock is behind the export's date, which the log says once.
+        Assert.Equal(1, imported.Output.Split('\n').Count(line => line.Contains("ahead of this clock", StringComparison.Ordinal)));
         Assert.All(SaveFiles, name => Assert.Equal(File.ReadAllBytes(Path.Combine(played, name)), File.ReadAllBytes(Path.Combine(fresh, name))));
 
         var cut = Path.Combine(_root, "cut.locomara-save");

@@ -140,7 +140,7 @@ public sealed class BalanceRun
         {
             if (offer is not DGetAutoCollect { _shopOfferType: ShopOfferType.AutoCollectForGems } night) continue;
             if (AnyAutoCollect() || m_player._countGems < night._price) continue;
-            m_player._countGems -= night._price;
+            m_player.Wallet.TakeGems(night._price);
             m_screens.StartAutoCollect(night);
         }
     }
@@ -186,7 +186,7 @@ public sealed class BalanceRun
         if (CurrentGoldAutoCollect() is { } autoCollect)
             options.Add((autoCollect._price, () =>
             {
-                m_player._countGold -= autoCollect._price;
+                m_player.Wallet.TakeGold(autoCollect._price);
                 m_screens.StartAutoCollect(autoCollect);
                 if (autoCollect._nextAutoCollectIndex != 0) m_player._autoCollectGoldIndex = autoCollect._nextAutoCollectIndex;
                 Reach(t, "auto-collect", autoCollect._name);

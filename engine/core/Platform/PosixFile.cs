@@ -4,8 +4,9 @@ using Microsoft.Win32.SafeHandles;
 namespace Engine.Platform;
 
 /// <summary>
-/// The two Linux calls .NET does not offer: opening a file without waiting on it (a FIFO with no writer blocks an ordinary
-/// open for ever) and asking an open file what kind of file it is. Both values of every constant here are the same on
+/// The Linux calls .NET does not offer: opening a file without waiting on it (a FIFO with no writer blocks an ordinary
+/// open for ever), asking an open file what kind of file it is, and an advisory lock of its own (.NET's FileShare.None
+/// locks too, but a switch in the environment turns that off). The values of every constant here are the same on
 /// x86-64 and arm64, and statx's record has one layout on every architecture, which is why it is used over fstat.
 /// </summary>
 internal static class PosixFile
@@ -22,7 +23,9 @@ internal static class PosixFile
     }
 
     private const int ReadOnly = 0;
+    private const int Create = 0x40;
     private const int NonBlocking = 0x800;
+    private const int OwnerReadWrite = 0x180;
     private const int CloseOnExec = 0x80000;
     // The one flag here whose value differs between the architectures: arm's own table moved it.
     private static readonly int s_noFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
@@ -30,6 +33,9 @@ internal static class PosixFile
     private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 0x1;
     private const uint StatxSize = 0x200;
+    private const int LockExclusive = 2;
+    private const int LockNonBlocking = 4;
+    private const int WouldBlock = 11;
 
     /// <summary>
     /// Opens for reading without blocking and never through a link at the last name; throws the usual IOException family
@@ -70,6 +76,39 @@ internal static class PosixFile
         _ => Kind.Other,
     };
 
+    /// <summary>
+    /// Opens a lock file, made when missing (its owner may read and write it) and never through a link; only read, as a
+    /// lock needs no more, so a lock file copied without its write permission still locks. .NET's own open would take a
+    /// shared lock of its own on it, which a second program's open could not get past.
+    /// </summary>
+    public static SafeFileHandle OpenForLocking(string path)
+    {
+        var fd = open(path, ReadOnly | Create | CloseOnExec | s_noFollow, OwnerReadWrite);
+        if (fd < 0) throw ErrorFor(path, Marshal.GetLastPInvokeError());
+        return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>
+    /// Takes the exclusive advisory lock (flock) on the open file without waiting: false when another open of the file
+    /// holds it, in this process or another. The lock goes with the last descriptor of that open, so with the process.
+    /// </summary>
+    public static bool TryLockExclusive(SafeFileHandle handle, string path)
+    {
+        var added = false;
+        try
+        {
+            handle.DangerousAddRef(ref added);
+            if (flock((int)handle.DangerousGetHandle(), LockExclusive | LockNonBlocking) == 0) return true;
+            var errno = Marshal.GetLastPInvokeError();
+            if (errno == WouldBlock) return false;
+            throw new IOException($"'{path}' could not be locked: {Marshal.GetPInvokeErrorMessage(errno)}");
+        }
+        finally
+        {
+            if (added) handle.DangerousRelease();
+        }
+    }
+
     /// <summary>The exceptions .NET's own file calls throw for the same failures, so callers catch one family.</summary>
     private static Exception ErrorFor(string path, int errno) => errno switch
     {
@@ -92,6 +131,12 @@ internal static class PosixFile
 
     [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int open(string path, int flags);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int open(string path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int flock(int fd, int operation);
 
     [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int statx(int dirfd, string path, int flags, uint mask, out StatxRecord record);

@@ -39,6 +39,35 @@ internal struct DrawCommand
     public int TextLength;
     public bool Bold;
 
+    /// <summary>
+    /// Whether the command is a picture drawn whole and cut at its fill's edge by the scissor (an unturned sprite under
+    /// a horizontal or vertical fill: a bar). Its pixels on either side of the edge are then the same whatever the
+    /// amount, so an edge that moves changes only the pixels it crosses; a picture drawn as a quad cut to the amount
+    /// would be sampled anew everywhere.
+    /// </summary>
+    public readonly bool CutAtFillEdge =>
+        Kind == DrawKind.Sprite && Rotation == 0f && Fill.Method is FillMethod.Horizontal or FillMethod.Vertical;
+
+    /// <summary>
+    /// The pixels the fill leaves of the command's box, on whole pixels as the scissor takes them. Rounding each edge
+    /// keeps the pixels whose centres the box holds, which are the pixels a quad of the box paints.
+    /// </summary>
+    public readonly RectF FillCut()
+    {
+        var band = FillBand.Of(Fill);
+        var min = Position - Size / 2;
+        return ScissorState.Round(new RectF(min.X + band.X * Size.X, min.Y + band.Y * Size.Y, band.Width * Size.X, band.Height * Size.Y));
+    }
+
+    /// <summary>
+    /// Whether two rectangles or sprites differ at most in their fill's amount: the same picture, in the same place,
+    /// cut elsewhere. Never for texts, whose characters lie elsewhere.
+    /// </summary>
+    public readonly bool SameButFillAmount(in DrawCommand other) =>
+        Kind != DrawKind.Text && Kind == other.Kind && Clip == other.Clip && Position == other.Position && Size == other.Size
+        && Rotation == other.Rotation && Packed(Tint) == Packed(other.Tint) && Radius == other.Radius
+        && Fill with { Amount = other.Fill.Amount } == other.Fill && Texture.Id == other.Texture.Id && Region == other.Region;
+
     /// <summary>A text's characters, out of the frame's characters; empty for a rectangle or sprite.</summary>
     public readonly ReadOnlySpan<char> TextIn(ReadOnlySpan<char> frameText) => frameText.Slice(TextStart, TextLength);
 
@@ -54,7 +83,7 @@ internal struct DrawCommand
         hash.Add(Position);
         hash.Add(Size);
         hash.Add(Rotation);
-        hash.Add(Tint.R | Tint.G << 8 | Tint.B << 16 | Tint.A << 24);
+        hash.Add(Packed(Tint));
         hash.Add(Radius);
         hash.Add(Fill);
         hash.Add(Texture.Id);
@@ -63,4 +92,6 @@ internal struct DrawCommand
         hash.Add(Bold);
         return hash.ToHashCode();
     }
+
+    private static int Packed(RaylibColor c) => c.R | c.G << 8 | c.B << 16 | c.A << 24;
 }

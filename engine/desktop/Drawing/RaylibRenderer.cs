@@ -20,8 +20,9 @@ namespace Engine.Desktop.Drawing;
 /// draws only those places again: each is cleared and every graphic touching it is drawn into it, in order, cut to it,
 /// so every pixel sees its layers in their own order and the window looks as if everything had been drawn. Software
 /// drawing spends nearly all its time filling pixels, and an idle game's screen is mostly still, so this is where the
-/// frame's cost goes. What changes under a steady opaque graphic (a full-window screen) damages nothing
-/// (<see cref="HiddenDamage"/>), and a frame left with no damage need not be drawn or shown at all
+/// frame's cost goes. A graphic that changed damages only where its changed commands were and are, and a bar whose
+/// edge moved only the pixels the edge crossed. What changes under a steady opaque graphic (a full-window screen)
+/// damages nothing, or only what reaches past it (<see cref="HiddenDamage"/>), and a frame left with no damage need not be drawn or shown at all
 /// (<see cref="ChangesWindow"/>). Where the buffer is not kept (a graphics card flipping buffers, which fills pixels
 /// cheaply), every frame is drawn whole. The scissor is set only when the clip changes, and whatever falls outside its clip is
 /// not drawn at all. One thread: the frame loop's.
@@ -51,11 +52,18 @@ public sealed class RaylibRenderer : IRenderer
     private readonly ScissorState _scissor;
     private readonly BackBufferCheck _backBuffer = new();
     private readonly GrowBuffer<RectF> _clips = new(8);
-    private readonly GrowBuffer<DrawCommand> _commands = new(FrameReserve.Commands);
+    private GrowBuffer<DrawCommand> _commands = new(FrameReserve.Commands);
 
     // The characters of the frame's texts, one after another: a text's characters are only lent to DrawText, and the
     // frame is drawn at End.
-    private readonly GrowBuffer<char> _frameText = new(FrameReserve.TextCharacters);
+    private GrowBuffer<char> _frameText = new(FrameReserve.TextCharacters);
+
+    // Each command's hash, and the last frame read as it was (commands, characters, hashes): a graphic that changed
+    // is compared command by command with its last frame, so only the commands that changed damage the window.
+    private GrowBuffer<int> _hashes = new(FrameReserve.Commands);
+    private GrowBuffer<DrawCommand> _lastCommands = new(FrameReserve.Commands);
+    private GrowBuffer<char> _lastFrameText = new(FrameReserve.TextCharacters);
+    private GrowBuffer<int> _lastHashes = new(FrameReserve.Commands);
     private readonly GrowBuffer<DrawPiece> _pieces = new(FrameReserve.Graphics);
     private readonly GrowBuffer<RectF> _regions = new(512);
     private readonly GrowBuffer<RectF> _damage = new(64);
@@ -93,8 +101,16 @@ public sealed class RaylibRenderer : IRenderer
         _clearColor = clearColor;
         _clips.Clear();
         _clips.Add(viewport.PixelRect);
+        // The frame read last is the one the next is compared with; a frame begun and never read changes nothing.
+        if (_piecesRead)
+        {
+            (_commands, _lastCommands) = (_lastCommands, _commands);
+            (_frameText, _lastFrameText) = (_lastFrameText, _frameText);
+            (_hashes, _lastHashes) = (_lastHashes, _hashes);
+        }
         _commands.Clear();
         _frameText.Clear();
+        _hashes.Clear();
         _pieces.Clear();
         _damage.Clear();
         _piecesRead = false;
@@ -200,23 +216,34 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawSprite(Sprite sprite, in DrawQuad quad, EngineColor tint, in ImageFill fill)
     {
-        if (tint.A <= 0f || _textures.Get(sprite.Texture.Path) is not { } texture) return;
+        if (tint.A <= 0f) return;
+        var size = ToWholePixels(quad.Size * _viewport.Scale);
+        if (_textures.Get(sprite.Texture.Path, TextureCache.Shrinks(sprite.Region, size)) is not { } texture) return;
         Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,
             Position = _viewport.ToPixels(quad.Center),
-            Size = quad.Size * _viewport.Scale,
+            Size = size,
             Rotation = quad.Rotation,
             Tint = tint.ToRaylib(),
-            Fill = ToWholePixels(fill, quad.Size * _viewport.Scale),
+            Fill = ToWholePixels(fill, size),
             Texture = texture,
             Region = sprite.Region,
         });
     }
 
     /// <summary>
+    /// A picture's size on whole pixels, its centre where it is. Resampled between two whole sizes it looks the same,
+    /// and a picture whose size changes slowly (a pile breathing, a plate pulsing) then changes its pixels only in the
+    /// frames its size reaches the next pixel, not in every frame between; what moves still moves smoothly.
+    /// </summary>
+    private static Vector2 ToWholePixels(Vector2 size) =>
+        new(size.X >= 1f ? MathF.Round(size.X) : size.X, size.Y >= 1f ? MathF.Round(size.Y) : size.Y);
+
+    /// <summary>
     /// A bar's fill with its edge on a whole pixel. A filling bar moves its edge by a fraction of a pixel a frame; at
-    /// whole pixels it looks the same, and the frames in between draw nothing there.
+    /// whole pixels it looks the same, and the frames in between draw nothing there. A bar's picture is drawn whole and
+    /// cut at that edge (<see cref="DrawCommand.CutAtFillEdge"/>), so the edge moving on changes only the pixels it crosses.
     /// </summary>
     private static ImageFill ToWholePixels(in ImageFill fill, Vector2 pixelSize)
     {
@@ -291,9 +318,9 @@ public sealed class RaylibRenderer : IRenderer
 
     /// <summary>
     /// Hashes each piece, learns which changed, finds where each lands (or that it lands nowhere), and notes the
-    /// frame's damage: where a graphic changed, appeared, went away or moved in the drawing order, the pixels it
-    /// covered last frame and those it covers now, less what a steady opaque graphic drawn over it hides
-    /// (<see cref="HiddenDamage"/>).
+    /// frame's damage: where a graphic appeared, went away or moved behind another in the drawing order, the pixels it
+    /// covered last frame and those it covers now; where one changed, those of each command that changed; less what a
+    /// steady opaque graphic drawn over it hides (<see cref="HiddenDamage"/>).
     /// </summary>
     private void ReadPieces()
     {
@@ -302,13 +329,18 @@ public sealed class RaylibRenderer : IRenderer
         // Commands outside any graphic have no history: they count as changed where they were and where they are.
         foreach (var bounds in _looseBounds.Span) _hidden.Damage(bounds);
         _looseBounds.Clear();
-        object? before = null;
+        var order = new DrawingOrder();
         for (var i = 0; i < _pieces.Count; i++)
         {
             ref var piece = ref _pieces[i];
             if (piece.Count == 0) continue;
             var hash = new HashCode();
-            for (var c = piece.First; c < piece.First + piece.Count; c++) hash.Add(_commands[c].Hash(_frameText.Span));
+            for (var c = piece.First; c < piece.First + piece.Count; c++)
+            {
+                var commandHash = _commands[c].Hash(_frameText.Span);
+                _hashes.Add(commandHash);
+                hash.Add(commandHash);
+            }
             piece.Hash = hash.ToHashCode();
             if (piece.Owner is null)
             {
@@ -322,14 +354,23 @@ public sealed class RaylibRenderer : IRenderer
             if (!known) track = new PieceTrack { Hash = ~piece.Hash, SeenFrame = long.MinValue };
             var shownLastFrame = track.SeenFrame == _frame - 1;
             var lastOrder = shownLastFrame ? track.Order : -1;
+            var inOrder = order.StillInOrder(lastOrder);
             if (track.Hash != piece.Hash)
             {
-                if (shownLastFrame) _hidden.Damage(track.Bounds, i, lastOrder);
+                var bounds = Bounds(piece);
+                if (inOrder && track.Count == piece.Count)
+                {
+                    DamageChangedCommands(piece, track, i);
+                }
+                else
+                {
+                    if (shownLastFrame) _hidden.Damage(track.Bounds, i, lastOrder);
+                    _hidden.Damage(bounds, i, lastOrder);
+                }
                 track.Hash = piece.Hash;
-                track.Bounds = Bounds(piece);
-                _hidden.Damage(track.Bounds, i, lastOrder);
+                track.Bounds = bounds;
             }
-            else if (!shownLastFrame || !ReferenceEquals(track.Before, before))
+            else if (!inOrder)
             {
                 _hidden.Damage(track.Bounds, i, lastOrder);
             }
@@ -344,15 +385,61 @@ public sealed class RaylibRenderer : IRenderer
                 }
             }
             track.SeenFrame = _frame;
-            track.Before = before;
             track.Order = i;
-            before = piece.Owner;
+            track.First = piece.First;
+            track.Count = piece.Count;
             piece.Bounds = track.Bounds;
         }
         // Graphics drawn last frame and not in this one went away.
         foreach (var (_, track) in _tracks)
             if (track.SeenFrame == _frame - 1) _hidden.Damage(track.Bounds, -1, track.Order);
         _hidden.AddVisibleTo(_damage);
+    }
+
+    /// <summary>
+    /// The damage of a graphic drawn last frame, still in order and with as many commands: each
+    /// command that changed damages where it was and where it is, not the box around the whole graphic (a burst's
+    /// coins, each on its own path); a bar's picture that only moved its fill's edge damages the pixels the edge crossed.
+    /// What did not change paints the same pixels over the same layers, and where a changed command overlaps it, the
+    /// damaged place is drawn again with everything in it.
+    /// </summary>
+    private void DamageChangedCommands(in DrawPiece piece, in PieceTrack track, int order)
+    {
+        for (var k = 0; k < piece.Count; k++)
+        {
+            if (_hashes[piece.First + k] == _lastHashes[track.First + k]) continue;
+            ref var now = ref _commands[piece.First + k];
+            ref var last = ref _lastCommands[track.First + k];
+            var bounds = CommandBounds(now, _frameText.Span);
+            var lastBounds = CommandBounds(last, _lastFrameText.Span);
+            if (now.CutAtFillEdge && now.SameButFillAmount(last))
+            {
+                var around = RectF.FromMinMax(Vector2.Min(bounds.Min, lastBounds.Min), Vector2.Max(bounds.Max, lastBounds.Max));
+                _hidden.Damage(EdgeSweep(last.FillCut(), now.FillCut()).Intersect(around), order, track.Order);
+                continue;
+            }
+            _hidden.Damage(lastBounds, order, track.Order);
+            _hidden.Damage(bounds, order, track.Order);
+        }
+    }
+
+    /// <summary>
+    /// The pixels between two cuts of one picture at its fill's edge: the cuts share three sides, and only the pixels
+    /// between their fourth sides differ. Empty when the cuts are the same.
+    /// </summary>
+    internal static RectF EdgeSweep(RectF last, RectF now)
+    {
+        var (x0, x1, xMoved) = Between(last.X, last.XMax, now.X, now.XMax);
+        var (y0, y1, yMoved) = Between(last.Y, last.YMax, now.Y, now.YMax);
+        return xMoved || yMoved ? RectF.FromMinMax(new Vector2(x0, y0), new Vector2(x1, y1)) : default;
+
+        // Along one axis: between the sides that moved, or the whole shared span where none did.
+        static (float From, float To, bool Moved) Between(float lastMin, float lastMax, float min, float max)
+        {
+            if (lastMin != min) return (MathF.Min(lastMin, min), MathF.Max(lastMin, min), true);
+            if (lastMax != max) return (MathF.Min(lastMax, max), MathF.Max(lastMax, max), true);
+            return (min, max, false);
+        }
     }
 
     private void Damage(RectF pixels)
@@ -542,6 +629,10 @@ public sealed class RaylibRenderer : IRenderer
             case DrawKind.Rect:
                 _painter.FillRect(c.Position, c.Size, c.Rotation, c.Tint, c.Radius, c.Fill);
                 break;
+            case DrawKind.Sprite when c.CutAtFillEdge:
+                _scissor.Apply(clip.Intersect(c.FillCut()));
+                _painter.DrawSprite(c.Texture, c.Region, c.Position, c.Size, c.Rotation, c.Tint, ImageFill.Full);
+                break;
             case DrawKind.Sprite:
                 _painter.DrawSprite(c.Texture, c.Region, c.Position, c.Size, c.Rotation, c.Tint, c.Fill);
                 break;
@@ -558,7 +649,7 @@ public sealed class RaylibRenderer : IRenderer
         var max = new Vector2(float.MinValue);
         for (var c = piece.First; c < piece.First + piece.Count; c++)
         {
-            var box = CommandBounds(_commands[c]);
+            var box = CommandBounds(_commands[c], _frameText.Span);
             if (box.Width <= 0 || box.Height <= 0) continue;
             min = Vector2.Min(min, box.Min);
             max = Vector2.Max(max, box.Max);
@@ -566,13 +657,14 @@ public sealed class RaylibRenderer : IRenderer
         return min.X > max.X ? default : RectF.FromMinMax(min, max);
     }
 
-    private RectF CommandBounds(in DrawCommand c)
+    /// <summary>The pixels a command can touch, cut to its clip; a text's characters are read from <paramref name="frameText"/>.</summary>
+    private RectF CommandBounds(in DrawCommand c, ReadOnlySpan<char> frameText)
     {
         Vector2 origin, a, b;
         if (c.Kind == DrawKind.Text)
         {
             // A text turns about its top-left; its box is the measured line, one font size and a bit high.
-            var width = _measure.MeasureWidth(c.TextIn(_frameText.Span), c.Size.X, c.Bold);
+            var width = _measure.MeasureWidth(c.TextIn(frameText), c.Size.X, c.Bold);
             origin = c.Position;
             a = Vector2.Zero;
             b = new Vector2(width, c.Size.X * RaylibFontMetrics.LineSpacing);
@@ -595,6 +687,13 @@ public sealed class RaylibRenderer : IRenderer
         var clipMax = new Vector2(MathF.Ceiling(clip.XMax) + 1, MathF.Ceiling(clip.YMax) + 1);
         min = Vector2.Max(min, clipMin);
         max = Vector2.Min(max, clipMax);
+        if (c.CutAtFillEdge)
+        {
+            // The scissor cuts such a picture exactly: nothing lands past its edge.
+            var cut = c.FillCut();
+            min = Vector2.Max(min, cut.Min);
+            max = Vector2.Min(max, cut.Max);
+        }
         return min.X >= max.X || min.Y >= max.Y ? default : RectF.FromMinMax(min, max);
     }
 
@@ -624,7 +723,9 @@ public sealed class RaylibRenderer : IRenderer
         /// <summary>Its place among the graphics of the frame it was last drawn in.</summary>
         public int Order;
 
-        /// <summary>The graphic drawn just before this one last frame: another one means the drawing order changed.</summary>
-        public object? Before;
+        /// <summary>Its commands among those of the frame it was last drawn in.</summary>
+        public int First;
+
+        public int Count;
     }
 }

@@ -1,26 +1,47 @@
+using System.Numerics;
+using Engine.Core;
 using Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// Uploads each picture file once, on first use, with mipmaps so sprites drawn smaller than their pixels stay smooth.
-/// A file that cannot be read is reported once and then skipped. Whether a picture has no see-through pixel is noted
-/// as it loads, so that whatever lies wholly under it need not be drawn.
+/// Uploads each picture file once, on first use, in the form its sprites are drawn in: with mipmaps where a sprite is
+/// drawn smaller than its pixels, so it stays smooth, and without them where it is drawn at least as large (a 1080 ×
+/// 1920 window draws most pictures pixel for pixel, the backdrop twice its size). Filtering the two looks the same
+/// there, but a software rasteriser sampling a mipmapped picture works out a level for every few pixels and pays for
+/// it on every pixel it fills. A file that cannot be read is reported once and then skipped. Whether a picture has
+/// no see-through pixel is noted as it loads, so that whatever lies wholly under it need not be drawn.
 /// </summary>
 public sealed class TextureCache(string contentRoot) : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> _textures = [];
+    private readonly Dictionary<(string Path, bool Shrunk), Texture2D?> _textures = [];
     private readonly HashSet<uint> _opaque = [];
 
     /// <summary>Textures on the graphics card.</summary>
     public int Count { get; private set; }
 
-    public Texture2D? Get(string path)
+    /// <summary>
+    /// A sprite drawn at this share of its pixels or more counts as drawn at full size. A hair under one, so a picture
+    /// laid out at its own size is not sent to the mipmapped form by a rounding of the layout.
+    /// </summary>
+    private const float FullSize = 0.999f;
+
+    /// <summary>Whether a picture's region drawn over <paramref name="pixels"/> is drawn smaller than its pixels in either direction.</summary>
+    public static bool Shrinks(RectF region, Vector2 pixels) =>
+        pixels.X < region.Width * FullSize || pixels.Y < region.Height * FullSize;
+
+    /// <summary>
+    /// The picture at <paramref name="path"/>, in the form for a sprite drawn smaller than its pixels in either
+    /// direction (<paramref name="shrunk"/>: with mipmaps) or not; null when the file cannot be read.
+    /// </summary>
+    public Texture2D? Get(string path, bool shrunk = true)
     {
-        if (_textures.TryGetValue(path, out var known)) return known;
-        var loaded = Load(path);
-        _textures[path] = loaded;
+        if (_textures.TryGetValue((path, shrunk), out var known)) return known;
+        // A file already found unreadable in the other form is not reported again.
+        if (_textures.TryGetValue((path, !shrunk), out var other) && other is null) return null;
+        var loaded = Load(path, shrunk);
+        _textures[(path, shrunk)] = loaded;
         if (loaded is not null) Count++;
         return loaded;
     }
@@ -28,7 +49,7 @@ public sealed class TextureCache(string contentRoot) : IDisposable
     /// <summary>Whether every pixel of the texture is fully opaque.</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
 
-    private Texture2D? Load(string path)
+    private Texture2D? Load(string path, bool mipmaps)
     {
         var file = Path.IsPathRooted(path) ? path : Path.Combine(contentRoot, path);
         if (!File.Exists(file))
@@ -46,8 +67,15 @@ public sealed class TextureCache(string contentRoot) : IDisposable
             return null;
         }
         if (opaque) _opaque.Add(texture.Id);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
         return texture;
     }
 

@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization;
 using Game.Content;
+using Game.Model;
 
 namespace Data;
 
@@ -34,21 +36,25 @@ public sealed class DPlayerData : DataAsset
     public int _cityTaskId;
     public long _cityTaskProgress;
 
+    private Wallet? m_wallet;
+
+    /// <summary>The one writer of <see cref="_countGold"/>, <see cref="_countGems"/> and <see cref="_countPopulation"/> while the game runs.</summary>
+    [JsonIgnore]
+    public Wallet Wallet => m_wallet ??= new Wallet(this);
+
     /// <summary>Pays the price in gold and adds the train set to storage; false, changing nothing, when it cannot be had.</summary>
     public bool GoldPurchaseTrainSet(DTrainSet trainSet)
     {
-        if (!CanAcquire(trainSet) || _countGold < trainSet._purchasePrice) return false;
+        if (!CanAcquire(trainSet) || !Wallet.TrySpendGold(trainSet._purchasePrice)) return false;
         Acquire(trainSet);
-        _countGold -= trainSet._purchasePrice;
         return true;
     }
 
     /// <summary>Pays the price in gems and adds the train set to storage; false, changing nothing, when it cannot be had.</summary>
     public bool GemsPurchaseTrainSet(DTrainSet trainSet)
     {
-        if (!CanAcquire(trainSet) || _countGems < trainSet._purchasePrice) return false;
+        if (!CanAcquire(trainSet) || !Wallet.TrySpendGems(trainSet._purchasePrice)) return false;
         Acquire(trainSet);
-        _countGems -= trainSet._purchasePrice;
         return true;
     }
 

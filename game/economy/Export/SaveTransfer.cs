@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Data;
 using Engine.Storage;
+using Zelvane.Libraries.Logging;
 
 namespace Game;
 
@@ -10,7 +11,9 @@ namespace Game;
 /// readers before anything is touched, keeps the game it replaces as an export in "exports/", and commits the four game
 /// files as one unit through the same <see cref="FileSet"/> the game saves with, so a kill leaves the old save or the new
 /// one. The time between the export and the import is not time away: the trains' cycles are moved on by it, so the
-/// imported game earns no away gold for it (the save keeps no other moment the away gold is counted from).
+/// imported game earns no away gold for it (the save keeps no other moment the away gold is counted from). An export
+/// dated ahead of this clock (its machine's clock ran ahead) comes in as it is: no time passed that could move a train,
+/// and the game meets its moments ahead as it meets a clock set back.
 /// </summary>
 public static class SaveTransfer
 {
@@ -77,6 +80,10 @@ public static class SaveTransfer
     public static string? Import(string dataFolder, SaveExport export, DateTime now, int catalogueCount, FileSteps? steps = null)
     {
         Validate(export, catalogueCount);
+        if (export.Created > now)
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "The imported save is dated {0:yyyy-MM-dd HH:mm:ss}, ahead of this clock ({1:yyyy-MM-dd HH:mm:ss}): it comes in as it is, with nothing moved.",
+                export.Created, now), nameof(SaveTransfer));
         Directory.CreateDirectory(dataFolder);
         string? kept = null;
         if (SaveExport.FileNames.Any(n => File.Exists(Path.Combine(dataFolder, n))))

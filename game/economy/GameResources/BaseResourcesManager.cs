@@ -2,12 +2,14 @@ using Data;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Model;
 
 namespace Game.GameResources;
 
 /// <summary>
-/// One counted resource on the top bar: every change made through it redraws its text and tells the game. It does not watch
-/// the player record; whoever changes the balance elsewhere calls <see cref="DisplayResources"/>.
+/// One counted resource on the top bar, the presenter of its balance in the <see cref="Model.Wallet"/>: every change made
+/// through it goes to the wallet, then redraws its text and tells the game. It does not watch the wallet; whoever changes
+/// the balance elsewhere (a train set bought, a save read back) calls <see cref="DisplayResources"/>.
 /// </summary>
 public abstract class BaseResourcesManager : Component
 {
@@ -15,38 +17,48 @@ public abstract class BaseResourcesManager : Component
     private const float NOT_ENOUGH_DURATION = 0.3f;
     private const int NOT_ENOUGH_LOOPS = 4;
 
-    protected bool m_isAnimation;
+    private bool m_isAnimation;
 
-    public DPlayerData? _playerData;
-    public Image? _resourcesIcon;
-    public Text? _resourcesText;
+    internal DPlayerData? _playerData;
+    internal Image? _resourcesIcon;
+    internal Text? _resourcesText;
 
     public bool IsAnimation => m_isAnimation;
 
     protected DPlayerData PlayerData => _playerData ?? throw new InvalidOperationException($"{this} has no player data.");
 
+    /// <summary>The wallet over the player record: the one writer of the balance this counter shows.</summary>
+    protected Wallet Wallet => PlayerData.Wallet;
+
     protected override void Awake() => m_isAnimation = false;
 
+    /// <summary>Adds to a 32-bit balance (gems, people), stopping at the largest figure.</summary>
     public virtual void Add(int value)
     {
     }
 
+    /// <summary>Adds to the gold, stopping at the largest figure.</summary>
     public virtual void AddGold(long value)
     {
     }
 
+    /// <summary>Takes a price already checked from a 32-bit balance; nothing keeps it from going below zero.</summary>
     public virtual void Subtract(int value)
     {
     }
 
+    /// <summary>Takes a price already checked from the gold; nothing keeps it from going below zero.</summary>
     public virtual void SubtractGold(long value)
     {
     }
 
+    /// <summary>Pays from a 32-bit balance when it covers the price and says so; a refusal changes nothing.</summary>
     public virtual bool IsEnough(int value) => false;
 
+    /// <summary>Pays in gold when the balance covers the price and says so; a refusal changes nothing.</summary>
     public virtual bool IsEnoughGold(long value) => false;
 
+    /// <summary>Shows the balance as it is now, after a change made without the counter.</summary>
     public abstract void DisplayResources();
 
     /// <summary>The icon and the balance blink down and up twice (1.2 s); a refusal while it runs does not restart it.</summary>

@@ -1,12 +1,13 @@
 using EventArchitecture.Events;
+using Game.Model;
 
 namespace Game.GameResources;
 
-/// <summary>The gem balance.</summary>
+/// <summary>The gem balance on the top bar: it hands every change to the <see cref="Model.Wallet"/>, then shows it and tells the game.</summary>
 public sealed class GemsResourcesManager : BaseResourcesManager
 {
-    public VoidGameEvent? _onChangeGemsResources;
-    public VoidGameEvent? _onSendSignalNotEnoughGems;
+    internal VoidGameEvent? _onChangeGemsResources;
+    internal VoidGameEvent? _onSendSignalNotEnoughGems;
 
     protected override void Awake()
     {
@@ -16,29 +17,33 @@ public sealed class GemsResourcesManager : BaseResourcesManager
 
     public override void Add(int value)
     {
-        PlayerData._countGems = SaturatingSum.Add(PlayerData._countGems, value);
-        DisplayResources();
-        _onChangeGemsResources?.Raise();
+        Wallet.AddGems(value);
+        Changed();
     }
 
     public override void Subtract(int value)
     {
-        PlayerData._countGems -= value;
-        DisplayResources();
-        _onChangeGemsResources?.Raise();
+        Wallet.TakeGems(value);
+        Changed();
     }
 
     /// <summary>A successful check is the payment; a refusal changes nothing and raises the not-enough signal.</summary>
     public override bool IsEnough(int value)
     {
-        if (PlayerData._countGems < value)
+        if (!Wallet.TrySpendGems(value))
         {
             _onSendSignalNotEnoughGems?.Raise();
             return false;
         }
-        Subtract(value);
+        Changed();
         return true;
     }
 
-    public override void DisplayResources() => SetText(PlayerData._countGems);
+    public override void DisplayResources() => SetText(Wallet.Gems);
+
+    private void Changed()
+    {
+        DisplayResources();
+        _onChangeGemsResources?.Raise();
+    }
 }

@@ -25,6 +25,16 @@ public sealed class TimerClock
     }
 
     /// <summary>
+    /// Every timer has been read at <paramref name="now"/> (the offers settle when the game starts or comes back), so
+    /// each start now stands on the clock as it is: a timer started after this must count from its own start, not from
+    /// the moment a clock set back had reached (a bonus bought after the set-back would otherwise end at once).
+    /// </summary>
+    public void Settled(DateTime now)
+    {
+        if (SeenUntil > now) SeenUntil = now;
+    }
+
+    /// <summary>
     /// Seconds a timer that started at <paramref name="activation"/> has run at <paramref name="now"/>: what the clock says,
     /// but never less than the seconds it counted (<paramref name="counted"/>) or the seconds from its start to the latest
     /// moment seen. When the clock says less, it was set back: the start moves back with it, so the saved start stays true

@@ -7,7 +7,8 @@ namespace Game.Scenes.GameScreen;
 
 /// <summary>
 /// The listeners that connect the game screen's events to their responders, one child object of the managers per event,
-/// named after it. Responders of one event run in the order listed here.
+/// named after it. Responders of one event run in the order listed here. The rails' collections need none: the gold counter
+/// hears them itself (GameScene gives it the event).
 /// </summary>
 internal static class GameEventWiring
 {
@@ -17,14 +18,6 @@ internal static class GameEventWiring
         AutoCollectBonusManager autoCollect, GoldProfitBonusManager goldProfit)
     {
         var listeners = new SceneObject(ListenersName, managers);
-
-        var collected = new LongResponse();
-        collected.AddListener(gold.OnCompleteProduction);
-        Listen<LongGameEventListener>(listeners, nameof(events.OnCompleteProduction), l =>
-        {
-            l._gameEvent = events.OnCompleteProduction;
-            l._response = collected;
-        });
 
         Listen<VoidGameEventListener>(listeners, nameof(events.OnSendSignalNotEnoughGold), l =>
         {

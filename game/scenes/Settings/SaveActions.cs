@@ -16,18 +16,18 @@ namespace Game.Scenes.Settings;
 /// </summary>
 internal sealed class SaveActions : Component
 {
-    /// <summary>The newest exports the page offers to import.</summary>
-    public const int LISTED = 4;
-
     internal Text? _message;
     internal SceneObject? _question;
-    internal SceneObject[] _rows = [];
-    internal Text[] _rowLabels = [];
+    /// <summary>The scrolling list of exports, shown while there is one to pick.</summary>
+    internal SceneObject? _list;
+    /// <summary>Makes the list's row of that index and returns its label; rows are made as more exports need them.</summary>
+    internal Func<int, Text>? _newRow;
     internal GameManager? _gameManager;
     internal int _catalogueCount;
 
     private Action? m_onYes;
     private string[] m_listed = [];
+    private readonly List<Text> m_rowLabels = [];
 
     private string Folder => Runtime.Get<DataFolder>().Path;
 
@@ -57,13 +57,13 @@ internal sealed class SaveActions : Component
         }
     }
 
-    /// <summary>Lists the newest exports in "exports/" to pick from.</summary>
+    /// <summary>Lists every export in "exports/" to pick from, newest first (their names begin with the date).</summary>
     public void ChooseImport()
     {
         Ask(null);
         var folder = Path.Combine(Folder, SaveTransfer.EXPORTS_FOLDER);
         var files = Directory.Exists(folder)
-            ? Directory.GetFiles(folder, "*" + SaveTransfer.EXTENSION).OrderByDescending(f => f, StringComparer.Ordinal).Take(LISTED).ToArray()
+            ? Directory.GetFiles(folder, "*" + SaveTransfer.EXTENSION).OrderByDescending(f => f, StringComparer.Ordinal).ToArray()
             : [];
         List(files);
         Show(files.Length == 0 ? $"No exports in\n{folder}" : "Pick the save to import:");
@@ -167,10 +167,17 @@ internal sealed class SaveActions : Component
     private void List(string[] files)
     {
         m_listed = files;
-        for (var i = 0; i < _rows.Length; i++)
+        while (m_rowLabels.Count < files.Length && _newRow is not null) m_rowLabels.Add(_newRow(m_rowLabels.Count));
+        for (var i = 0; i < m_rowLabels.Count; i++)
         {
-            _rows[i].SetActive(i < files.Length);
-            if (i < files.Length) _rowLabels[i].Content = Path.GetFileName(files[i]);
+            var row = m_rowLabels[i].SceneObject.Parent!;
+            row.SetActive(i < files.Length);
+            if (i < files.Length) m_rowLabels[i].Content = Path.GetFileName(files[i]);
         }
+        if (_list?.GetComponent<ScrollView>() is not { } scroll) return;
+        _list.SetActive(files.Length > 0);
+        scroll.VerticalScrollbar?.SceneObject.SetActive(files.Length > 0);
+        // A new list starts at its top, the newest export.
+        if (files.Length > 0) scroll.VerticalNormalizedPosition = 1f;
     }
 }

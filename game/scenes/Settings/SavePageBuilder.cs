@@ -8,12 +8,17 @@ namespace Game.Scenes.Settings;
 
 /// <summary>
 /// The Save page: Export save, Import save and Reset progress, a message under them that says what happened or what is
-/// asked, Yes and No for a question, and the exports to pick from for an import.
+/// asked, Yes and No for a question, and every export to pick from for an import, in a list that scrolls.
 /// </summary>
 internal static class SavePageBuilder
 {
     public const string PageName = "SavePage";
     private const float BUTTON_WIDTH = 620f;
+    private const float LIST_TOP = PageBuilder.BODY_TOP + 540f;
+    private const float LIST_SIDE = 60f;
+    private const float ROW_HEIGHT = 100f;
+    private const float ROW_SPACING = 20f;
+    private const float BAR_WIDTH = 12f;
 
     public static SettingsPage Build(SceneObject panel, GameManager? gameManager, int catalogueCount)
     {
@@ -39,23 +44,45 @@ internal static class SavePageBuilder
         Answer(question, "Yes", -1f, "Button_Green", actions.Yes);
         Answer(question, "No", 1f, "Button_Blue", actions.No);
 
-        var rows = new SceneObject[SaveActions.LISTED];
-        var labels = new Text[SaveActions.LISTED];
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var row = i;
-            rows[i] = Ui.Pinned("Export" + i, card, Ui.Top, new Vector2(0f, -PageBuilder.BODY_TOP - 600f - i * 120f), new Vector2(PageBuilder.WIDTH - 120f, 100f));
-            rows[i].AddFill(PaleGrey, 50f);
-            labels[i] = Ui.Stretched("Label", rows[i]).AddLabel("", 34f, Navy);
-            labels[i].RaycastTarget = false;
-            rows[i].AddComponent<Button>().OnClick.AddListener(() => actions.Pick(row));
-        }
+        // Every export, newest first, in a column that scrolls (the keyboard's focus scrolls it too), down to the Back button.
+        var view = new SceneObject("Exports", card);
+        var column = Ui.VerticalScrollList(view, new Padding(0f, 0f, 0f, 0f), ROW_SPACING, ChildAlignment.UpperCenter);
+        view.Transform.AnchoredPosition = new Vector2(0f, PageBuilder.BODY_BOTTOM);
+        view.Transform.SizeDelta = new Vector2(-2 * LIST_SIDE, -LIST_TOP - PageBuilder.BODY_BOTTOM);
+        ScrollBar(card, view.GetComponent<ScrollView>()!);
         actions._message = message;
         actions._question = question;
-        actions._rows = rows;
-        actions._rowLabels = labels;
+        actions._list = view;
+        actions._newRow = index => Row(column, index, actions);
         page.Component._onOpen = actions.Clear;
         return page.Component;
+    }
+
+    /// <summary>One export to pick: its name on a pale band; the actions fill in the name.</summary>
+    private static Text Row(SceneObject column, int index, SaveActions actions)
+    {
+        var row = new SceneObject("Export" + index, column);
+        row.Transform.SizeDelta = new Vector2(PageBuilder.WIDTH - 2 * LIST_SIDE - 40f, ROW_HEIGHT);
+        row.AddFill(PaleGrey, 50f);
+        var label = Ui.Stretched("Label", row).AddLabel("", 34f, Navy);
+        label.RaycastTarget = false;
+        row.AddComponent<Button>().OnClick.AddListener(() => actions.Pick(index));
+        return label;
+    }
+
+    /// <summary>A thin bar beside the list that says there are more exports than show, as on the About page.</summary>
+    private static void ScrollBar(SceneObject card, ScrollView scroll)
+    {
+        var bar = Ui.Pinned("ExportsScrollBar", card, Ui.BottomRight, new Vector2(-LIST_SIDE / 2 + BAR_WIDTH / 2, PageBuilder.BODY_BOTTOM),
+            new Vector2(BAR_WIDTH, PageBuilder.HEIGHT - LIST_TOP - PageBuilder.BODY_BOTTOM));
+        bar.AddFill(PaleGrey, BAR_WIDTH / 2);
+        var handle = Ui.Stretched("Handle", bar);
+        handle.AddFill(Blue, BAR_WIDTH / 2).RaycastTarget = false;
+        scroll.VerticalScrollbar = bar.AddComponent<Scrollbar>(s =>
+        {
+            s.HandleRect = handle.Transform;
+            s.Direction = ScrollbarDirection.BottomToTop;
+        });
     }
 
     private static void Action(SceneObject card, string name, string label, float top, string sprite, Action onClick)

@@ -2,6 +2,7 @@ using Data;
 using Engine.Core;
 using Engine.UI;
 using Game.Guidance;
+using Game.Model;
 
 namespace Game.Shop;
 
@@ -103,23 +104,16 @@ public sealed class ShopTrainSetController : Component
     }
 
     /// <summary>
-    /// Pays and takes the train set; one paid in gems asks first. A train set the player already holds (a special offer
-    /// gave it since the list was built) is said so, and its row loses its button; only a short balance raises the
-    /// not-enough signal.
+    /// Pays and takes the train set (<see cref="ShopTransactions.BuyTrainSet"/>); one paid in gems asks first. A train set
+    /// the player already holds (a special offer gave it since the list was built) is said so, and its row loses its button;
+    /// only a short balance raises the not-enough signal.
     /// </summary>
     public void OnClickPurchaseTrainSet()
     {
         var trainSet = m_dataTrainSet;
         var player = m_playerData;
         if (trainSet is null || player is null) return;
-        if (trainSet._receiveMethod is not (TrainSetReceiveMethod.Gold or TrainSetReceiveMethod.Gems)) return;
-        if (player.OwnsTrainSet(trainSet))
-        {
-            FloatingNotificationTextProvider.ShowText(Runtime, ALREADY_OWNED_TEXT, NOTICE_SECONDS);
-            ShowOwned();
-            return;
-        }
-        if (trainSet._receiveMethod == TrainSetReceiveMethod.Gems && player._countGems >= trainSet._purchasePrice)
+        if (ShopTransactions.AsksBeforeBuying(player, trainSet) && !player.OwnsTrainSet(trainSet))
         {
             GemSpendQuestion.Ask(Runtime, trainSet._purchasePrice, trainSet._name, () => Purchase(trainSet, player));
             return;
@@ -129,18 +123,22 @@ public sealed class ShopTrainSetController : Component
 
     private void Purchase(DTrainSet trainSet, DPlayerData player)
     {
-        var bought = trainSet._receiveMethod == TrainSetReceiveMethod.Gold
-            ? player.GoldPurchaseTrainSet(trainSet)
-            : player.GemsPurchaseTrainSet(trainSet);
-        if (!bought)
+        switch (ShopTransactions.BuyTrainSet(player, trainSet))
         {
-            var signal = trainSet._receiveMethod == TrainSetReceiveMethod.Gold ? _events?._onSendSignalNotEnoughGold : _events?._onSendSignalNotEnoughGems;
-            signal?.Raise();
-            return;
+            case TrainSetPurchase.Bought:
+                _events?._onPurchaseTrainSet?.Raise(trainSet._index);
+                ShowOwned();
+                Purchased?.Invoke();
+                break;
+            case TrainSetPurchase.AlreadyOwned:
+                FloatingNotificationTextProvider.ShowText(Runtime, ALREADY_OWNED_TEXT, NOTICE_SECONDS);
+                ShowOwned();
+                break;
+            case TrainSetPurchase.NotEnough:
+                var signal = trainSet._receiveMethod == TrainSetReceiveMethod.Gold ? _events?._onSendSignalNotEnoughGold : _events?._onSendSignalNotEnoughGems;
+                signal?.Raise();
+                break;
         }
-        _events?._onPurchaseTrainSet?.Raise(trainSet._index);
-        ShowOwned();
-        Purchased?.Invoke();
     }
 
     private void ShowOwned()

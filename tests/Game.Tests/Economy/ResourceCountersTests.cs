@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using EventArchitecture.Events;
 using Game.GameResources;
+using Game.Model;
 
 namespace Game.Tests.Economy;
 
@@ -56,6 +57,25 @@ public sealed class ResourceCountersTests : IDisposable
         Assert.Equal(100, _player._countGold);
         Assert.Equal("100", gold._resourcesText.Content);
         Assert.Equal(["changed", "changed"], _heard);
+    }
+
+    [Fact]
+    public void The_gold_counter_hears_the_rails_collections_while_it_is_enabled()
+    {
+        var collected = new LongGameEvent();
+        var gold = Counter<GoldResourcesManager>(c =>
+        {
+            c._onChangeGoldResources = _changed;
+            c._onCompleteProduction = collected;
+        });
+
+        collected.Raise(600);
+        Assert.Equal((2100L, "2.1K"), (_player._countGold, gold._resourcesText!.Content));
+        Assert.Equal(["changed"], _heard);
+
+        gold.Enabled = false;
+        collected.Raise(600);
+        Assert.Equal(2100, _player._countGold);
     }
 
     [Fact]

@@ -15,17 +15,6 @@ public sealed class ComponentFieldRuleTests
     private const BindingFlags DECLARED_INSTANCE =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>
-    /// Components still wired through public fields while they are reworked onto the model under them; each leaves the
-    /// list when it takes the rule (the last test fails for an entry that no longer needs to be here).
-    /// </summary>
-    private static readonly HashSet<string> s_notYetOnTheRule =
-    [
-        "Game.GameManager", "Game.ComeBackPopup", "Game.Shop.ShopOfferManager",
-        "Game.GameResources.BaseResourcesManager", "Game.GameResources.GemsResourcesManager",
-        "Game.GameResources.GoldResourcesManager", "Game.GameResources.PeopleResourcesManager",
-    ];
-
     /// <summary>The game and the framework it is built on; both follow the rule.</summary>
     private static readonly Type[] s_gameTypes =
         [.. typeof(Game.Scenes.GameScene).Assembly.GetTypes(), .. typeof(Zelvane.Common.ModuleContext).Assembly.GetTypes()];
@@ -38,7 +27,7 @@ public sealed class ComponentFieldRuleTests
         Assert.Contains(typeof(Game.Collection.TrainSetsManager), components);
         Assert.Contains(typeof(Utils.StateMachineComponent), components);
 
-        var found = components.Where(t => !s_notYetOnTheRule.Contains(t.FullName!))
+        var found = components
             .SelectMany(t => Fields(t).Where(f => f.IsPublic).Select(f => $"{t.FullName}.{f.Name}"));
         Assert.Empty(found);
     }
@@ -46,19 +35,10 @@ public sealed class ComponentFieldRuleTests
     [Fact]
     public void Every_field_named_m_is_private()
     {
-        var found = s_gameTypes.Where(t => !s_notYetOnTheRule.Contains(t.FullName!))
+        var found = s_gameTypes
             .SelectMany(t => Fields(t).Where(f => f.Name.StartsWith("m_", StringComparison.Ordinal) && !f.IsPrivate)
                 .Select(f => $"{t.FullName}.{f.Name}"));
         Assert.Empty(found);
-    }
-
-    [Fact]
-    public void Every_component_left_off_the_rule_still_needs_to_be()
-    {
-        var onTheRule = s_notYetOnTheRule.Where(name =>
-            s_gameTypes.FirstOrDefault(t => t.FullName == name) is not { } type
-            || !Fields(type).Any(f => f.IsPublic || (f.Name.StartsWith("m_", StringComparison.Ordinal) && !f.IsPrivate)));
-        Assert.Empty(onTheRule);
     }
 
     // The compiler's own fields (an event's delegate, a property's backing store) are private and not ours to name.

@@ -85,6 +85,34 @@ public sealed class SavePageTests : IDisposable
     }
 
     [Fact]
+    public void Every_export_is_listed_newest_first_and_the_keyboard_scrolls_down_to_the_oldest()
+    {
+        Directory.CreateDirectory(Exports);
+        var names = Enumerable.Range(1, 9).Select(day => $"save-2026-12-{day:00}-090000{SaveTransfer.EXTENSION}").ToArray();
+        foreach (var name in names) File.WriteAllText(Path.Combine(Exports, name), "listed by name, read when picked");
+        OpenSavePage();
+
+        Tap("ImportButton");
+
+        var rows = Enumerable.Range(0, names.Length).Select(i => _game.Host.Get("Export" + i)).ToArray();
+        Assert.Equal(names.Reverse(), rows.Select(r => r.GetComponentInChildren<Engine.UI.Text>()!.Content));
+        var view = _game.Host.Get("Exports").Transform.WorldRect;
+        Assert.False(view.Contains(rows[^1].Transform.WorldRect.Center), "the oldest starts out of sight");
+        var focus = _game.Runtime.Get<Engine.Events.KeyboardFocus>();
+        for (var i = 0; i < 20 && (focus.Focused as Engine.Core.Component)?.SceneObject != rows[^1]; i++)
+        {
+            _game.Host.PressKey(Engine.Input.Key.Down);
+            _game.Host.Steps(2);
+        }
+        Assert.Same(rows[^1], (focus.Focused as Engine.Core.Component)?.SceneObject);
+        Assert.True(view.Contains(rows[^1].Transform.WorldRect.Center), "the focus scrolled the oldest into sight");
+
+        _game.Host.PressKey(Engine.Input.Key.Enter);
+        _game.Host.Steps(2);
+        Assert.Contains("cut short", Message);
+    }
+
+    [Fact]
     public void A_damaged_export_picked_for_import_is_refused_with_its_reason_and_nothing_is_asked()
     {
         Manager._playerData!._countGold = 4242;

@@ -1,4 +1,4 @@
-namespace Game.GameResources;
+namespace Game.Model;
 
 /// <summary>
 /// A balance plus what comes in, held at the largest figure its type holds instead of wrapping round to a negative one:

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Desktop.Drawing;
+
+namespace Engine.Desktop.Tests.Drawing;
+
+public class TextureCacheTests
+{
+    /// <summary>
+    /// A sprite takes the mipmapped form of its picture only when drawn smaller than its pixels in some direction: then
+    /// it needs the smaller levels to stay smooth; at its own size or larger the plain form looks the same and fills faster.
+    /// </summary>
+    [Theory]
+    // A 1080 x 1920 window: pictures pixel for pixel, the 540 x 960 backdrop twice its size.
+    [InlineData(1024, 64, 1024, 64, false)]
+    [InlineData(540, 960, 1080, 1920, false)]
+    // Laid out at its own size, a rounding away from it.
+    [InlineData(256, 48, 255.9f, 48, false)]
+    // A 540 x 960 window: everything at half size.
+    [InlineData(1024, 64, 512, 32, true)]
+    // Stretched one way but squeezed the other (a bar drawn long and thin).
+    [InlineData(256, 48, 600, 40, true)]
+    [InlineData(128, 128, 128, 120, true)]
+    public void A_sprite_needs_mipmaps_only_when_drawn_smaller_than_its_pixels(float regionWidth, float regionHeight, float drawnWidth,
+        float drawnHeight, bool mipmaps)
+    {
+        Assert.Equal(mipmaps, TextureCache.Shrinks(new RectF(0, 0, regionWidth, regionHeight), new Vector2(drawnWidth, drawnHeight)));
+    }
+
+    [Fact]
+    public void A_region_of_an_atlas_is_judged_by_its_own_pixels_not_the_whole_picture()
+    {
+        var frame = new RectF(256, 0, 128, 128);
+
+        Assert.False(TextureCache.Shrinks(frame, new Vector2(128, 128)));
+        Assert.True(TextureCache.Shrinks(frame, new Vector2(64, 64)));
+    }
+}
