@@ -135,9 +135,9 @@ public sealed class DesktopHost : GameHost
     }
 
     /// <summary>
-    /// Opens the window with the screenshot folder as the current folder: the window library writes its F12 screenshots
-    /// into the folder that was current when the window opened. The folder the game was started from is current again
-    /// afterwards, so nothing else sees the change.
+    /// Opens the window with the screenshot folder as the current folder: the window library writes the F12 screenshots
+    /// it takes itself into the folder that was current when the window opened, where the host drops them. The folder the
+    /// game was started from is current again afterwards, so nothing else sees the change.
     /// </summary>
     private void InitWindowSavingScreenshotsTo(string? folder)
     {
@@ -226,8 +226,7 @@ public sealed class DesktopHost : GameHost
             if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
             if (!windowLost) _placement!.Update(Input);
             // A frame that would look like the one shown is neither drawn nor shown, focused or not: showing one copies the
-            // whole window to the screen for nothing. Pictures asked for need a drawn frame, and the window library takes
-            // its F12 screenshot while it shows one.
+            // whole window to the screen for nothing. Pictures asked for (F12 too) need a drawn frame.
             var mustDraw = ScreenshotDue || LayerComparisonDue || f12 || size != drawnSize;
             var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
             if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw, f12))
