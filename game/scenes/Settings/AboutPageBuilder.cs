@@ -18,7 +18,6 @@ internal static class AboutPageBuilder
     public const string VersionName = "Version";
 
     private const float SIDE = 60f;
-    private const float BAR_WIDTH = 12f;
     private const float TEXT_WIDTH = PageBuilder.WIDTH - 2 * SIDE - 40f;
 
     public static SettingsPage Build(SceneObject panel)
@@ -30,7 +29,7 @@ internal static class AboutPageBuilder
         column.GetComponent<VerticalLayoutGroup>()!.ChildControlHeight = true;
         view.Transform.AnchoredPosition = new Vector2(0f, PageBuilder.BODY_BOTTOM);
         view.Transform.SizeDelta = new Vector2(-2 * SIDE, -PageBuilder.BODY_TOP - PageBuilder.BODY_BOTTOM);
-        ScrollBar(card, view.GetComponent<ScrollView>()!);
+        PageBuilder.ScrollBar(card, view.GetComponent<ScrollView>()!, "ScrollBar", SIDE, PageBuilder.BODY_TOP);
 
         Paragraph(column, "Name", "Locomara", 56f, Navy, bold: true, center: true);
         Paragraph(column, VersionName, "Version " + panel.Runtime.Get<AppInfo>().Version, 36f, Muted, bold: false, center: true);
@@ -62,19 +61,4 @@ internal static class AboutPageBuilder
 
     private static void Spacer(SceneObject column, float height) =>
         new SceneObject("Space", column).AddComponent<LayoutElement>(e => e.PreferredHeight = height);
-
-    /// <summary>A thin bar beside the column that shows where the reader is; it follows the column and can be dragged.</summary>
-    private static void ScrollBar(SceneObject card, ScrollView scroll)
-    {
-        var bar = Ui.Pinned("ScrollBar", card, Ui.BottomRight, new Vector2(-SIDE / 2 + BAR_WIDTH / 2, PageBuilder.BODY_BOTTOM),
-            new Vector2(BAR_WIDTH, PageBuilder.HEIGHT - PageBuilder.BODY_TOP - PageBuilder.BODY_BOTTOM));
-        bar.AddFill(PaleGrey, BAR_WIDTH / 2);
-        var handle = Ui.Stretched("Handle", bar);
-        handle.AddFill(Blue, BAR_WIDTH / 2).RaycastTarget = false;
-        scroll.VerticalScrollbar = bar.AddComponent<Scrollbar>(s =>
-        {
-            s.HandleRect = handle.Transform;
-            s.Direction = ScrollbarDirection.BottomToTop;
-        });
-    }
 }

@@ -19,6 +19,7 @@ internal static class PageBuilder
     public const float BODY_TOP = 170f;
     /// <summary>Where it ends, above the Back button.</summary>
     public const float BODY_BOTTOM = 210f;
+    private const float BAR_WIDTH = 12f;
 
     public sealed record Page(SettingsPage Component, SceneObject Card, Button Back);
 
@@ -39,5 +40,23 @@ internal static class PageBuilder
         backButton.OnClick.AddListener(page.Close);
         root.SetActive(false);
         return new Page(page, card, backButton);
+    }
+
+    /// <summary>
+    /// A thin bar at the card's right side, from <paramref name="top"/> down to the Back button, that shows where the reader
+    /// is in <paramref name="scroll"/>; it follows the view and can be dragged.
+    /// </summary>
+    public static void ScrollBar(SceneObject card, ScrollView scroll, string name, float side, float top)
+    {
+        var bar = Ui.Pinned(name, card, Ui.BottomRight, new Vector2(-side / 2 + BAR_WIDTH / 2, BODY_BOTTOM),
+            new Vector2(BAR_WIDTH, HEIGHT - top - BODY_BOTTOM));
+        bar.AddFill(PaleGrey, BAR_WIDTH / 2);
+        var handle = Ui.Stretched("Handle", bar);
+        handle.AddFill(Blue, BAR_WIDTH / 2).RaycastTarget = false;
+        scroll.VerticalScrollbar = bar.AddComponent<Scrollbar>(s =>
+        {
+            s.HandleRect = handle.Transform;
+            s.Direction = ScrollbarDirection.BottomToTop;
+        });
     }
 }

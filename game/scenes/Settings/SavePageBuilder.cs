@@ -18,7 +18,6 @@ internal static class SavePageBuilder
     private const float LIST_SIDE = 60f;
     private const float ROW_HEIGHT = 100f;
     private const float ROW_SPACING = 20f;
-    private const float BAR_WIDTH = 12f;
 
     public static SettingsPage Build(SceneObject panel, GameManager? gameManager, int catalogueCount)
     {
@@ -49,7 +48,7 @@ internal static class SavePageBuilder
         var column = Ui.VerticalScrollList(view, new Padding(0f, 0f, 0f, 0f), ROW_SPACING, ChildAlignment.UpperCenter);
         view.Transform.AnchoredPosition = new Vector2(0f, PageBuilder.BODY_BOTTOM);
         view.Transform.SizeDelta = new Vector2(-2 * LIST_SIDE, -LIST_TOP - PageBuilder.BODY_BOTTOM);
-        ScrollBar(card, view.GetComponent<ScrollView>()!);
+        PageBuilder.ScrollBar(card, view.GetComponent<ScrollView>()!, "ExportsScrollBar", LIST_SIDE, LIST_TOP);
         actions._message = message;
         actions._question = question;
         actions._list = view;
@@ -68,21 +67,6 @@ internal static class SavePageBuilder
         label.RaycastTarget = false;
         row.AddComponent<Button>().OnClick.AddListener(() => actions.Pick(index));
         return label;
-    }
-
-    /// <summary>A thin bar beside the list that says there are more exports than show, as on the About page.</summary>
-    private static void ScrollBar(SceneObject card, ScrollView scroll)
-    {
-        var bar = Ui.Pinned("ExportsScrollBar", card, Ui.BottomRight, new Vector2(-LIST_SIDE / 2 + BAR_WIDTH / 2, PageBuilder.BODY_BOTTOM),
-            new Vector2(BAR_WIDTH, PageBuilder.HEIGHT - LIST_TOP - PageBuilder.BODY_BOTTOM));
-        bar.AddFill(PaleGrey, BAR_WIDTH / 2);
-        var handle = Ui.Stretched("Handle", bar);
-        handle.AddFill(Blue, BAR_WIDTH / 2).RaycastTarget = false;
-        scroll.VerticalScrollbar = bar.AddComponent<Scrollbar>(s =>
-        {
-            s.HandleRect = handle.Transform;
-            s.Direction = ScrollbarDirection.BottomToTop;
-        });
     }
 
     private static void Action(SceneObject card, string name, string label, float top, string sprite, Action onClick)
