@@ -113,5 +113,6 @@ public static class GameScene
         var shop = Shop.ShopScreensBuilder.Build(managers, assets, events, navigation, topBar);
         Settings.SettingsScreen.Build(managers, topBar, navigation);
         Tutorial.TutorialBuilder.Build(managers, assets, events, slots, navigation, shop);
+        managers.AddComponent<HiddenScreensLayout>();
     }
 }

@@ -41,6 +41,26 @@ public sealed class DesktopWindowTests(XServer x) : IDisposable
         Assert.Equal((270, 480), (last.Width, last.Height));
     }
 
+    [XdotoolFact]
+    public void F12_pressed_on_the_keyboard_saves_one_screenshot_into_the_data_folder()
+    {
+        using var app = AppProcess.Start(x.Display, "--data-dir", File("data"), "--quit-after", "4");
+        app.WaitForOutput("Locomara started");
+        Thread.Sleep(1000);
+
+        // Held as a finger holds a key, across several of the window's polls between frames.
+        Run("xdotool", "search", "--sync", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "Locomara",
+            "windowfocus", "--sync", "%@", "keydown", "F12", "sleep", "0.2", "keyup", "F12");
+        var result = app.Finish();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var shots = Directory.GetFiles(File("data/screenshots")).Select(Path.GetFileName).ToList();
+        var shot = Assert.Single(shots);
+        Assert.Matches(@"^Locomara \d{4}-\d\d-\d\d \d\d\.\d\d\.\d\d\.png$", shot);
+        var picture = PngImage.Load(File("data/screenshots/" + shot));
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+    }
+
     private void Run(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

@@ -68,6 +68,9 @@ public sealed partial class WindowEventsTests(XServer x) : IDisposable
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("X Error", result.Output + result.Error, StringComparison.Ordinal);
         Assert.Contains("The window was destroyed from outside", result.Output, StringComparison.Ordinal);
+        // Noticed, not a fault: the line stands in the log file alone, no trace under it.
+        Assert.EndsWith("The window was destroyed from outside; the game saves and quits",
+            File.ReadAllText(PathOf("data/log.txt")).TrimEnd(), StringComparison.Ordinal);
         var gold = long.Parse(GoldPattern().Match(File.ReadAllText(PathOf("data/dataPlayer.json"))).Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.True(gold >= 1000, $"saved gold {gold}");
     }

@@ -60,10 +60,17 @@ public abstract class Component
     internal void InvokeUpdate() => Run(Hook.Update);
     internal void InvokeLateUpdate() => Run(Hook.LateUpdate);
 
-    /// <summary>Whether this component's class has an Update of its own (most UI components have none).</summary>
-    internal bool HasUpdate => FrameHooks.Of(GetType()).Update;
+    // Looked up as the component is made (while a screen is built), not in the frame its screen first opens.
+    private readonly FrameHooks _hooks;
 
-    internal bool HasLateUpdate => FrameHooks.Of(GetType()).LateUpdate;
+    protected Component() => _hooks = FrameHooks.Of(GetType());
+
+    /// <summary>Whether this component's class has an Update of its own (most UI components have none).</summary>
+    internal bool HasUpdate => _hooks.Update;
+
+    internal bool HasLateUpdate => _hooks.LateUpdate;
+
+    internal bool WaitsForStart => _hooks.WaitsForStart;
     internal void InvokeOnDestroy() => Run(Hook.OnDestroy);
 
     private enum Hook

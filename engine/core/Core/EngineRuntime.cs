@@ -52,7 +52,11 @@ public sealed class EngineRuntime : IDisposable
     public GameClock Clock { get; }
     public SceneManager Scenes { get; }
 
-    internal List<Component> PendingStarts { get; } = [];
+    /// <summary>The components waiting for their Start; those queued while a batch starts wait for the next frame.</summary>
+    internal List<Component> PendingStarts { get; private set; } = [];
+
+    // The batch being started: the queue's other list, so starting makes no copy.
+    private List<Component> _startBatch = [];
     internal List<Routine> Routines { get; } = [];
 
     /// <summary>Log lines delivered on the main thread: at once from the main thread, at the next frame from others.</summary>
@@ -180,8 +184,9 @@ public sealed class EngineRuntime : IDisposable
     private void RunStarts()
     {
         if (PendingStarts.Count == 0) return;
-        var batch = PendingStarts.ToArray();
-        PendingStarts.Clear();
+        var batch = PendingStarts;
+        PendingStarts = _startBatch;
+        _startBatch = batch;
         foreach (var c in batch)
         {
             if (c.Started || c.IsDestroyed) continue;
@@ -193,6 +198,7 @@ public sealed class EngineRuntime : IDisposable
             }
             c.InvokeStart();
         }
+        batch.Clear();
     }
 
     private void RunRoutines()

@@ -5,17 +5,20 @@ using System.Reflection;
 namespace Engine.Core;
 
 /// <summary>
-/// Which per-frame hooks a component class overrides, found once per class. The frame loop skips components that would
-/// only run the empty base hook, which is most of a screen (images, texts, layout).
+/// Which of the hooks the frame loop calls a component class overrides, found once per class. The frame loop skips
+/// components that would only run the empty base hook, which is most of a screen (images, texts, layout).
 /// </summary>
-internal readonly record struct FrameHooks(bool Update, bool LateUpdate)
+internal readonly record struct FrameHooks(bool Start, bool Update, bool LateUpdate)
 {
+    /// <summary>Whether the component has anything to run from its first frame on: with none, it is started at once.</summary>
+    public bool WaitsForStart => Start || Update || LateUpdate;
+
     private static readonly ConcurrentDictionary<Type, FrameHooks> s_cache = new();
 
     public static FrameHooks Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         if (s_cache.TryGetValue(type, out var hooks)) return hooks;
-        hooks = new(Overrides(type, "Update"), Overrides(type, "LateUpdate"));
+        hooks = new(Overrides(type, "Start"), Overrides(type, "Update"), Overrides(type, "LateUpdate"));
         s_cache.TryAdd(type, hooks);
         return hooks;
     }

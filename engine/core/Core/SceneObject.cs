@@ -289,11 +289,16 @@ public sealed class SceneObject
         if (c.Enabled && !c.EnabledCalled)
         {
             c.InvokeOnEnable();
-            if (!c.Started && !c.StartPending)
+            if (c.Started || c.StartPending) return;
+            // Most of a screen (its texts, images, layout) has no Start and nothing to run each frame: such a component
+            // is started at once, so a screen opening queues only its few controllers, not its thousand components.
+            if (!c.WaitsForStart)
             {
-                c.StartPending = true;
-                Runtime.PendingStarts.Add(c);
+                c.Started = true;
+                return;
             }
+            c.StartPending = true;
+            Runtime.PendingStarts.Add(c);
         }
     }
 

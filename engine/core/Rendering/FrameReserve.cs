@@ -12,7 +12,10 @@ public static class FrameReserve
     /// <summary>Drawing calls (rectangles, sprites, texts) in one frame.</summary>
     public const int Commands = 2048;
 
-    /// <summary>Graphics that begin their drawing in one frame.</summary>
+    /// <summary>
+    /// Graphics that begin their drawing in one frame; also what a renderer keeps a record of at once (every screen's
+    /// graphics), and the damage of a frame in which each of them is new.
+    /// </summary>
     public const int Graphics = 2048;
 
     /// <summary>Characters of all the frame's texts together.</summary>

@@ -104,6 +104,29 @@ public sealed class Text : Graphic, ILayoutElement
 
     private IFontMetrics LayoutMetrics => Runtime.Get<TextMetrics>().Current;
 
+    /// <summary>
+    /// Lays the text out now, as drawing it would with the measure that draws it, hidden or not: its first drawing then
+    /// finds its layout made, and its buffers are kept for the layouts after a change.
+    /// </summary>
+    public void PrepareLayout()
+    {
+        if (_content.Length > 0) Layout(LayoutMetrics);
+    }
+
+    /// <summary>
+    /// Lays out every text under an object, hidden ones included: a screen that opens for the first time minutes into
+    /// a run then draws without making all its texts' layouts in that one frame.
+    /// </summary>
+    public static void PrepareLayouts(SceneObject root)
+    {
+        // A walk of its own: gathering the texts first would make a list at every object of the scene.
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Text { IsDestroyed: false } text) text.PrepareLayout();
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++) PrepareLayouts(children[i]);
+    }
+
     public override void Draw(DrawContext context)
     {
         if (_content.Length == 0) return;

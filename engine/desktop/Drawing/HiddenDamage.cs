@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Desktop.Drawing;
 
@@ -32,8 +33,10 @@ internal sealed class HiddenDamage
     /// <summary>Parts one damaged place may be cut into; past them, what is left is drawn as it is.</summary>
     private const int MaxParts = 8;
 
-    private readonly GrowBuffer<Entry> _damage = new(64);
-    private readonly GrowBuffer<Entry> _covers = new(16);
+    // Room at start for a frame in which everything is new (a screen opening for the first time damages each of its
+    // graphics): grown in that frame instead, the lists are garbage minutes into a run.
+    private readonly GrowBuffer<Entry> _damage = new(FrameReserve.Graphics);
+    private readonly GrowBuffer<Entry> _covers = new(FrameReserve.Commands);
     private GrowBuffer<RectF> _parts = new(MaxParts * 4);
     private GrowBuffer<RectF> _cut = new(MaxParts * 4);
     private RectF _canvas;

@@ -69,7 +69,9 @@ public sealed class RaylibRenderer : IRenderer
     private readonly GrowBuffer<RectF> _damage = new(64);
     private readonly GrowBuffer<RectF> _looseBounds = new(8);
     private readonly HiddenDamage _hidden = new();
-    private readonly Dictionary<object, PieceTrack> _tracks = new(ReferenceEqualityComparer.Instance);
+    // Room for what is known of every screen's graphics at once (all the bar's screens shown within the forget time are
+    // about 750): grown instead, the table is remade in the frame a screen first opens.
+    private readonly Dictionary<object, PieceTrack> _tracks = new(FrameReserve.Graphics, ReferenceEqualityComparer.Instance);
     private CanvasViewport _viewport = new(1f, Vector2.Zero);
     private EngineColor _clearColor;
     private long _frame;

@@ -135,9 +135,9 @@ public sealed class DesktopHost : GameHost
     }
 
     /// <summary>
-    /// Opens the window with the screenshot folder as the current folder: the window library writes its F12 screenshots
-    /// into the folder that was current when the window opened. The folder the game was started from is current again
-    /// afterwards, so nothing else sees the change.
+    /// Opens the window with the screenshot folder as the current folder: the window library writes the F12 screenshots
+    /// it takes itself into the folder that was current when the window opened, where the host drops them. The folder the
+    /// game was started from is current again afterwards, so nothing else sees the change.
     /// </summary>
     private void InitWindowSavingScreenshotsTo(string? folder)
     {
@@ -196,7 +196,9 @@ public sealed class DesktopHost : GameHost
                 // Destroyed from outside: nothing can be drawn any more, but the game still quits through its quit path.
                 windowLost = true;
                 XErrorTrap.MarkWindowLost();
-                EngineLog.LogWarning("The window was destroyed from outside; the game saves and quits");
+                // Something outside did it (a session ending, a tool): where the host noticed tells nobody anything, and a
+                // trace under the line in the log reads like a fault of the game's.
+                EngineLog.Write(LogType.Warning, "The window was destroyed from outside; the game saves and quits", StackTraceMode.None);
                 RequestQuit();
             }
             var focused = Raylib.IsWindowFocused();
@@ -224,17 +226,15 @@ public sealed class DesktopHost : GameHost
             if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
             if (!windowLost) _placement!.Update(Input);
             // A frame that would look like the one shown is neither drawn nor shown, focused or not: showing one copies the
-            // whole window to the screen for nothing. Pictures asked for need a drawn frame, and the window library takes
-            // its F12 screenshot while it shows one.
+            // whole window to the screen for nothing. Pictures asked for (F12 too) need a drawn frame.
             var mustDraw = ScreenshotDue || LayerComparisonDue || f12 || size != drawnSize;
             var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
-            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw))
+            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw, f12))
             {
                 lastShown = now;
                 // Showing the frame polled the window's events once: keep what that poll saw.
                 input.Record();
                 drawnSize = size;
-                if (f12) _screenshotFolder?.KeepNewShots(DateTime.Now);
                 _statistics.CountPresent();
             }
             _statistics.EndFrame();
@@ -258,7 +258,7 @@ public sealed class DesktopHost : GameHost
     /// Draws and shows a frame; with <paramref name="onlyIfChanged"/>, a frame that would look like the one shown is
     /// neither drawn nor shown (false). The canvas is walked before drawing begins, so that can be known first.
     /// </summary>
-    private bool Draw(CanvasViewport viewport, bool onlyIfChanged)
+    private bool Draw(CanvasViewport viewport, bool onlyIfChanged, bool f12)
     {
         // The renderer clears the window itself, and only where it draws again.
         _renderer!.Begin(viewport, _options.Backdrop);
@@ -269,6 +269,9 @@ public sealed class DesktopHost : GameHost
         _renderer.End();
         _statsOverlay!.Draw();
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.Save(path);
+        // The window library takes its own F12 picture only when its key state still shows the press as new, and the
+        // polls between frames have nearly always moved that state on by the time the frame is shown: the host takes it.
+        if (f12 && _screenshotFolder is { } shots) ScreenCapture.Save(shots.NewShotPath(DateTime.Now));
         if (TakeLayerComparison() is { } compare)
         {
             ScreenCapture.Save(compare.Still);
@@ -276,6 +279,8 @@ public sealed class DesktopHost : GameHost
             ScreenCapture.Save(compare.Redrawn);
         }
         Raylib.EndDrawing();
+        // When the library did catch the press, its picture is a copy of the one just taken.
+        if (f12) _screenshotFolder?.DropLibraryShots();
         return true;
     }
 

@@ -26,8 +26,8 @@ public sealed record DesktopHostOptions
     public int MinHeight { get; init; } = 480;
 
     /// <summary>
-    /// Where the window library's own F12 screenshots land (it has no switch to turn them off); null leaves them in the
-    /// folder the game was started from.
+    /// Where F12 screenshots land; null leaves only the window library's own, now and then, in the folder the game was
+    /// started from.
     /// </summary>
     public string? ScreenshotFolder { get; init; }
 

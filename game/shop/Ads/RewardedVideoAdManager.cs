@@ -40,7 +40,9 @@ public sealed class RewardedVideoAdManager : IAdManager, IDisposable
         var id = PlayerIdController._instance?.Id ?? "";
         EngineLog.Log("==> pid: " + id);
         m_service.SetUserId(id);
-        m_service.Initialize(APP_KEY);
+        // The service lives as long as the program, the manager only as long as its game scene: a restart, an import or a
+        // reset makes a new manager over the service that is initialised already, and asking again only logs a warning.
+        if (!m_service.IsInitialized) m_service.Initialize(APP_KEY);
         m_service.ValidateIntegration();
         m_service.SetAdaptersDebug(true);
         m_service.Opened += OnOpened;

@@ -21,13 +21,13 @@ public sealed class ScreenFrameTests
         public readonly GameHost Game = new();
         public readonly CountingRenderer Counts = new();
 
-        public Run(bool fifteenRails)
+        public Run(bool fifteenRails, bool showEveryScreen = true)
         {
             Game.Host.Renderer = Counts;
             if (fifteenRails) FillRails();
             Game.Start();
             Game.Host.RunFor(0.5);
-            // Every screen shown once: what a screen makes the first time it opens is its warm-up, not a steady frame's.
+            if (!showEveryScreen) return;
             foreach (var screen in Screens) Show(screen);
             Show(Key.Digit1);
         }
@@ -45,14 +45,24 @@ public sealed class ScreenFrameTests
 
         public void Dispose() => Game.Dispose();
 
+        /// <summary>The most any one frame allocated since the run began counting.</summary>
+        public long MostAllocatedInAFrame;
+
         public void Show(Key screen)
         {
             Game.Host.PressKey(screen);
-            // Long enough for the slide to come to rest and for a countdown on the screen to change its figure.
+            Settle();
+        }
+
+        /// <summary>Long enough for a slide to come to rest and for a countdown on the screen to change its figure.</summary>
+        public void Settle()
+        {
             for (var frame = 0; frame < 90; frame++)
             {
                 Counts.NewFrame();
+                var before = ThreadAllocations.Now();
                 Game.Host.Step();
+                MostAllocatedInAFrame = Math.Max(MostAllocatedInAFrame, ThreadAllocations.Now() - before);
             }
         }
     }
@@ -70,6 +80,31 @@ public sealed class ScreenFrameTests
         // Three seconds: the shop's and the boosters' countdowns tick over several times.
         run.Game.Host.RunFor(3);
         Assert.Equal(0, ThreadAllocations.Now() - before);
+    }
+
+    // The player opens the shop or the train sets minutes into a run, so a screen's first opening is no warm-up: what
+    // its first frames need (its texts' layouts, its components' start) is made while the game loads. The fifteen rails
+    // make the home screen as heavy as it gets; the settings open over it.
+    [Fact]
+    public void No_frame_of_a_screens_first_opening_makes_more_than_a_little_garbage()
+    {
+        const long little = 16 * 1024;
+        using var run = new Run(fifteenRails: true, showEveryScreen: false);
+        var most = new Dictionary<string, long>();
+        foreach (var screen in Screens[1..])
+        {
+            run.MostAllocatedInAFrame = 0;
+            run.Show(screen);
+            most[screen.ToString()] = run.MostAllocatedInAFrame;
+        }
+        run.Show(Key.Digit1);
+        run.MostAllocatedInAFrame = 0;
+        run.Game.Host.TapButton(Game.Scenes.Settings.SettingsBuilder.GearName);
+        run.Settle();
+        Assert.True(run.Game.Host.Get(Game.Scenes.Settings.SettingsBuilder.PanelName).ActiveInHierarchy, "the settings did not open");
+        most["settings"] = run.MostAllocatedInAFrame;
+        var figures = string.Join(", ", most.Select(m => $"{m.Key}: {m.Value} B"));
+        Assert.True(most.Values.All(bytes => bytes <= little), figures);
     }
 
     [Fact]

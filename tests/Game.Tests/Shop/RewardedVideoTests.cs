@@ -1,5 +1,6 @@
 using ApplicationNamespace;
 using Engine.Ads;
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Shop;
 
@@ -61,6 +62,30 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(["failed " + AdError.NoVideo.Description], _journal);
         Assert.True(manager.EventAdapterCache!.IsFinished);
         Assert.False(manager.IsRewardedVideoAvailable);
+    }
+
+    [Fact]
+    public void A_manager_made_again_after_a_restart_initialises_the_service_without_a_warning()
+    {
+        var service = new SimulatedRewardedVideoService(_host.Runtime);
+        Manager(service).Dispose();
+        var warnings = new List<string>();
+        void Hear(LogMessage m)
+        {
+            if (m.Type == LogType.Warning && m.Condition.Contains("Rewarded videos", StringComparison.Ordinal)) lock (warnings) warnings.Add(m.Condition);
+        }
+        EngineLog.SubscribeThreaded(Hear);
+        try
+        {
+            Manager(service);
+        }
+        finally
+        {
+            EngineLog.UnsubscribeThreaded(Hear);
+        }
+
+        Assert.Empty(warnings);
+        Assert.True(service.IsInitialized);
     }
 
     [Theory]
