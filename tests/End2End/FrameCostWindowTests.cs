@@ -137,21 +137,45 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         lines.Add("tap 445 440"); // the pile
         Compare(collecting);
         lines.Add("quit");
+
+        var result = AssertEveryFrameKeptEqualsWhole(lines, frame);
+
+        Assert.Contains("Gold collected", result.Output);
+    }
+
+    /// <summary>
+    /// The producing rail's track sliding under its train, frame after frame, where every picture is drawn pixel for
+    /// pixel and the strip's regions snap at another scale: the strip drawn again over the last frame must give the
+    /// pixels of the whole window drawn again.
+    /// </summary>
+    [WindowFact]
+    public void A_sliding_rail_at_full_size_gives_the_pixels_of_drawing_everything_in_every_frame()
+    {
+        const int sliding = 15;
+        var lines = new List<string> { "wait 1.5", "tap 540 1380" }; // the welcome bubble
+        for (var i = 0; i < sliding; i++) lines.Add($"compare-layers {File($"kept-{i}.png")} {File($"whole-{i}.png")}");
+        lines.Add("quit");
+
+        AssertEveryFrameKeptEqualsWhole(lines, sliding, "--window-size", "1080x1920");
+    }
+
+    private AppResult AssertEveryFrameKeptEqualsWhole(List<string> lines, int frames, params string[] arguments)
+    {
         var script = File("frames.txt");
         System.IO.File.WriteAllLines(script, lines);
 
-        var result = AppProcess.Run(x.Display, "--data-dir", File("data"), "--script", script, "--quit-after", "60");
+        var result = AppProcess.Run(x.Display, ["--data-dir", File("data"), "--script", script, "--quit-after", "60", .. arguments]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("Gold collected", result.Output);
         var faults = new List<string>();
-        for (var i = 0; i < frame; i++)
+        for (var i = 0; i < frames; i++)
         {
             var (differing, largest) = Difference(PngImage.Load(File($"kept-{i}.png")), PngImage.Load(File($"whole-{i}.png")));
             if (differing > 0) faults.Add($"frame {i}: {differing} pixels differ, by at most {largest} of 255");
         }
-        output.WriteLine(faults.Count == 0 ? $"{frame} frames, each the same drawn whole" : string.Join("\n", faults));
+        output.WriteLine(faults.Count == 0 ? $"{frames} frames, each the same drawn whole" : string.Join("\n", faults));
         Assert.Empty(faults);
+        return result;
     }
 
     [WindowFact]
