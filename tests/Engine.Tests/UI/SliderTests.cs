@@ -35,6 +35,7 @@ public sealed class SliderTests : IDisposable
     [InlineData(0f, 10f, true, 3.4f, 3f)]
     [InlineData(0f, 10f, true, 3.6f, 4f)]
     [InlineData(0.01f, 1f, false, 0f, 0.01f)]
+    [InlineData(0.05f, 1f, false, float.NaN, 0.05f)]
     public void Value_stays_in_range_and_whole_when_asked(float min, float max, bool whole, float set, float expected)
     {
         _slider.MinValue = min;

@@ -50,7 +50,7 @@ public sealed class Slider : Component, IInitializePotentialDragHandler, IPointe
     /// Left lowers the value and Right raises it (the other way round on a reversed slider), a tenth of the range a press.
     /// The sum is taken in decimal and rounded to the step's last digit, so presses land on the figures they should
     /// (0.75 less two steps of 0.095 is 0.56, not 0.55999994), and a value off that grid (dragged, or stored before)
-    /// comes onto it at the first press.
+    /// comes onto it at the first press. A slider's range stays within a decimal's (about 7.9e28 either way).
     /// </summary>
     public bool MoveSideways(int direction)
     {
@@ -81,7 +81,8 @@ public sealed class Slider : Component, IInitializePotentialDragHandler, IPointe
     {
         var lo = MathF.Min(_minValue, _maxValue);
         var hi = MathF.Max(_minValue, _maxValue);
-        var next = Math.Clamp(value, lo, hi);
+        // NaN is no place on the track (a settings file may hold one): it is the minimum, so a key step has a figure to add to.
+        var next = float.IsNaN(value) ? lo : Math.Clamp(value, lo, hi);
         if (_wholeNumbers) next = MathF.Round(next);
         var changed = next != _value;
         _value = next;
