@@ -50,6 +50,11 @@ if [ ! -f "$pack/LICENSE.TXT" ]; then
   echo "publish: the .NET runtime pack $runtime is not at $pack; its licence cannot be shipped" >&2
   exit 1
 fi
+# The About page quotes the runtime's licence from content/licenses; a runtime that changed it must change that copy too.
+if ! cmp -s "$pack/LICENSE.TXT" "$root/content/licenses/dotnet-runtime.txt"; then
+  echo "publish: content/licenses/dotnet-runtime.txt differs from the licence of the .NET runtime pack $runtime; copy it over" >&2
+  exit 1
+fi
 cp "$pack/LICENSE.TXT" "$out/licenses/dotnet-runtime-LICENSE.txt"
 cp "$pack/THIRD-PARTY-NOTICES.TXT" "$out/licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
 

@@ -29,5 +29,13 @@ public static class Log
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Error(object? message, object? tag) => Logger(LogType.Error, FormatMessage(message, tag));
 
+    /// <summary>
+    /// A tagged line with no stack trace under it, for something the game met and dealt with as designed (a damaged
+    /// file set aside and its good copy loaded): where the code noticed it tells nobody anything, and a trace reads like
+    /// a crash.
+    /// </summary>
+    public static void Untraced(LogType type, object? message, object? tag) =>
+        EngineLog.Write(type, FormatMessage(message, tag), StackTraceMode.None);
+
     public static string FormatMessage(object? message, object? tag) => string.Format("[{0}] {1}", tag, message);
 }

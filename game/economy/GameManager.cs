@@ -4,6 +4,7 @@ using Data;
 using Data.Bonus;
 using Data.Shop;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Notifications;
 using Engine.Storage;
 using Game.GameBonus;
@@ -197,7 +198,8 @@ public sealed class GameManager : Component
         if (_playerData is not null)
         {
             var catalogue = _packageTrainSets?._trainSets.Length ?? 0;
-            Report(File(PlayerSaveFile.FileName).Load(text => PlayerSaveFile.Read(text, _playerData, catalogue), now));
+            var file = File(PlayerSaveFile.FileName);
+            Report(file, file.Load(text => PlayerSaveFile.Read(text, _playerData, catalogue), now));
         }
         if (_packageTrainSets is not null)
         {
@@ -376,7 +378,7 @@ public sealed class GameManager : Component
                 Log.Debug("The last save was stopped before it was complete; the save before it was kept.", LOG_TAG);
                 break;
             case FileSetRecovery.DamagedRecordDropped:
-                Log.Error("The save's commit record was damaged; it was removed and the save before it was kept.", LOG_TAG);
+                Log.Untraced(LogType.Warning, "The save's commit record was damaged; it was removed and the save before it was kept.", LOG_TAG);
                 break;
         }
     }
@@ -417,7 +419,8 @@ public sealed class GameManager : Component
     private void Load<T>(string name, Func<string, T> parse, Func<T, int> apply, string what, DateTime now)
     {
         var extra = 0;
-        Report(File(name).Load(text =>
+        var file = File(name);
+        Report(file, file.Load(text =>
         {
             var saved = parse(text);
             return () => extra = apply(saved);
@@ -426,12 +429,16 @@ public sealed class GameManager : Component
             Log.Warning($"{name.TrimStart('/')} holds {extra} more {what} than the game has; the ones that fit were loaded.", LOG_TAG);
     }
 
-    private void Report(LoadResult result)
+    /// <summary>
+    /// A damaged file is the designed recovery at work, so its one line carries no trace; it is an error only when no good
+    /// copy was left and that part of the game started afresh.
+    /// </summary>
+    private void Report(SaveFile file, LoadResult result)
     {
         if (result.Outcome is LoadOutcome.Missing or LoadOutcome.Loaded) return;
-        var moved = result.MovedTo is null ? "it could not be moved aside" : $"it was moved to {Path.GetFileName(result.MovedTo)}";
-        var instead = result.Outcome == LoadOutcome.Restored ? $"the good copy {result.Backup} was loaded" : "no good copy exists, so that part starts afresh";
-        Log.Error($"A save file is damaged ({result.Fault}); {moved}, and {instead}.", LOG_TAG);
+        var restored = result.Outcome == LoadOutcome.Restored;
+        var instead = restored ? $"its good copy {result.Backup} was loaded" : "no good copy exists, so that part starts afresh";
+        Log.Untraced(restored ? LogType.Warning : LogType.Error, $"The save file {file.Name} is damaged ({result.Fault}); {result.MovedAside}, and {instead}.", LOG_TAG);
         _saveNotice?.Show(DAMAGED_SAVE_NOTICE);
     }
 

@@ -1,5 +1,6 @@
 using Data;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Storage;
 using EventArchitecture.Events;
 using Zelvane.Libraries.Logging;
@@ -154,8 +155,7 @@ public sealed class PlayStatisticsKeeper : Component,
         }
         var result = File.Load(text => StatisticsFile.Read(text, Statistics), LocalTime.Now);
         if (result.Outcome is LoadOutcome.Missing or LoadOutcome.Loaded) return;
-        var moved = result.MovedTo is null ? "it could not be moved aside" : $"it was moved to {Path.GetFileName(result.MovedTo)}";
         var instead = result.Outcome == LoadOutcome.Restored ? $"the good copy {result.Backup} was loaded" : "counting starts again from nothing";
-        Log.Warning($"The statistics file is damaged ({result.Fault}); {moved}, and {instead}.", LOG_TAG);
+        Log.Untraced(LogType.Warning, $"The statistics file is damaged ({result.Fault}); {result.MovedAside}, and {instead}.", LOG_TAG);
     }
 }

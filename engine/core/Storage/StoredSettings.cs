@@ -175,7 +175,8 @@ public sealed class StoredSettings : IFrameSystem
         try
         {
             var bad = DamagedFile.SetAside(path);
-            EngineLog.LogWarning($"The settings file {path} is damaged ({reason}); it was kept as {bad} and the settings start empty.");
+            // The designed recovery, not a fault: one line, no trace.
+            EngineLog.Write(LogType.Warning, $"The settings file {path} is damaged ({reason}); it was kept as {bad} and the settings start empty.", StackTraceMode.None);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,7 @@
 using Analytics;
 using Data;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Storage;
 using Zelvane.Common;
 using Zelvane.Libraries.Logging;
@@ -110,10 +111,11 @@ public sealed class PlayerIdController : Component
         }
     }
 
+    /// <summary>The designed recovery at work: one line without a trace, an error only when the id is lost.</summary>
     private static void Report(LoadResult result)
     {
-        var moved = result.MovedTo is null ? "it could not be moved aside" : $"it was moved to {Path.GetFileName(result.MovedTo)}";
-        var instead = result.Outcome == LoadOutcome.Restored ? $"the id of the good copy {result.Backup} is kept" : "no good copy exists, so a new id is made";
-        Log.Error($"The player id file is damaged ({result.Fault}); {moved}, and {instead}.", nameof(PlayerIdController));
+        var restored = result.Outcome == LoadOutcome.Restored;
+        var instead = restored ? $"the id of the good copy {result.Backup} is kept" : "no good copy exists, so a new id is made";
+        Log.Untraced(restored ? LogType.Warning : LogType.Error, $"The player id file is damaged ({result.Fault}); {result.MovedAside}, and {instead}.", nameof(PlayerIdController));
     }
 }

@@ -105,4 +105,7 @@ public enum LoadOutcome
 public sealed record LoadResult(LoadOutcome Outcome, string? Fault, string? Backup)
 {
     public string? MovedTo { get; init; }
+
+    /// <summary>Where the damaged file went, as its log line says it: "it was moved to NAME", or that it could not be.</summary>
+    public string MovedAside => MovedTo is null ? "it could not be moved aside" : $"it was moved to {System.IO.Path.GetFileName(MovedTo)}";
 }

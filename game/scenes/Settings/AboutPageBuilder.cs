@@ -9,8 +9,8 @@ using static Game.Scenes.Palette;
 namespace Game.Scenes.Settings;
 
 /// <summary>
-/// The About page: the game's name and version, then the licences of the font and the libraries it ships, each under a
-/// heading, in a column that scrolls with a thin bar at its side to say there is more.
+/// The About page: the game's name and version, then the licences of the font, the libraries and the runtime it ships,
+/// each under a heading, in a column that scrolls with a thin bar at its side to say there is more.
 /// </summary>
 internal static class AboutPageBuilder
 {

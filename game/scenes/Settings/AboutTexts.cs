@@ -6,8 +6,9 @@ namespace Game.Scenes.Settings;
 
 /// <summary>
 /// The licences the About page shows beside the version (the program's own, from AppInfo): each one the game ships
-/// under, read from the content folder (the fonts' beside the fonts, the libraries' under licenses/). The licence files
-/// are wrapped for a terminal; their paragraphs are joined again here so the page can wrap them to its own width.
+/// under, read from the content folder (the fonts' beside the fonts, the libraries' and the runtime's under licenses/).
+/// The licence files are wrapped for a terminal; their paragraphs are joined again here so the page can wrap them to its
+/// own width.
 /// </summary>
 public static class AboutTexts
 {
@@ -27,6 +28,11 @@ public static class AboutTexts
         new("Font: Comfortaa", "SIL Open Font License 1.1", Path.Combine("fonts", "OFL.txt")),
         new("Raylib-cs", "The C# bindings of raylib; zlib licence", Path.Combine(LicensesFolder, "Raylib-cs.txt")),
         new("raylib", "Window, drawing and sound; zlib licence", Path.Combine(LicensesFolder, "raylib.txt")),
+        // The release program carries the runtime compiled into it; the notices of what the runtime itself includes run
+        // to some 75 KB, so they ship as a file in the bundle's licenses folder and the page says where.
+        new(".NET runtime",
+            "Compiled into the program; MIT licence. The notices of the components it includes are in the licenses folder beside the program.",
+            Path.Combine(LicensesFolder, "dotnet-runtime.txt")),
     ];
 
     /// <summary>
@@ -58,8 +64,17 @@ public static class AboutTexts
         return [.. paragraphs];
     }
 
-    /// <summary>A line in capitals ("PREAMBLE"), which the page sets as a heading.</summary>
-    public static bool IsHeading(string line) => line.Any(char.IsLetter) && !line.Any(char.IsLower);
+    /// <summary>
+    /// A short line in capitals without a sentence's punctuation ("PREAMBLE", "PERMISSION &amp; CONDITIONS"), which the page
+    /// sets as a heading. A disclaimer is in capitals too, but its lines run long and carry commas and full stops: they
+    /// are one paragraph, not a heading a line.
+    /// </summary>
+    public static bool IsHeading(string line) =>
+        line.Any(char.IsLetter) && !line.Any(char.IsLower) && line.IndexOfAny(s_sentencePunctuation) < 0
+        && line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length <= MAX_HEADING_WORDS;
+
+    private const int MAX_HEADING_WORDS = 4;
+    private static readonly char[] s_sentencePunctuation = [',', '.', ';', ':', '"', '(', ')'];
 
     private static bool StartsItem(string line)
     {

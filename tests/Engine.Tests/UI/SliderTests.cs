@@ -35,6 +35,7 @@ public sealed class SliderTests : IDisposable
     [InlineData(0f, 10f, true, 3.4f, 3f)]
     [InlineData(0f, 10f, true, 3.6f, 4f)]
     [InlineData(0.01f, 1f, false, 0f, 0.01f)]
+    [InlineData(0.05f, 1f, false, float.NaN, 0.05f)]
     public void Value_stays_in_range_and_whole_when_asked(float min, float max, bool whole, float set, float expected)
     {
         _slider.MinValue = min;
@@ -43,6 +44,21 @@ public sealed class SliderTests : IDisposable
         _slider.Value = set;
 
         Assert.Equal(expected, _slider.Value, 4);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 1f, false, 0.75f, -2, 0.56f)]
+    [InlineData(0.05f, 1f, false, 0.75f, 3, 1f)]
+    [InlineData(0.05f, 1f, false, 0.55999994f, -1, 0.465f)]
+    [InlineData(0f, 1f, false, 0.7f, -5, 0.2f)]
+    [InlineData(0f, 10f, true, 3f, 2, 5f)]
+    public void Key_steps_land_on_the_figure_written_and_bring_a_value_off_the_grid_onto_it(float min, float max, bool whole, float start, int presses, float expected)
+    {
+        (_slider.MinValue, _slider.MaxValue, _slider.WholeNumbers, _slider.Value) = (min, max, whole, start);
+
+        for (var i = 0; i < Math.Abs(presses); i++) _slider.MoveSideways(Math.Sign(presses));
+
+        Assert.Equal(expected, _slider.Value);
     }
 
     [Fact]

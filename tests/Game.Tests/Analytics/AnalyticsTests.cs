@@ -124,7 +124,9 @@ public sealed class AnalyticsTests : IDisposable
         var again = StartPlayerId();
 
         Assert.Equal(("Player42", false), (again.Id, again.IsNewPlayer));
-        Assert.Contains("bak1 is kept", Assert.Single(_log, l => l.Type == LogType.Error).Condition);
+        var line = Assert.Single(_log, l => l.Type is LogType.Warning or LogType.Error);
+        Assert.Equal((LogType.Warning, ""), (line.Type, line.StackTrace));
+        Assert.Contains("bak1 is kept", line.Condition);
         Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "dataPlayerId.json.damaged-*"))));
         Assert.Equal("{\"player_id\":\"Player42\"}", File.ReadAllText(path));
     }

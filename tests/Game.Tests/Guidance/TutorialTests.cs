@@ -36,7 +36,7 @@ public sealed class TutorialTests : IDisposable
 
     /// <summary>
     /// The fingertip (the hand's pivot) touches what it points at, and the hand's picture covers none of the words and
-    /// figures written on it (a button's label, a price).
+    /// figures on the screen: the target's own (a button's label, a price) and those around it (a count beside it).
     /// </summary>
     private void AssertHandOn(SceneObject? target)
     {
@@ -54,7 +54,10 @@ public sealed class TutorialTests : IDisposable
         {
             new Vector2(local.X, local.Y), new Vector2(local.XMax, local.Y), new Vector2(local.XMax, local.YMax), new Vector2(local.X, local.YMax),
         }.Select(c => Vector2.Transform(c, hand.WorldMatrix))];
-        var words = target.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.SceneObject.ActiveInHierarchy && t.Content.Length > 0).ToList();
+        var words = _game.Runtime.Scenes.LoadedScenes.Append(_game.Runtime.Scenes.Survivors).SelectMany(s => s.RootObjects)
+            .Where(root => root.Name != Game.Scenes.Tutorial.TutorialBuilder.CanvasName)
+            .SelectMany(root => root.GetComponentsInChildren<Engine.UI.Text>())
+            .Where(t => t.SceneObject.ActiveInHierarchy && t.Content.Length > 0).ToList();
         Assert.All(words, text => Assert.False(Overlap(picture, Ink(text)), $"the hand covers \"{text.Content}\" of {target.Name}"));
     }
 

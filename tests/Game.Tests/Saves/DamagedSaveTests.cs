@@ -4,7 +4,8 @@ namespace Game.Tests.Saves;
 
 /// <summary>
 /// Save files damaged in every way we could think of: the load never fails, the damaged file is set aside, the newest
-/// good copy is what the player plays on, and one error line says what happened.
+/// good copy is what the player plays on, and one line without a trace says what happened: a warning, as nothing was
+/// lost, or an error when no good copy was left.
 /// </summary>
 [Collection(SaveRigCollection.Name)]
 public sealed class DamagedSaveTests : IDisposable
@@ -55,7 +56,9 @@ public sealed class DamagedSaveTests : IDisposable
         _rig.Reopen(() => File.WriteAllBytes(path, spoil(File.ReadAllText(path))));
 
         Assert.True(_rig.Player._countGold == 222, damage);
-        Assert.Single(_rig.Errors);
+        Assert.Empty(_rig.Errors);
+        Assert.Matches(@"^\[GameManager\] The save file dataPlayer\.json is damaged \(.+\); it was moved to dataPlayer\.json\.damaged-[0-9-]+, and its good copy dataPlayer\.json\.bak1 was loaded\.$", Assert.Single(_rig.Warnings));
+        Assert.Empty(_rig.Traced);
         Assert.Single(Directory.GetFiles(_rig.Folder, "dataPlayer.json.damaged-*"));
         // The rest of the load went on.
         Assert.True(_rig.TrainSets._trainSets[1]._level == 4, damage);
@@ -75,7 +78,8 @@ public sealed class DamagedSaveTests : IDisposable
 
         Assert.True(_rig.TrainSets._trainSets[1]._level == 4, damage);
         Assert.Equal(222, _rig.Player._countGold);
-        Assert.Single(_rig.Errors);
+        Assert.Empty(_rig.Errors);
+        Assert.Contains("dataTrainSets.json is damaged", Assert.Single(_rig.Warnings));
     }
 
     [Fact]
@@ -85,7 +89,7 @@ public sealed class DamagedSaveTests : IDisposable
         var path = _rig.PathOf(BonusesSaveFile.FileName);
         _rig.Reopen(() => File.WriteAllText(path, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path), "\"name\":\"[^\"]*\",", "")));
 
-        Assert.Contains("has no \"name\"", Assert.Single(_rig.Errors));
+        Assert.Contains("has no \"name\"", Assert.Single(_rig.Warnings));
         Assert.Single(Directory.GetFiles(_rig.Folder, "dataBonuses.json.damaged-*"));
     }
 
@@ -101,7 +105,7 @@ public sealed class DamagedSaveTests : IDisposable
         });
 
         Assert.Equal(111, _rig.Player._countGold);
-        Assert.Contains("dataPlayer.json.bak2", Assert.Single(_rig.Errors));
+        Assert.Contains("dataPlayer.json.bak2", Assert.Single(_rig.Warnings));
     }
 
     [Fact]
@@ -132,6 +136,7 @@ public sealed class DamagedSaveTests : IDisposable
 
         Assert.Equal(150, _rig.Player._countGold);
         Assert.Contains("no good copy", Assert.Single(_rig.Errors));
+        Assert.Empty(_rig.Traced);
     }
 
     [Fact]
@@ -148,7 +153,7 @@ public sealed class DamagedSaveTests : IDisposable
             Directory.CreateDirectory(_rig.PathOf(BonusesSaveFile.FileName));
         });
         Assert.Equal(222, _rig.Player._countGold);
-        Assert.Equal(2, _rig.Errors.Count());
+        Assert.Equal(2, _rig.Warnings.Count());
 
         // The next save puts a plain file back and leaves the link's target alone.
         Assert.True(_rig.Save());

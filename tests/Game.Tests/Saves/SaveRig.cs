@@ -49,6 +49,8 @@ internal sealed class SaveRig : IDisposable
     public IEnumerable<string> Errors => _log.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Condition);
     public IEnumerable<string> Warnings => _log.Where(l => l.Type == LogType.Warning).Select(l => l.Condition);
     public IEnumerable<string> Lines => _log.Select(l => l.Condition);
+    /// <summary>Warnings and errors with a stack trace under them: in the log they read like a crash.</summary>
+    public IEnumerable<string> Traced => _log.Where(l => l.Type is LogType.Warning or LogType.Error && l.StackTrace.Length > 0).Select(l => l.Condition);
 
     public string PathOf(string name) => Path.Combine(Folder, name.TrimStart('/'));
 

@@ -34,6 +34,8 @@ public sealed class AboutPageTests : IDisposable
         Assert.Contains(texts, t => t.StartsWith("PERMISSION & CONDITIONS", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Contains("raylib-cs team", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.Contains("Ramon Santamaria", StringComparison.Ordinal));
+        Assert.Contains(".NET runtime", texts);
+        Assert.Contains(texts, t => t.Contains(".NET Foundation and Contributors", StringComparison.Ordinal));
         Assert.DoesNotContain(AboutTexts.MISSING, texts);
         Assert.Empty(_game.Problems);
 
@@ -47,6 +49,8 @@ public sealed class AboutPageTests : IDisposable
     [InlineData("Rules:\n1. first\n   goes on\n2. second", new[] { "Rules:\n1. first goes on\n2. second" })]
     [InlineData("-----\nTITLE\n-----\nPREAMBLE\nThe goals of", new[] { "TITLE", "PREAMBLE", "The goals of" })]
     [InlineData("Version 1.1 - 26 February 2007\n\n  indented line\n", new[] { "Version 1.1 - 26 February 2007", "indented line" })]
+    [InlineData("DISCLAIMER\nTHE SOFTWARE IS PROVIDED \"AS IS\", WITHOUT\nOUT OF OR IN CONNECTION WITH THE SOFTWARE OR THE USE\nSOFTWARE.",
+        new[] { "DISCLAIMER", "THE SOFTWARE IS PROVIDED \"AS IS\", WITHOUT OUT OF OR IN CONNECTION WITH THE SOFTWARE OR THE USE SOFTWARE." })]
     public void A_licence_wrapped_for_a_terminal_is_joined_into_paragraphs_the_page_can_wrap(string text, string[] paragraphs) =>
         Assert.Equal(paragraphs, AboutTexts.Paragraphs(text));
 }

@@ -46,14 +46,29 @@ public sealed class Slider : Component, IInitializePotentialDragHandler, IPointe
     /// <summary>Enter on a slider has nothing to press.</summary>
     public void Submit() { }
 
-    /// <summary>Left lowers the value and Right raises it (the other way round on a reversed slider), a tenth of the range a press.</summary>
+    /// <summary>
+    /// Left lowers the value and Right raises it (the other way round on a reversed slider), a tenth of the range a press.
+    /// The sum is taken in decimal and rounded to the step's last digit, so presses land on the figures they should
+    /// (0.75 less two steps of 0.095 is 0.56, not 0.55999994), and a value off that grid (dragged, or stored before)
+    /// comes onto it at the first press. A slider's range stays within a decimal's (about 7.9e28 either way).
+    /// </summary>
     public bool MoveSideways(int direction)
     {
         if (!IsInteractable) return false;
-        var step = (_maxValue - _minValue) * KeyStep;
-        if (_wholeNumbers) step = MathF.Max(1f, MathF.Round(step));
-        Value += (Reversed ? -direction : direction) * step;
+        // A float becomes the decimal of its 7 significant digits, the figure it was written as.
+        var step = ((decimal)_maxValue - (decimal)_minValue) * (decimal)KeyStep;
+        if (_wholeNumbers) step = Math.Max(1m, Math.Round(step));
+        var next = (decimal)_value + (Reversed ? -direction : direction) * step;
+        Value = (float)Math.Round(next, Digits(step));
         return true;
+    }
+
+    /// <summary>The decimal places the step is written with: 0.095 has 3.</summary>
+    private static int Digits(decimal step)
+    {
+        var digits = 0;
+        for (; step != decimal.Truncate(step); digits++) step *= 10m;
+        return digits;
     }
 
     /// <summary>Sets the value and moves the fill and handle without telling the handlers (to show a stored value).</summary>
@@ -66,7 +81,8 @@ public sealed class Slider : Component, IInitializePotentialDragHandler, IPointe
     {
         var lo = MathF.Min(_minValue, _maxValue);
         var hi = MathF.Max(_minValue, _maxValue);
-        var next = Math.Clamp(value, lo, hi);
+        // NaN is no place on the track (a settings file may hold one): it is the minimum, so a key step has a figure to add to.
+        var next = float.IsNaN(value) ? lo : Math.Clamp(value, lo, hi);
         if (_wholeNumbers) next = MathF.Round(next);
         var changed = next != _value;
         _value = next;
