@@ -95,6 +95,12 @@ public static class CommandLineParser
         _ => options with { Help = true },
     };
 
+    /// <summary>What is wrong with <paramref name="value"/> as the file an option writes, or null when it can be one.</summary>
+    private static string? OutputFileProblem(string name, string value) =>
+        value.Trim().Length == 0 ? $"{name} needs a file name"
+        : Directory.Exists(value) ? $"{name} {BadValue.Quote(value)} is a folder; give a file name"
+        : null;
+
     private static string? SetValue(ref AppOptions options, string name, string value)
     {
         switch (name)
@@ -119,20 +125,14 @@ public static class CommandLineParser
                     return $"--quit-after needs a number of seconds of 0 or more, not {BadValue.Quote(value)}";
                 options = options with { QuitAfter = seconds };
                 return null;
-            case "--screenshot":
-                if (value.Trim().Length == 0) return "--screenshot needs a file name";
-                if (Directory.Exists(value)) return $"--screenshot {BadValue.Quote(value)} is a folder; give a file name";
-                options = options with { Screenshot = value };
-                return null;
-            case "--stats":
-                if (value.Trim().Length == 0) return "--stats needs a file name";
-                if (Directory.Exists(value)) return $"--stats {BadValue.Quote(value)} is a folder; give a file name";
-                options = options with { StatsFile = value };
-                return null;
-            case "--export-save":
-                if (value.Trim().Length == 0) return "--export-save needs a file name";
-                if (Directory.Exists(value)) return $"--export-save {BadValue.Quote(value)} is a folder; give a file name";
-                options = options with { ExportSave = value };
+            case "--screenshot" or "--stats" or "--export-save":
+                if (OutputFileProblem(name, value) is { } problem) return problem;
+                options = name switch
+                {
+                    "--screenshot" => options with { Screenshot = value },
+                    "--stats" => options with { StatsFile = value },
+                    _ => options with { ExportSave = value },
+                };
                 return null;
             case "--import-save":
                 if (!File.Exists(value)) return $"--import-save file {BadValue.Quote(value)} does not exist";
