@@ -142,6 +142,7 @@ public sealed class SceneManager
         scene.IsLoaded = true;
         foreach (var root in scene.RootObjects.ToArray())
             if (root.ActiveSelf) root.PropagateActivation(true);
+        TypeCheckTable.Fill(scene);
         op.Scene = scene;
         SceneLoaded?.Invoke(scene, mode);
         op.Complete();
