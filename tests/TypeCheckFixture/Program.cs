@@ -19,7 +19,8 @@ host.Runtime.Scenes.Register("Kinds", _ =>
     foreach (var c in components) new SceneObject(c.GetType().Name).AddComponent(c);
 });
 host.Runtime.Scenes.LoadSceneAsync("Kinds");
-host.Step();
+// The frame that loads the scene, and the next, after which its first screen was shown and the table filled.
+host.Steps(2);
 
 var before = GC.GetAllocatedBytesForCurrentThread();
 var yes = 0;

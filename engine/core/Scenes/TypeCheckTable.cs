@@ -3,14 +3,16 @@ using Engine.Core;
 namespace Engine.Scenes;
 
 /// <summary>
-/// Fills the runtime's table of type-check answers to its largest size while a scene loads. A check the compiler cannot
+/// Fills the runtime's table of type-check answers to its largest size once a scene has loaded. A check the compiler cannot
 /// settle from the types alone (<c>c is T</c> in shared generic code: <see cref="SceneObject.GetComponent{T}"/>, an
 /// event's handlers, the walker's and the layout's lookups) is answered once and kept in one table for the whole
 /// process, and when a new answer finds its slot's bucket full the table is replaced by an empty one twice as large. As a
 /// screen is first shown its kinds of component meet those checks for the first time, so in about one run in six that
 /// replacement fell in the frame of a first opening, in whichever part of it made the check: 49 200 B for the table of
 /// 2 048 answers, 98 352 B for 4 096. At its largest the table only ever replaces old answers. So every kind of object
-/// of the scene is checked against every other here, passes over them repeated until one makes no new table.
+/// of the scene is checked against every other here, in the frame after the scene loaded (2–3.5 ms for the game's scene
+/// of about a hundred kinds, so about 9 400 pairs, more than the largest table holds), passes over them repeated until
+/// one makes no new table.
 /// </summary>
 internal static class TypeCheckTable
 {
