@@ -20,6 +20,7 @@ public sealed class TextureCache(string contentRoot) : IDisposable
     private readonly Dictionary<(string Path, TextureForm Form), Texture2D?> _textures = [];
     private readonly HashSet<uint> _opaque = [];
     private readonly Dictionary<string, (RectF Region, Vector2 Pixels, Texture2D Texture)> _enlarged = [];
+    private readonly Dictionary<string, (RectF Region, Vector2 Pixels)> _lastAsked = [];
 
     /// <summary>Textures on the graphics card.</summary>
     public int Count { get; private set; }
@@ -72,15 +73,22 @@ public sealed class TextureCache(string contentRoot) : IDisposable
 
     /// <summary>
     /// The region of the picture at <paramref name="path"/> enlarged to <paramref name="pixels"/> (whole pixels, larger
-    /// than the region), for drawing pixel for pixel; null when the file cannot be read. It is drawn once by the GL
+    /// than the region), for drawing pixel for pixel; null when it is not enlarged (yet), or the file cannot be read. It is drawn once by the GL
     /// itself, filtered, with blending off, so each texel is the colour the GL would have filtered onto that pixel: a
     /// picture enlarged this way and then placed on whole pixels looks exactly as when it was filtered each frame. One
-    /// size is kept for each picture: another size replaces it (a window resized).
+    /// size is kept for each picture: another size replaces it (a window resized). A size is enlarged only when it is
+    /// asked for a second time in a row: while a window is being resized each frame asks for another, and enlarging each
+    /// would make every frame of the drag wait for the GL; until then it is drawn in its <see cref="TextureForm.Full"/> form.
     /// </summary>
     public Texture2D? Enlarged(string path, RectF region, Vector2 pixels)
     {
         if (_enlarged.TryGetValue(path, out var kept) && kept.Region == region && kept.Pixels == pixels) return kept.Texture;
         if (Get(path, TextureForm.Full) is not { } source) return null;
+        if (!_lastAsked.TryGetValue(path, out var asked) || asked != (region, pixels))
+        {
+            _lastAsked[path] = (region, pixels);
+            return null;
+        }
         if (_enlarged.Remove(path, out var old))
         {
             Raylib.UnloadTexture(old.Texture);
@@ -178,6 +186,7 @@ public sealed class TextureCache(string contentRoot) : IDisposable
         _textures.Clear();
         foreach (var enlarged in _enlarged.Values) Raylib.UnloadTexture(enlarged.Texture);
         _enlarged.Clear();
+        _lastAsked.Clear();
         Count = 0;
     }
 }
