@@ -6,8 +6,8 @@ namespace Engine.Diagnostics;
 /// <summary>
 /// What each frame cost: its time, the bytes it allocated, the batch flushes by cause, how much of the window it drew
 /// again, whether it was shown, and the garbage collections; kept for the last second (the overlay shows that) and for
-/// the whole run (written as JSON at quit). One thread, the frame loop's: the counters are plain fields, and allocation is read for that thread only.
-/// Nothing here allocates once the first frames have run, so measuring garbage adds none.
+/// the whole run (written as JSON at quit). One thread, the frame loop's: the counters are plain fields, and allocation
+/// is read for that thread only. Nothing here allocates once the first frames have run, so measuring garbage adds none.
 /// </summary>
 public sealed class FrameStatistics
 {
@@ -258,5 +258,5 @@ public sealed class FrameStatistics
 /// One second's frames: how many ran, how many were shown and how many of those only for the statistics panel, their
 /// mean and worst time, the mean work in them, bytes allocated and flushes per frame.
 /// </summary>
-public readonly record struct SecondFigures(int Frames, int Presented, int PresentedForPanel, double MeanSeconds, double WorstSeconds, double MeanWorkSeconds,
-    long AllocatedPerFrame, double FlushesPerFrame);
+public readonly record struct SecondFigures(int Frames, int Presented, int PresentedForPanel, double MeanSeconds,
+    double WorstSeconds, double MeanWorkSeconds, long AllocatedPerFrame, double FlushesPerFrame);
