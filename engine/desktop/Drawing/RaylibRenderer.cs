@@ -237,11 +237,13 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (tint.A <= 0f) return;
         var size = ToWholePixels(quad.Size * _viewport.Scale);
-        if (_textures.Get(sprite.Texture.Path, TextureCache.Shrinks(sprite.Region, size)) is not { } texture) return;
+        var centre = _viewport.ToPixels(quad.Center);
+        var form = TextureCache.FormFor(sprite.Region, size, centre - size / 2, quad.Rotation != 0f);
+        if (_textures.Get(sprite.Texture.Path, form) is not { } texture) return;
         Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,
-            Position = _viewport.ToPixels(quad.Center),
+            Position = centre,
             Size = size,
             Rotation = quad.Rotation,
             Tint = tint.ToRaylib(),

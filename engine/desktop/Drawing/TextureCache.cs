@@ -6,16 +6,18 @@ using Raylib_cs;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// Uploads each picture file once, on first use, in the form its sprites are drawn in: with mipmaps where a sprite is
-/// drawn smaller than its pixels, so it stays smooth, and without them where it is drawn at least as large (a 1080 ×
-/// 1920 window draws most pictures pixel for pixel, the backdrop twice its size). Filtering the two looks the same
-/// there, but a software rasteriser sampling a mipmapped picture works out a level for every few pixels and pays for
-/// it on every pixel it fills. A file that cannot be read is reported once and then skipped. Whether a picture has
-/// no see-through pixel is noted as it loads, so that whatever lies wholly under it need not be drawn.
+/// Uploads each picture file once, on first use, in the form its sprites are drawn in (<see cref="TextureForm"/>): with
+/// mipmaps where a sprite is drawn smaller than its pixels, so it stays smooth; filtered without them where it is drawn
+/// at least as large (a 1080 × 1920 window draws most pictures pixel for pixel, the backdrop twice its size); and
+/// sampled nearest where it is drawn exactly pixel for pixel. Each looks the same where it is used, but a software
+/// rasteriser sampling a mipmapped picture works out a level for every few pixels and pays for it on every pixel it
+/// fills, and a filtered one blends four texels for each pixel where one is all it lands on. A file that cannot be read
+/// is reported once and then skipped. Whether a picture has no see-through pixel is noted as it loads, so that
+/// whatever lies wholly under it need not be drawn.
 /// </summary>
 public sealed class TextureCache(string contentRoot) : IDisposable
 {
-    private readonly Dictionary<(string Path, bool Shrunk), Texture2D?> _textures = [];
+    private readonly Dictionary<(string Path, TextureForm Form), Texture2D?> _textures = [];
     private readonly HashSet<uint> _opaque = [];
 
     /// <summary>Textures on the graphics card.</summary>
@@ -32,24 +34,44 @@ public sealed class TextureCache(string contentRoot) : IDisposable
         pixels.X < region.Width * FullSize || pixels.Y < region.Height * FullSize;
 
     /// <summary>
-    /// The picture at <paramref name="path"/>, in the form for a sprite drawn smaller than its pixels in either
-    /// direction (<paramref name="shrunk"/>: with mipmaps) or not; null when the file cannot be read.
+    /// How far a drawn edge may lie from a whole pixel, or a drawn size from the picture's, and still land each texel
+    /// on one pixel: well under what moves a pixel's centre from one texel to the next.
     /// </summary>
-    public Texture2D? Get(string path, bool shrunk = true)
+    private const float OnePixel = 0.001f;
+
+    /// <summary>
+    /// The form a picture's region is drawn in, unturned or turned, at <paramref name="pixels"/> with its top-left corner
+    /// at <paramref name="topLeft"/>.
+    /// </summary>
+    public static TextureForm FormFor(RectF region, Vector2 pixels, Vector2 topLeft, bool turned)
     {
-        if (_textures.TryGetValue((path, shrunk), out var known)) return known;
-        // A file already found unreadable in the other form is not reported again.
-        if (_textures.TryGetValue((path, !shrunk), out var other) && other is null) return null;
-        var loaded = Load(path, shrunk);
-        _textures[(path, shrunk)] = loaded;
+        if (Shrinks(region, pixels)) return TextureForm.Shrunk;
+        var exact = !turned && MathF.Abs(pixels.X - region.Width) < OnePixel && MathF.Abs(pixels.Y - region.Height) < OnePixel
+            && OnWholePixel(topLeft.X) && OnWholePixel(topLeft.Y) && OnWholePixel(region.X) && OnWholePixel(region.Y);
+        return exact ? TextureForm.PixelForPixel : TextureForm.Full;
+    }
+
+    private static bool OnWholePixel(float value) => MathF.Abs(value - MathF.Round(value)) < OnePixel;
+
+    /// <summary>The picture at <paramref name="path"/> in the given form; null when the file cannot be read.</summary>
+    public Texture2D? Get(string path, TextureForm form = TextureForm.Shrunk)
+    {
+        if (_textures.TryGetValue((path, form), out var known)) return known;
+        // A file already found unreadable in another form is not reported again.
+        foreach (var other in Forms)
+            if (other != form && _textures.TryGetValue((path, other), out var tried) && tried is null) return null;
+        var loaded = Load(path, form);
+        _textures[(path, form)] = loaded;
         if (loaded is not null) Count++;
         return loaded;
     }
 
+    private static readonly TextureForm[] Forms = Enum.GetValues<TextureForm>();
+
     /// <summary>Whether every pixel of the texture is fully opaque.</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
 
-    private Texture2D? Load(string path, bool mipmaps)
+    private Texture2D? Load(string path, TextureForm form)
     {
         var file = Path.IsPathRooted(path) ? path : Path.Combine(contentRoot, path);
         if (!File.Exists(file))
@@ -67,14 +89,18 @@ public sealed class TextureCache(string contentRoot) : IDisposable
             return null;
         }
         if (opaque) _opaque.Add(texture.Id);
-        if (mipmaps)
+        switch (form)
         {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            case TextureForm.Shrunk:
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                break;
+            case TextureForm.Full:
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                break;
+            default:
+                Raylib.SetTextureFilter(texture, TextureFilter.Point);
+                break;
         }
         return texture;
     }
@@ -105,4 +131,20 @@ public sealed class TextureCache(string contentRoot) : IDisposable
         _textures.Clear();
         Count = 0;
     }
+}
+
+/// <summary>The forms a picture is uploaded in, each for the way its sprites are drawn.</summary>
+public enum TextureForm
+{
+    /// <summary>Drawn smaller than its pixels: mipmapped, so it stays smooth.</summary>
+    Shrunk,
+
+    /// <summary>Drawn at least its own size, turned, or off whole pixels: filtered without mipmaps.</summary>
+    Full,
+
+    /// <summary>
+    /// Drawn unturned at exactly its own size, its corner on a whole pixel: each pixel's centre falls on a texel's
+    /// centre, where filtering gives that texel, so it is sampled nearest, for the same pixels at a quarter of the reads.
+    /// </summary>
+    PixelForPixel,
 }
