@@ -176,16 +176,19 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>
-    /// Whether the frame drawn by the last <see cref="End"/> drew any pixel inside <paramref name="pixels"/>: something
-    /// drawn over the frame from outside (a statistics panel) must be drawn there again, and elsewhere the window still
-    /// shows it.
+    /// Where the frame drawn by the last <see cref="End"/> drew inside <paramref name="pixels"/>, added to
+    /// <paramref name="places"/> (all of it when the frame was drawn whole): something drawn over the frame from outside
+    /// (a statistics panel) must be drawn there again, and elsewhere the window still shows it.
     /// </summary>
-    public bool DrewInto(RectF pixels)
+    internal void DrawnInside(RectF pixels, GrowBuffer<RectF> places)
     {
-        if (_drewAll) return true;
+        if (_drewAll)
+        {
+            places.Add(pixels);
+            return;
+        }
         foreach (var region in _regions.Span)
-            if (Overlaps(region, pixels)) return true;
-        return false;
+            if (Overlaps(region, pixels)) places.Add(region.Intersect(pixels));
     }
 
     /// <summary>

@@ -18,8 +18,8 @@ namespace Engine.Desktop.Drawing;
 /// A frame that changes no pixel is not shown, so the panel must not change pixels of its own every frame: its text is
 /// written once a second, when the statistics finish a second, and only a text that came out different needs a frame
 /// shown for it, which draws the panel's own area again and nothing else. Over a still screen that is one frame shown a
-/// second, and the panel says it was its own. It is opaque, so in a frame shown anyway it is simply drawn again where
-/// the frame drew under it: over its own pixels it changes none. Its lines are written into buffers it keeps, so
+/// second, and the panel says it was its own. It is opaque, so in a frame shown anyway it is drawn again only where
+/// the frame drew under it, cut to those places: over its own pixels it changes none. Its lines are written into buffers it keeps, so
 /// showing it adds no garbage of its own to the figure it shows.
 /// </remarks>
 public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
@@ -51,6 +51,7 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
     private readonly char[] _part = new char[PartLength];
     private readonly char[] _row = new char[2 * PartLength + 8];
     private readonly Utf8Buffer _utf8 = new();
+    private readonly GrowBuffer<RectF> _places = new(8);
 
     private long _writtenSecond = -1;
     private bool _textChanged;
@@ -112,16 +113,33 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
     public RectF? Area => Visible ? AreaFor(Raylib.GetScreenWidth()) : null;
 
     /// <summary>
-    /// Draws the panel over a frame being shown (call after the canvas, before the frame ends); put away, it only notes
-    /// that the window no longer shows it.
+    /// Draws the panel over a frame being shown (call after the renderer's frame, before the frame ends): the whole of it
+    /// when it <see cref="NeedsDrawing"/> (its area was drawn again under it), else only where the frame drew under it;
+    /// put away, it only notes that the window no longer shows it.
     /// </summary>
-    public void Draw()
+    public void Draw(RaylibRenderer frame)
     {
-        var windowWidth = Raylib.GetScreenWidth();
+        _places.Clear();
+        if (Area is { } area)
+        {
+            if (NeedsDrawing) _places.Add(area);
+            else frame.DrawnInside(area, _places);
+        }
         _drawnArea = Area;
         _textChanged = false;
-        if (_drawnArea is not { } area) return;
+        // Opaque, the panel drawn again over itself changes no pixel, so it is drawn only where the frame drew.
+        foreach (var place in _places.Span)
+        {
+            var clip = ScissorState.Round(place);
+            Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+            DrawWhole(_drawnArea!.Value);
+        }
         Raylib.EndScissorMode();
+    }
+
+    private void DrawWhole(RectF area)
+    {
+        var windowWidth = Raylib.GetScreenWidth();
         Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, new Color(16, 16, 16, 255));
         var wide = IsWide(windowWidth);
         var at = new Vector2(area.X + Padding, area.Y + Padding);
@@ -147,7 +165,7 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
             DrawRow(_row.AsSpan(0, written), at);
             at.Y += LineStep;
         }
-        // Sent now, so a screenshot of this frame has the panel in it.
+        // Sent now, inside its scissor, and so that a screenshot of this frame has the panel in it.
         Rlgl.DrawRenderBatchActive();
     }
 

@@ -289,8 +289,7 @@ public sealed class DesktopHost : GameHost
         if (panel.NeedsDrawing && panel.AreaToRefresh is { } changed) _renderer.Invalidate(changed);
         Raylib.BeginDrawing();
         _renderer.End();
-        // Opaque, the panel drawn again over itself changes no pixel: it is drawn wherever the frame drew under it.
-        if (panel.NeedsDrawing || panel.Area is { } area && _renderer.DrewInto(area)) panel.Draw();
+        panel.Draw(_renderer);
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.Save(path);
         // The window library takes its own F12 picture only when its key state still shows the press as new, and the
         // polls between frames have nearly always moved that state on by the time the frame is shown: the host takes it.
@@ -299,7 +298,7 @@ public sealed class DesktopHost : GameHost
         {
             ScreenCapture.Save(compare.Still);
             _renderer.RedrawAll();
-            panel.Draw();
+            panel.Draw(_renderer);
             ScreenCapture.Save(compare.Redrawn);
         }
         Raylib.EndDrawing();
