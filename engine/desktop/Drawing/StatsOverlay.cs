@@ -119,20 +119,19 @@ public sealed class StatsOverlay(FontSet fonts, FrameStatistics statistics)
     /// </summary>
     public void Draw(RaylibRenderer frame)
     {
-        _places.Clear();
-        if (Area is { } area)
-        {
-            if (NeedsDrawing) _places.Add(area);
-            else frame.DrawnInside(area, _places);
-        }
+        var whole = NeedsDrawing;
         _drawnArea = Area;
         _textChanged = false;
+        if (_drawnArea is not { } area) return;
+        _places.Clear();
         // Opaque, the panel drawn again over itself changes no pixel, so it is drawn only where the frame drew.
+        if (whole) _places.Add(area);
+        else frame.DrawnInside(area, _places);
         foreach (var place in _places.Span)
         {
             var clip = ScissorState.Round(place);
             Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
-            DrawWhole(_drawnArea!.Value);
+            DrawWhole(area);
         }
         Raylib.EndScissorMode();
     }
