@@ -19,6 +19,7 @@ public sealed class TextureCache(string contentRoot) : IDisposable
 {
     private readonly Dictionary<(string Path, TextureForm Form), Texture2D?> _textures = [];
     private readonly HashSet<uint> _opaque = [];
+    private readonly Dictionary<string, (RectF Region, Vector2 Pixels, Texture2D Texture)> _enlarged = [];
 
     /// <summary>Textures on the graphics card.</summary>
     public int Count { get; private set; }
@@ -46,9 +47,10 @@ public sealed class TextureCache(string contentRoot) : IDisposable
     public static TextureForm FormFor(RectF region, Vector2 pixels, Vector2 topLeft, bool turned)
     {
         if (Shrinks(region, pixels)) return TextureForm.Shrunk;
-        var exact = !turned && MathF.Abs(pixels.X - region.Width) < OnePixel && MathF.Abs(pixels.Y - region.Height) < OnePixel
-            && OnWholePixel(topLeft.X) && OnWholePixel(topLeft.Y) && OnWholePixel(region.X) && OnWholePixel(region.Y);
-        return exact ? TextureForm.PixelForPixel : TextureForm.Full;
+        var placed = !turned && OnWholePixel(topLeft.X) && OnWholePixel(topLeft.Y) && OnWholePixel(region.X) && OnWholePixel(region.Y);
+        if (placed && MathF.Abs(pixels.X - region.Width) < OnePixel && MathF.Abs(pixels.Y - region.Height) < OnePixel)
+            return TextureForm.PixelForPixel;
+        return placed && OnWholePixel(pixels.X) && OnWholePixel(pixels.Y) ? TextureForm.Enlarged : TextureForm.Full;
     }
 
     private static bool OnWholePixel(float value) => MathF.Abs(value - MathF.Round(value)) < OnePixel;
@@ -67,6 +69,51 @@ public sealed class TextureCache(string contentRoot) : IDisposable
     }
 
     private static readonly TextureForm[] Forms = Enum.GetValues<TextureForm>();
+
+    /// <summary>
+    /// The region of the picture at <paramref name="path"/> enlarged to <paramref name="pixels"/> (whole pixels, larger
+    /// than the region), for drawing pixel for pixel; null when the file cannot be read. It is drawn once by the GL
+    /// itself, filtered, with blending off, so each texel is the colour the GL would have filtered onto that pixel: a
+    /// picture enlarged this way and then placed on whole pixels looks exactly as when it was filtered each frame. One
+    /// size is kept for each picture: another size replaces it (a window resized).
+    /// </summary>
+    public Texture2D? Enlarged(string path, RectF region, Vector2 pixels)
+    {
+        if (_enlarged.TryGetValue(path, out var kept) && kept.Region == region && kept.Pixels == pixels) return kept.Texture;
+        if (Get(path, TextureForm.Full) is not { } source) return null;
+        if (_enlarged.Remove(path, out var old))
+        {
+            Raylib.UnloadTexture(old.Texture);
+            Count--;
+        }
+        var texture = Enlarge(source, region, (int)pixels.X, (int)pixels.Y);
+        if (IsOpaque(source)) _opaque.Add(texture.Id);
+        _enlarged[path] = (region, pixels, texture);
+        Count++;
+        return texture;
+    }
+
+    private static Texture2D Enlarge(Texture2D source, RectF region, int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        // What is queued for the window is sent first, and nothing the window's frame set (its clip) cuts this drawing.
+        Raylib.BeginTextureMode(target);
+        Rlgl.DisableScissorTest();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(source, new Rectangle(region.X, region.Y, region.Width, region.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        // Read back into a picture of its own: a render target is stored upside down, and a plain texture is drawn like any other.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFlipVertical(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        return texture;
+    }
 
     /// <summary>Whether every pixel of the texture is fully opaque.</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
@@ -129,6 +176,8 @@ public sealed class TextureCache(string contentRoot) : IDisposable
         foreach (var texture in _textures.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);
         _textures.Clear();
+        foreach (var enlarged in _enlarged.Values) Raylib.UnloadTexture(enlarged.Texture);
+        _enlarged.Clear();
         Count = 0;
     }
 }
@@ -147,4 +196,11 @@ public enum TextureForm
     /// centre, where filtering gives that texel, so it is sampled nearest, for the same pixels at a quarter of the reads.
     /// </summary>
     PixelForPixel,
+
+    /// <summary>
+    /// Drawn unturned larger than its pixels, at a whole size with its corner on a whole pixel: it can be enlarged once
+    /// to that size (<see cref="TextureCache.Enlarged"/>) and drawn pixel for pixel. The renderer does so only for a
+    /// picture as large as a backdrop; others are drawn <see cref="Full"/>.
+    /// </summary>
+    Enlarged,
 }
