@@ -109,7 +109,7 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
             var kept = PngImage.Load(File($"kept-{i}.png"));
             var whole = PngImage.Load(File($"whole-{i}.png"));
             Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
-            var (differing, largest) = Difference(kept, whole);
+            var (differing, largest) = kept.Difference(whole);
             output.WriteLine($"{screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
             if (differing > 0) faults.Add($"{screens[i].Name}: {differing} pixels differ, by at most {largest} of 255");
         }
@@ -170,7 +170,7 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         var faults = new List<string>();
         for (var i = 0; i < frames; i++)
         {
-            var (differing, largest) = Difference(PngImage.Load(File($"kept-{i}.png")), PngImage.Load(File($"whole-{i}.png")));
+            var (differing, largest) = PngImage.Load(File($"kept-{i}.png")).Difference(PngImage.Load(File($"whole-{i}.png")));
             if (differing > 0) faults.Add($"frame {i}: {differing} pixels differ, by at most {largest} of 255");
         }
         output.WriteLine(faults.Count == 0 ? $"{frames} frames, each the same drawn whole" : string.Join("\n", faults));
@@ -212,22 +212,5 @@ public sealed class FrameCostWindowTests(XServer x, ITestOutputHelper output) : 
         // The rail's track runs across the window under the shade, the panel over most of it: only its ends beside the
         // panel are drawn (about 0.007 of the window a frame, the popup's opening included; 0.035 with the whole strip).
         Assert.InRange(root.GetProperty("redrawnShare").GetDouble(), 0.0001, 0.02);
-    }
-
-    private static (int Differing, int Largest) Difference(PngImage a, PngImage b)
-    {
-        var differing = 0;
-        var largest = 0;
-        for (var y = 0; y < a.Height; y++)
-            for (var x = 0; x < a.Width; x++)
-            {
-                var (ar, ag, ab) = a[x, y];
-                var (br, bg, bb) = b[x, y];
-                var d = Math.Max(Math.Abs(ar - br), Math.Max(Math.Abs(ag - bg), Math.Abs(ab - bb)));
-                if (d == 0) continue;
-                differing++;
-                largest = Math.Max(largest, d);
-            }
-        return (differing, largest);
     }
 }

@@ -29,6 +29,24 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>How many pixels differ from another picture of the same size, and by how much at most in one channel.</summary>
+    public (int Differing, int Largest) Difference(PngImage other)
+    {
+        var differing = 0;
+        var largest = 0;
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var (ar, ag, ab) = this[x, y];
+                var (br, bg, bb) = other[x, y];
+                var d = Math.Max(Math.Abs(ar - br), Math.Max(Math.Abs(ag - bg), Math.Abs(ab - bb)));
+                if (d == 0) continue;
+                differing++;
+                largest = Math.Max(largest, d);
+            }
+        return (differing, largest);
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -5,9 +5,9 @@ namespace Engine.Diagnostics;
 
 /// <summary>
 /// What each frame cost: its time, the bytes it allocated, the batch flushes by cause, how much of the window it drew
-/// again, and the garbage collections; kept for the last second (the overlay shows that) and for the whole run (written as JSON
-/// at quit). One thread, the frame loop's: the counters are plain fields, and allocation is read for that thread only.
-/// Nothing here allocates once the first frames have run, so measuring garbage adds none.
+/// again, whether it was shown, and the garbage collections; kept for the last second (the overlay shows that) and for
+/// the whole run (written as JSON at quit). One thread, the frame loop's: the counters are plain fields, and allocation
+/// is read for that thread only. Nothing here allocates once the first frames have run, so measuring garbage adds none.
 /// </summary>
 public sealed class FrameStatistics
 {
@@ -26,6 +26,8 @@ public sealed class FrameStatistics
 
     // The second being gathered, and the last finished one (what the overlay shows).
     private int _windowFrames;
+    private int _windowPresented;
+    private int _windowPresentedForPanel;
     private double _windowSeconds;
     private double _windowWork;
     private double _windowWorst;
@@ -51,10 +53,18 @@ public sealed class FrameStatistics
     public long PresentedFrames { get; private set; }
 
     private bool _presentedThisFrame;
+    private bool _presentedForPanelOnly;
     private long _steadyPresented;
 
-    /// <summary>The frame being finished was shown in the window.</summary>
-    public void CountPresent() => _presentedThisFrame = true;
+    /// <summary>
+    /// The frame being finished was shown in the window; <paramref name="forPanelOnly"/> when nothing but the statistics
+    /// panel's own text changed in it, so the game did not need it shown (the panel tells those apart).
+    /// </summary>
+    public void CountPresent(bool forPanelOnly = false)
+    {
+        _presentedThisFrame = true;
+        _presentedForPanelOnly = forPanelOnly;
+    }
 
     /// <summary>Seconds from the process's start to the end of its first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
@@ -82,6 +92,9 @@ public sealed class FrameStatistics
     /// <summary>The figures of the last finished second.</summary>
     public SecondFigures LastSecond { get; private set; }
 
+    /// <summary>Seconds finished so far: <see cref="LastSecond"/> is new each time this moves on.</summary>
+    public long SecondsFinished { get; private set; }
+
     /// <summary>One batch flush, for its cause.</summary>
     public void CountFlush(FlushCause cause) => _flushes[(int)cause]++;
 
@@ -96,7 +109,7 @@ public sealed class FrameStatistics
     /// <summary>Call as a frame begins (before input and update).</summary>
     public void BeginFrame()
     {
-        _presentedThisFrame = false;
+        _presentedThisFrame = _presentedForPanelOnly = false;
         _previousFrameStart = _frameStartTimestamp;
         _frameStartTimestamp = Stopwatch.GetTimestamp();
         _frameStartAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -137,6 +150,8 @@ public sealed class FrameStatistics
         LastRedrawnShare = RedrawnShare;
 
         _windowFrames++;
+        if (_presentedThisFrame) _windowPresented++;
+        if (_presentedForPanelOnly) _windowPresentedForPanel++;
         _windowSeconds += seconds;
         _windowWork += work;
         _windowWorst = Math.Max(_windowWorst, seconds);
@@ -144,9 +159,10 @@ public sealed class FrameStatistics
         _windowFlushes += flushes;
         if (_windowSeconds >= WindowSeconds)
         {
-            LastSecond = new SecondFigures(_windowFrames, _windowSeconds / _windowFrames, _windowWorst,
-                _windowWork / _windowFrames, _windowAllocated / _windowFrames, (double)_windowFlushes / _windowFrames);
-            _windowFrames = 0;
+            LastSecond = new SecondFigures(_windowFrames, _windowPresented, _windowPresentedForPanel, _windowSeconds / _windowFrames,
+                _windowWorst, _windowWork / _windowFrames, _windowAllocated / _windowFrames, (double)_windowFlushes / _windowFrames);
+            SecondsFinished++;
+            _windowFrames = _windowPresented = _windowPresentedForPanel = 0;
             _windowSeconds = _windowWork = _windowWorst = 0;
             _windowAllocated = _windowFlushes = 0;
         }
@@ -198,6 +214,15 @@ public sealed class FrameStatistics
         // The share of steady frames shown: a still screen shows none, a moving one nearly all.
         json.WriteNumber("presentedShare", _steadyFrames == 0 ? 0 : (double)_steadyPresented / _steadyFrames);
         json.WriteNumber("textures", Textures);
+        // What the panel's first lines read at quit: a second's frames run and shown, and the shown ones only the panel needed.
+        json.WriteStartObject("lastSecond");
+        json.WriteNumber("frames", LastSecond.Frames);
+        json.WriteNumber("presentedFrames", LastSecond.Presented);
+        json.WriteNumber("presentedForPanel", LastSecond.PresentedForPanel);
+        json.WriteNumber("meanFrameSeconds", LastSecond.MeanSeconds);
+        json.WriteNumber("worstFrameSeconds", LastSecond.WorstSeconds);
+        json.WriteNumber("meanWorkSeconds", LastSecond.MeanWorkSeconds);
+        json.WriteEndObject();
         json.WriteStartObject("flushesPerFrame");
         foreach (var cause in Enum.GetValues<FlushCause>())
             json.WriteNumber(Camel(cause), Frames == 0 ? 0 : (double)_runFlushes[(int)cause] / Frames);
@@ -229,6 +254,9 @@ public sealed class FrameStatistics
     }
 }
 
-/// <summary>One second's frames: how many, their mean and worst time, the mean work in them, bytes allocated and flushes per frame.</summary>
-public readonly record struct SecondFigures(int Frames, double MeanSeconds, double WorstSeconds, double MeanWorkSeconds,
-    long AllocatedPerFrame, double FlushesPerFrame);
+/// <summary>
+/// One second's frames: how many ran, how many were shown and how many of those only for the statistics panel, their
+/// mean and worst time, the mean work in them, bytes allocated and flushes per frame.
+/// </summary>
+public readonly record struct SecondFigures(int Frames, int Presented, int PresentedForPanel, double MeanSeconds,
+    double WorstSeconds, double MeanWorkSeconds, long AllocatedPerFrame, double FlushesPerFrame);

@@ -84,6 +84,9 @@ public sealed class RaylibRenderer : IRenderer
     private bool _piecesRead;
     private int _regionCommands;
 
+    // Whether the frame last drawn was drawn whole; if not, _regions are the places it drew.
+    private bool _drewAll;
+
     public RaylibRenderer(FontSet fonts, TextureCache textures, FrameStatistics? statistics = null)
     {
         _fonts = fonts;
@@ -173,6 +176,22 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>
+    /// Where the frame drawn by the last <see cref="End"/> drew inside <paramref name="pixels"/>, added to
+    /// <paramref name="places"/> (all of it when the frame was drawn whole): something drawn over the frame from outside
+    /// (a statistics panel) must be drawn there again, and elsewhere the window still shows it.
+    /// </summary>
+    internal void DrawnInside(RectF pixels, GrowBuffer<RectF> places)
+    {
+        if (_drewAll)
+        {
+            places.Add(pixels);
+            return;
+        }
+        foreach (var region in _regions.Span)
+            if (Overlaps(region, pixels)) places.Add(region.Intersect(pixels));
+    }
+
+    /// <summary>
     /// Draws the frame just drawn once more, from scratch over a cleared window: the picture drawing everything would
     /// give, to compare with the frame as drawn.
     /// </summary>
@@ -185,6 +204,7 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>The whole frame from scratch: the window cleared, then every visible piece.</summary>
     private void DrawAll()
     {
+        _drewAll = true;
         Raylib.ClearBackground(_clearColor.ToRaylib());
         for (var i = 0; i < _pieces.Count; i++)
         {
@@ -474,6 +494,7 @@ public sealed class RaylibRenderer : IRenderer
     /// </summary>
     private void DrawChanges()
     {
+        _drewAll = false;
         _regions.Clear();
         _regionCommands = 0;
         // Nothing is drawn outside the canvas, so no region needs to reach past it.

@@ -240,18 +240,19 @@ public sealed class DesktopHost : GameHost
             Step(dt, viewport, input.Pointer, input.Wheel, input.Keys);
             input.Clear();
             if (Input.GetKeyDown(StatsOverlay.ToggleKey)) _statsOverlay!.Visible = !_statsOverlay.Visible;
+            _statsOverlay!.Update();
             if (!windowLost) _placement!.Update(Input);
             // A frame that would look like the one shown is neither drawn nor shown, focused or not: showing one copies the
             // whole window to the screen for nothing. Pictures asked for (F12 too) need a drawn frame.
             var mustDraw = ScreenshotDue || LayerComparisonDue || f12 || size != drawnSize;
             var mayDraw = !away && (!idle || now - lastShown >= PausedShowInterval);
-            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw, f12))
+            if (!windowLost && (mustDraw || mayDraw) && Draw(viewport, onlyIfChanged: !mustDraw, f12, out var forPanelOnly))
             {
                 lastShown = now;
                 // Showing the frame polled the window's events once: keep what that poll saw.
                 input.Record();
                 drawnSize = size;
-                _statistics.CountPresent();
+                _statistics.CountPresent(forPanelOnly);
             }
             _statistics.EndFrame();
             if (FinishFrame())
@@ -273,17 +274,22 @@ public sealed class DesktopHost : GameHost
     /// <summary>
     /// Draws and shows a frame; with <paramref name="onlyIfChanged"/>, a frame that would look like the one shown is
     /// neither drawn nor shown (false). The canvas is walked before drawing begins, so that can be known first.
+    /// <paramref name="forPanelOnly"/> says the frame was shown only because the statistics panel's text changed.
     /// </summary>
-    private bool Draw(CanvasViewport viewport, bool onlyIfChanged, bool f12)
+    private bool Draw(CanvasViewport viewport, bool onlyIfChanged, bool f12, out bool forPanelOnly)
     {
         // The renderer clears the window itself, and only where it draws again.
         _renderer!.Begin(viewport, _options.Backdrop);
         CanvasWalker.Draw(Runtime, _renderer, _metrics!);
-        if (_statsOverlay!.AreaToRefresh is { } panel) _renderer.Invalidate(panel);
-        if (onlyIfChanged && !_renderer.ChangesWindow()) return false;
+        var gameChanges = !onlyIfChanged || _renderer.ChangesWindow();
+        var panel = _statsOverlay!;
+        forPanelOnly = !gameChanges && panel.NeedsDrawing;
+        if (!gameChanges && !forPanelOnly) return false;
+        // Where the panel changed, came or went, the game under it is drawn again first; elsewhere it still shows.
+        if (panel.NeedsDrawing && panel.AreaToRefresh is { } changed) _renderer.Invalidate(changed);
         Raylib.BeginDrawing();
         _renderer.End();
-        _statsOverlay!.Draw();
+        panel.Draw(_renderer);
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.Save(path);
         // The window library takes its own F12 picture only when its key state still shows the press as new, and the
         // polls between frames have nearly always moved that state on by the time the frame is shown: the host takes it.
@@ -292,6 +298,7 @@ public sealed class DesktopHost : GameHost
         {
             ScreenCapture.Save(compare.Still);
             _renderer.RedrawAll();
+            panel.Draw(_renderer);
             ScreenCapture.Save(compare.Redrawn);
         }
         Raylib.EndDrawing();
