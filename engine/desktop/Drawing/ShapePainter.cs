@@ -21,10 +21,13 @@ public sealed class ShapePainter
     private readonly GrowBuffer<SweptPoint> _swept = new(16);
     private readonly Utf8Buffer _utf8 = new();
 
+    /// <summary>Corners up to this radius in pixels are drawn square: a plain quad, with no feathered edge.</summary>
+    public const float SquareCornerRadius = 0.5f;
+
     /// <summary>A plain colour; rounded or partly filled shapes are fans with a feathered edge.</summary>
     public void FillRect(Vector2 centre, Vector2 size, float rotation, RaylibColor tint, float radius, in ImageFill fill)
     {
-        if (fill.Method == FillMethod.None && radius <= 0.5f)
+        if (fill.Method == FillMethod.None && radius <= SquareCornerRadius)
         {
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, tint);
             return;
@@ -98,23 +101,28 @@ public sealed class ShapePainter
         fan.Add(placed[0]);
     }
 
-    /// <summary>Fades the shape's edge out over about a pixel, so curves and slants look smooth.</summary>
+    /// <summary>
+    /// Fades the shape's edge out over about a pixel, so curves and slants look smooth. Each piece of the edge is a quad,
+    /// which the batch draws as the triangles (first, second, third) and (first, third, fourth): drawn as quads like the
+    /// fan before it, the edge joins the fan's draw call instead of opening two more (one for its triangles, one for
+    /// what follows), and each draw call costs a software rasteriser about what a small region's pixels do.
+    /// </summary>
     private void DrawFeather(GrowBuffer<Vector2> outline, RaylibColor tint)
     {
         EdgeFeather.OuterRing(outline.Span, _ring);
         var n = outline.Count;
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Raylib.GetShapesTexture().Id);
+        Rlgl.Begin(DrawMode.Quads);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
             Corner(outline[i], tint, 255);
             Corner(_ring[i], tint, 0);
             Corner(_ring[j], tint, 0);
-            Corner(outline[i], tint, 255);
-            Corner(_ring[j], tint, 0);
             Corner(outline[j], tint, 255);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Corner(Vector2 point, RaylibColor tint, byte opacity)
@@ -131,12 +139,15 @@ public sealed class ShapePainter
         if (_cut.Count < 3) return;
         ShapeOutline.Place(_cut.Span, centre, rotation, _placed);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        // A fan's triangles as quads whose last corner repeats the third (its second triangle paints nothing), so the
+        // picture stays in the draw call of the quads around it, as the window library draws its own fans.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < _placed.Count - 1; i++)
         {
             Vertex(_placed[0], _cut[0], size, region, texture);
             Vertex(_placed[i], _cut[i], size, region, texture);
+            Vertex(_placed[i + 1], _cut[i + 1], size, region, texture);
             Vertex(_placed[i + 1], _cut[i + 1], size, region, texture);
         }
         Rlgl.End();
