@@ -35,7 +35,7 @@ public static class CanvasWalker
             var obj = canvases[i].SceneObject;
             var parentWorld = obj.Parent?.Transform.WorldMatrix ?? Matrix3x2.Identity;
             var state = InheritedState(obj.Parent);
-            Visit(obj, canvases[i], parentWorld, state, visitor);
+            Visit(obj, canvases[i], parentWorld, obj.Parent?.Transform.Rect, state, visitor);
         }
     }
 
@@ -56,7 +56,7 @@ public static class CanvasWalker
         ? s with { Alpha = g.Alpha, Interactable = g.Interactable, BlocksRaycasts = g.BlocksRaycasts }
         : s with { Alpha = s.Alpha * g.Alpha, Interactable = s.Interactable && g.Interactable, BlocksRaycasts = s.BlocksRaycasts && g.BlocksRaycasts };
 
-    private static void Visit(SceneObject obj, Canvas root, Matrix3x2 parentWorld, WalkState state, IVisitor visitor)
+    private static void Visit(SceneObject obj, Canvas root, Matrix3x2 parentWorld, RectF? parentRect, WalkState state, IVisitor visitor)
     {
         // The walk comes down only through active objects (a canvas's own object was found active in the hierarchy when
         // the canvases were collected), so an object is active in the hierarchy when it is active itself.
@@ -64,7 +64,9 @@ public static class CanvasWalker
         var parts = Parts.Of(obj);
         if (parts.Canvas is { Enabled: true, OverrideSorting: true } && parts.Canvas != root) return;
 
-        var world = obj.Transform.LocalMatrix * parentWorld;
+        var transform = obj.Transform;
+        var world = transform.LocalMatrixWithin(parentRect) * parentWorld;
+        var rect = transform.RectWithin(parentRect);
         state = state with { World = world };
         if (parts.Group is { Enabled: true } group) state = Apply(group, state);
 
@@ -78,14 +80,14 @@ public static class CanvasWalker
         var clipped = false;
         if (parts.Mask is { Enabled: true })
         {
-            var rect = obj.Transform.Rect.TransformedBounds(world);
-            var clip = state.Clip is { } outer ? outer.Intersect(rect) : rect;
+            var bounds = rect.TransformedBounds(world);
+            var clip = state.Clip is { } outer ? outer.Intersect(bounds) : bounds;
             state = state with { Clip = clip };
             visitor.OnPushClip(clip);
             clipped = true;
         }
         var children = obj.ChildList;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], root, world, state, visitor);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], root, world, rect, state, visitor);
         if (clipped) visitor.OnPopClip();
     }
 
