@@ -639,7 +639,7 @@ public sealed class RaylibRenderer : IRenderer
         switch (c.Kind)
         {
             case DrawKind.Rect:
-                _painter.FillRect(c.Position, c.Size, c.Rotation, c.Tint, c.Radius, c.Fill);
+                _painter.FillRect(c.Position, c.Size, c.Rotation, c.Tint, c.Radius, c.Fill, ScissorState.Round(scissor));
                 break;
             case DrawKind.Sprite when c.CutAtFillEdge:
                 _painter.DrawSprite(c.Texture, c.Region, c.Position, c.Size, c.Rotation, c.Tint, ImageFill.Full);
