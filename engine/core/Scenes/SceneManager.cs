@@ -15,6 +15,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _scenes = [];
     private readonly List<Action> _pending = [];
+    private readonly List<Scene> _typeChecksDue = [];
     private int _nextHandle = 1;
 
     internal SceneManager(EngineRuntime runtime)
@@ -112,6 +113,13 @@ public sealed class SceneManager
     /// <summary>Runs the loads and unloads asked for before this frame.</summary>
     internal void ProcessPending()
     {
+        // A scene loaded in the frame before has shown its first screen by now: the table's few milliseconds come after it.
+        if (_typeChecksDue.Count > 0)
+        {
+            foreach (var scene in _typeChecksDue)
+                if (scene.IsLoaded) TypeCheckTable.Fill(scene);
+            _typeChecksDue.Clear();
+        }
         if (_pending.Count == 0) return;
         var work = _pending.ToArray();
         _pending.Clear();
@@ -142,6 +150,7 @@ public sealed class SceneManager
         scene.IsLoaded = true;
         foreach (var root in scene.RootObjects.ToArray())
             if (root.ActiveSelf) root.PropagateActivation(true);
+        _typeChecksDue.Add(scene);
         op.Scene = scene;
         SceneLoaded?.Invoke(scene, mode);
         op.Complete();

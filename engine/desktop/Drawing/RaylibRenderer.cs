@@ -222,21 +222,41 @@ public sealed class RaylibRenderer : IRenderer
         });
     }
 
+    /// <summary>
+    /// The share of the window a picture drawn larger than its pixels must cover to be enlarged once and drawn pixel
+    /// for pixel instead of filtered every frame: a backdrop, drawn under every damaged region. Smaller ones are few
+    /// pixels, and one that changes size would be enlarged anew each time.
+    /// </summary>
+    private const float EnlargedShare = 0.5f;
+
     public void DrawSprite(Sprite sprite, in DrawQuad quad, EngineColor tint, in ImageFill fill)
     {
         if (tint.A <= 0f) return;
         var size = ToWholePixels(quad.Size * _viewport.Scale);
-        if (_textures.Get(sprite.Texture.Path, TextureCache.Shrinks(sprite.Region, size)) is not { } texture) return;
+        var centre = _viewport.ToPixels(quad.Center);
+        var form = TextureCache.FormFor(sprite.Region, size, centre - size / 2, quad.Rotation != 0f);
+        var region = sprite.Region;
+        Texture2D? picture;
+        if (form == TextureForm.Enlarged && size.X * size.Y >= _windowSize.Width * _windowSize.Height * EnlargedShare)
+        {
+            picture = _textures.Enlarged(sprite.Texture.Path, region, size);
+            region = new RectF(0, 0, size.X, size.Y);
+        }
+        else
+        {
+            picture = _textures.Get(sprite.Texture.Path, form == TextureForm.Enlarged ? TextureForm.Full : form);
+        }
+        if (picture is not { } texture) return;
         Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,
-            Position = _viewport.ToPixels(quad.Center),
+            Position = centre,
             Size = size,
             Rotation = quad.Rotation,
             Tint = tint.ToRaylib(),
             Fill = ToWholePixels(fill, size),
             Texture = texture,
-            Region = sprite.Region,
+            Region = region,
         });
     }
 

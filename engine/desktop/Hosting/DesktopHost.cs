@@ -8,6 +8,7 @@ using Engine.Desktop.Audio;
 using Engine.Desktop.Drawing;
 using Engine.Desktop.Input;
 using Engine.Desktop.Window;
+using Engine.Storage;
 using Engine.UI;
 using Raylib_cs;
 
@@ -32,6 +33,7 @@ public sealed class DesktopHost : GameHost
     private StatsOverlay? _statsOverlay;
     private ScreenshotFolder? _screenshotFolder;
     private WindowPlacement? _placement;
+    private int? _rasteriserThreads;
 
     /// <summary>
     /// How often the window's events are read while a frame is awaited, when the window's button state is all there is:
@@ -86,6 +88,10 @@ public sealed class DesktopHost : GameHost
                 return false;
             }
             WindowLibraryLog.Install();
+            // Both are read when the GL context is made, so before the window opens.
+            NativeHeap.KeepFreedMemory();
+            var (openWidth, openHeight) = OpeningSize();
+            _rasteriserThreads = RasteriserThreads.Apply(openWidth, openHeight);
             // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             InitWindowSavingScreenshotsTo(_options.ScreenshotFolder);
@@ -105,6 +111,10 @@ public sealed class DesktopHost : GameHost
         Raylib.SetTargetFPS(0);
         _placement = new WindowPlacement(Runtime);
         _placement.Restore(_options.RestorePlacement, _options.MinWidth, _options.MinHeight);
+        if (GraphicsDriver.Renderer() is { } renderer)
+            EngineLog.Log(GraphicsDriver.IsSoftware(renderer) && _rasteriserThreads is { } threads
+                ? $"Drawing in software ({renderer}) with {threads} threads"
+                : $"Drawing with {renderer}");
         Runtime.Get<PointerHover>().Cursor = new RaylibPointerCursor();
         // Outlines are built in either winding; drawing both faces keeps every shape visible.
         Rlgl.DisableBackfaceCulling();
@@ -121,6 +131,12 @@ public sealed class DesktopHost : GameHost
         Runtime.Register(new AudioSystem(_audio));
         return true;
     }
+
+    /// <summary>The size the window will have once placed: the one it last had, where that was stored, or the one asked for.</summary>
+    private (int Width, int Height) OpeningSize() =>
+        _options.RestorePlacement && WindowPlacement.Stored(Runtime.Get<StoredSettings>()) is { } stored
+            ? (stored.Width, stored.Height)
+            : (_options.Width, _options.Height);
 
     /// <summary>
     /// The host's own connection to the X display: it hears of the window's destruction from outside, and of the clicks
