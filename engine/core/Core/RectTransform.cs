@@ -37,33 +37,39 @@ public sealed class RectTransform
     private Vector2 ParentSize => Parent?.Size ?? Vector2.Zero;
 
     /// <summary>The object's own size: the anchor rectangle's size plus the size delta.</summary>
-    public Vector2 Size => ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+    public Vector2 Size => SizeWithin(ParentSize);
 
     /// <summary>The rectangle in the object's own space; the pivot is at the origin.</summary>
-    public RectF Rect
-    {
-        get
-        {
-            var size = Size;
-            return new RectF(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public RectF Rect => RectWithin(ParentSize);
 
     /// <summary>Where the pivot lies in the parent's space (the parent's pivot at the origin).</summary>
-    public Vector2 LocalPosition
+    public Vector2 LocalPosition => Parent is null ? _anchoredPosition : LocalPositionWithin(Parent.Rect);
+
+    public Matrix3x2 LocalMatrix => Compose(LocalPosition);
+
+    // The same, from the parent's rectangle (null for a root) that a walk down the tree already knows: each of the
+    // properties above climbs to the root for it, and a walk over every object each frame would climb once a step.
+    internal RectF RectWithin(RectF? parentRect) => RectWithin(parentRect?.Size ?? Vector2.Zero);
+
+    internal Matrix3x2 LocalMatrixWithin(RectF? parentRect) => Compose(parentRect is { } r ? LocalPositionWithin(r) : _anchoredPosition);
+
+    private Vector2 SizeWithin(Vector2 parentSize) => parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+
+    private RectF RectWithin(Vector2 parentSize)
     {
-        get
-        {
-            if (Parent is null) return _anchoredPosition;
-            var parentRect = Parent.Rect;
-            var anchorMin = parentRect.Min + parentRect.Size * _anchorMin;
-            var anchorMax = parentRect.Min + parentRect.Size * _anchorMax;
-            return Vector2.Lerp(anchorMin, anchorMax, _pivot) + _anchoredPosition;
-        }
+        var size = SizeWithin(parentSize);
+        return new RectF(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale) * Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
+    private Vector2 LocalPositionWithin(RectF parentRect)
+    {
+        var anchorMin = parentRect.Min + parentRect.Size * _anchorMin;
+        var anchorMax = parentRect.Min + parentRect.Size * _anchorMax;
+        return Vector2.Lerp(anchorMin, anchorMax, _pivot) + _anchoredPosition;
+    }
+
+    private Matrix3x2 Compose(Vector2 localPosition) =>
+        Matrix3x2.CreateScale(_localScale) * Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(localPosition);
 
     /// <summary>From the object's own space to canvas space.</summary>
     public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;

@@ -40,6 +40,11 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
+
+    // The lists themselves, for the walks that read every object of every canvas each frame: indexing a list through
+    // its interface costs a dispatch a step.
+    internal List<SceneObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; set; }
 

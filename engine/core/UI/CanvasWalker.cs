@@ -35,7 +35,7 @@ public static class CanvasWalker
             var obj = canvases[i].SceneObject;
             var parentWorld = obj.Parent?.Transform.WorldMatrix ?? Matrix3x2.Identity;
             var state = InheritedState(obj.Parent);
-            Visit(obj, canvases[i], parentWorld, state, visitor);
+            Visit(obj, canvases[i], parentWorld, obj.Parent?.Transform.Rect, state, visitor);
         }
     }
 
@@ -56,33 +56,69 @@ public static class CanvasWalker
         ? s with { Alpha = g.Alpha, Interactable = g.Interactable, BlocksRaycasts = g.BlocksRaycasts }
         : s with { Alpha = s.Alpha * g.Alpha, Interactable = s.Interactable && g.Interactable, BlocksRaycasts = s.BlocksRaycasts && g.BlocksRaycasts };
 
-    private static void Visit(SceneObject obj, Canvas root, Matrix3x2 parentWorld, WalkState state, IVisitor visitor)
+    private static void Visit(SceneObject obj, Canvas root, Matrix3x2 parentWorld, RectF? parentRect, WalkState state, IVisitor visitor)
     {
-        if (!obj.ActiveInHierarchy) return;
-        var canvas = obj.GetComponent<Canvas>();
-        if (canvas is { Enabled: true, OverrideSorting: true } && canvas != root) return;
+        // The walk comes down only through active objects (a canvas's own object was found active in the hierarchy when
+        // the canvases were collected), so an object is active in the hierarchy when it is active itself.
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var parts = Parts.Of(obj);
+        if (parts.Canvas is { Enabled: true, OverrideSorting: true } && parts.Canvas != root) return;
 
-        var world = obj.Transform.LocalMatrix * parentWorld;
+        var transform = obj.Transform;
+        var world = transform.LocalMatrixWithin(parentRect) * parentWorld;
+        var rect = transform.RectWithin(parentRect);
         state = state with { World = world };
-        var group = obj.GetComponent<InteractionGroup>();
-        if (group is { Enabled: true }) state = Apply(group, state);
+        if (parts.Group is { Enabled: true } group) state = Apply(group, state);
 
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g) visitor.OnGraphic(g, state);
+        if (parts.HasGraphics)
+        {
+            var components = obj.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g) visitor.OnGraphic(g, state);
+        }
 
         var clipped = false;
-        if (obj.GetComponent<RectMask>() is { Enabled: true })
+        if (parts.Mask is { Enabled: true })
         {
-            var rect = obj.Transform.Rect.TransformedBounds(world);
-            var clip = state.Clip is { } outer ? outer.Intersect(rect) : rect;
+            var bounds = rect.TransformedBounds(world);
+            var clip = state.Clip is { } outer ? outer.Intersect(bounds) : bounds;
             state = state with { Clip = clip };
             visitor.OnPushClip(clip);
             clipped = true;
         }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], root, world, state, visitor);
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], root, world, rect, state, visitor);
         if (clipped) visitor.OnPopClip();
+    }
+
+    /// <summary>
+    /// What of an object's components the walk needs, found in one pass over them: each the first of its kind not
+    /// destroyed, as <see cref="SceneObject.GetComponent{T}"/> finds it, and whether it has graphics at all.
+    /// </summary>
+    private readonly record struct Parts(Canvas? Canvas, InteractionGroup? Group, RectMask? Mask, bool HasGraphics)
+    {
+        public static Parts Of(SceneObject obj)
+        {
+            Canvas? canvas = null;
+            InteractionGroup? group = null;
+            RectMask? mask = null;
+            var graphics = false;
+            var components = obj.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                // The sealed classes first: each is one plain type test, where a graphic is tested along its class's bases.
+                switch (c)
+                {
+                    case Canvas found: canvas ??= found; break;
+                    case InteractionGroup found: group ??= found; break;
+                    case RectMask found: mask ??= found; break;
+                    case Graphic: graphics = true; break;
+                }
+            }
+            return new Parts(canvas, group, mask, graphics);
+        }
     }
 
     /// <summary>Draws every canvas of the runtime.</summary>
@@ -110,7 +146,8 @@ public static class CanvasWalker
             foreach (var scene in _scenes)
             {
                 var roots = scene.RootObjects;
-                for (var i = 0; i < roots.Count; i++) Collect(roots[i], _canvases);
+                for (var i = 0; i < roots.Count; i++)
+                    if (roots[i].ActiveInHierarchy) Collect(roots[i], _canvases);
             }
             SortBySortingOrder(_canvases);
             return _canvases;
@@ -123,13 +160,23 @@ public static class CanvasWalker
             return _drawVisitor;
         }
 
+        /// <summary>An active object's canvases and those of its active children; below a root, active itself is active in the hierarchy.</summary>
         private static void Collect(SceneObject obj, List<Canvas> into)
         {
-            if (!obj.ActiveInHierarchy) return;
-            var canvas = obj.GetComponent<Canvas>();
+            var canvas = CanvasOf(obj);
             if (canvas is { Enabled: true } && (canvas.IsRootCanvas || canvas.OverrideSorting)) into.Add(canvas);
-            var children = obj.Children;
-            for (var i = 0; i < children.Count; i++) Collect(children[i], into);
+            var children = obj.ChildList;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i] is { ActiveSelf: true, IsDestroyed: false } child) Collect(child, into);
+        }
+
+        /// <summary>The object's first canvas not destroyed, as GetComponent finds it, by a plain type test (the class is sealed).</summary>
+        private static Canvas? CanvasOf(SceneObject obj)
+        {
+            var components = obj.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Canvas { IsDestroyed: false } canvas) return canvas;
+            return null;
         }
 
         /// <summary>A stable insertion sort: equal sorting orders keep their discovery order, and a few canvases need no more.</summary>

@@ -34,6 +34,9 @@ public sealed class Text : Graphic, ILayoutElement
     private readonly List<TextSpan> _spans = [];
     private bool _spansRead;
     private readonly Dictionary<(float Size, float? Wrap, IFontMetrics Metrics), TextBlock> _blocks = [];
+
+    // The last auto-size fit: the box and measure it was searched for, and the size it found; forgotten with the layouts.
+    private (Vector2 Box, IFontMetrics Metrics, float Size)? _fit;
     private readonly Stack<TextBlock> _spareBlocks = new();
 
     public Text() => RaycastTarget = false;
@@ -204,9 +207,18 @@ public sealed class Text : Graphic, ILayoutElement
     private float FittedSize(IFontMetrics metrics)
     {
         if (!_autoSize) return _fontSize;
+        var box = Transform.Size;
+        // A text is drawn every frame and seldom changes: the search is made again only for another box or measure.
+        if (_fit is { } fit && fit.Box == box && fit.Metrics == metrics) return fit.Size;
+        var size = SearchFittedSize(box, metrics);
+        _fit = (box, metrics, size);
+        return size;
+    }
+
+    private float SearchFittedSize(Vector2 box, IFontMetrics metrics)
+    {
         var min = MathF.Min(_minFontSize, _maxFontSize);
         var max = MathF.Max(_minFontSize, _maxFontSize);
-        var box = Transform.Size;
         if (Fits(max, box, metrics)) return max;
         // The largest whole size that fits; the minimum when even that does not.
         var best = min;
@@ -255,6 +267,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private void ForgetLayouts()
     {
+        _fit = null;
         foreach (var block in _blocks.Values) _spareBlocks.Push(block);
         _blocks.Clear();
     }

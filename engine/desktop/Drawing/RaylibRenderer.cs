@@ -82,6 +82,9 @@ public sealed class RaylibRenderer : IRenderer
     // check's mark, or it looked the same as one that was. Only then may a frame that changes nothing go unshown.
     private bool _windowShowsLastFrame;
     private bool _piecesRead;
+
+    // While drawing the picture a frame is compared with: each command under its own clip, as set, never one left as it was.
+    private bool _exactScissors;
     private int _regionCommands;
 
     // Whether the frame last drawn was drawn whole; if not, _regions are the places it drew.
@@ -193,11 +196,14 @@ public sealed class RaylibRenderer : IRenderer
 
     /// <summary>
     /// Draws the frame just drawn once more, from scratch over a cleared window: the picture drawing everything would
-    /// give, to compare with the frame as drawn.
+    /// give, to compare with the frame as drawn. Every command is drawn under its own clip exactly, so a scissor the frame
+    /// left as it was where it thought the pixels the same shows as a difference.
     /// </summary>
     public void RedrawAll()
     {
+        _exactScissors = true;
         DrawAll();
+        _exactScissors = false;
         _scissor.End();
     }
 
@@ -664,14 +670,17 @@ public sealed class RaylibRenderer : IRenderer
 
     private void PaintClipped(in DrawCommand c, RectF clip)
     {
-        _scissor.Apply(clip);
+        // Each change of the scissor flushes the draw batch, and on a software rasteriser a flush costs about what the
+        // few commands of a small changed region do; one that would let the same pixels through is left as it is.
+        var scissor = c.CutAtFillEdge ? clip.Intersect(c.FillCut()) : clip;
+        if (_exactScissors) _scissor.Apply(scissor);
+        else if (!_scissor.Holds(scissor)) _scissor.Apply(scissor, Reach(c, _frameText.Span, PaintsOnlyItsQuad(c) ? 0f : BoundsMargin));
         switch (c.Kind)
         {
             case DrawKind.Rect:
-                _painter.FillRect(c.Position, c.Size, c.Rotation, c.Tint, c.Radius, c.Fill);
+                _painter.FillRect(c.Position, c.Size, c.Rotation, c.Tint, c.Radius, c.Fill, ScissorState.Round(scissor));
                 break;
             case DrawKind.Sprite when c.CutAtFillEdge:
-                _scissor.Apply(clip.Intersect(c.FillCut()));
                 _painter.DrawSprite(c.Texture, c.Region, c.Position, c.Size, c.Rotation, c.Tint, ImageFill.Full);
                 break;
             case DrawKind.Sprite:
@@ -701,6 +710,39 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>The pixels a command can touch, cut to its clip; a text's characters are read from <paramref name="frameText"/>.</summary>
     private RectF CommandBounds(in DrawCommand c, ReadOnlySpan<char> frameText)
     {
+        var reach = Reach(c, frameText);
+        var min = reach.Min;
+        var max = reach.Max;
+        // The scissor snaps the clip to whole pixels; widen it by one so no touched pixel is missed.
+        var clip = c.Clip;
+        var clipMin = new Vector2(MathF.Floor(clip.X) - 1, MathF.Floor(clip.Y) - 1);
+        var clipMax = new Vector2(MathF.Ceiling(clip.XMax) + 1, MathF.Ceiling(clip.YMax) + 1);
+        min = Vector2.Max(min, clipMin);
+        max = Vector2.Min(max, clipMax);
+        if (c.CutAtFillEdge)
+        {
+            // The scissor cuts such a picture exactly: nothing lands past its edge.
+            var cut = c.FillCut();
+            min = Vector2.Max(min, cut.Min);
+            max = Vector2.Min(max, cut.Max);
+        }
+        return min.X >= max.X || min.Y >= max.Y ? default : RectF.FromMinMax(min, max);
+    }
+
+    /// <summary>
+    /// Whether a command paints nothing outside its own turned box: a picture (whole, cut by its fill, or swept) and a
+    /// square-cornered rectangle are quads or parts of one, with no feathered edge, and a quad paints only the pixels
+    /// whose centres it holds.
+    /// </summary>
+    private static bool PaintsOnlyItsQuad(in DrawCommand c) =>
+        c.Kind == DrawKind.Sprite || c.Kind == DrawKind.Rect && c.Fill.Method == FillMethod.None && c.Radius <= ShapePainter.SquareCornerRadius;
+
+    /// <summary>
+    /// The pixels a command can touch whatever its clip: its turned box (a text's box is its measured line), with a
+    /// margin for a feathered edge and rounding to pixels.
+    /// </summary>
+    private RectF Reach(in DrawCommand c, ReadOnlySpan<char> frameText, float margin = BoundsMargin)
+    {
         Vector2 origin, a, b;
         if (c.Kind == DrawKind.Text)
         {
@@ -720,22 +762,9 @@ public sealed class RaylibRenderer : IRenderer
         var p1 = ShapeOutline.Place(new Vector2(b.X, a.Y), origin, c.Rotation);
         var p2 = ShapeOutline.Place(b, origin, c.Rotation);
         var p3 = ShapeOutline.Place(new Vector2(a.X, b.Y), origin, c.Rotation);
-        var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)) - new Vector2(BoundsMargin);
-        var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)) + new Vector2(BoundsMargin);
-        // The scissor snaps the clip to whole pixels; widen it by one so no touched pixel is missed.
-        var clip = c.Clip;
-        var clipMin = new Vector2(MathF.Floor(clip.X) - 1, MathF.Floor(clip.Y) - 1);
-        var clipMax = new Vector2(MathF.Ceiling(clip.XMax) + 1, MathF.Ceiling(clip.YMax) + 1);
-        min = Vector2.Max(min, clipMin);
-        max = Vector2.Min(max, clipMax);
-        if (c.CutAtFillEdge)
-        {
-            // The scissor cuts such a picture exactly: nothing lands past its edge.
-            var cut = c.FillCut();
-            min = Vector2.Max(min, cut.Min);
-            max = Vector2.Min(max, cut.Max);
-        }
-        return min.X >= max.X || min.Y >= max.Y ? default : RectF.FromMinMax(min, max);
+        var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)) - new Vector2(margin);
+        var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)) + new Vector2(margin);
+        return RectF.FromMinMax(min, max);
     }
 
     private void ForgetUnseen()

@@ -170,6 +170,10 @@ public sealed class TextTests : IDisposable
         // It never goes under its minimum, even when that still overflows.
         text.MinFontSize = 12;
         Assert.Equal(12f, text.EffectiveFontSize);
+
+        // Its box grown to twice the width: the fit is searched again, not kept from the narrow box.
+        box.Transform.SizeDelta = new Vector2(200, 100);
+        Assert.Equal(18f, Assert.Single(Drawn()).FontSize);
     }
 
     [Fact]
