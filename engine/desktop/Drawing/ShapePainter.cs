@@ -89,21 +89,14 @@ public sealed class ShapePainter
     }
 
     /// <summary>
-    /// Whether a shape within these corners can paint a pixel of the visible box, counted a pixel wide of it on every
-    /// side. Cut exactly at the box, a feathered edge lying along a damaged region's border now and then lost its last
-    /// row of pixels there (the frame-by-frame window test of what moves, run four at a time on a busy machine, showed it
-    /// in each of three rounds, one to three frames a round, and in none of ten rounds with the margin); a pixel more
-    /// costs a few triangles, and the scissor still cuts what they paint.
+    /// Whether a shape within these corners can paint a pixel of the visible box: a pixel is painted when its centre lies
+    /// inside, and the centres of the box's pixels lie half a pixel inside its sides.
     /// </summary>
-    private const float TouchMargin = 1f;
-
-    /// <summary>Whether a shape within these corners can paint a pixel of the visible box, give or take <see cref="TouchMargin"/>.</summary>
     internal static bool CanTouch(RectF visible, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return max.X > visible.X - TouchMargin && min.X < visible.XMax + TouchMargin
-            && max.Y > visible.Y - TouchMargin && min.Y < visible.YMax + TouchMargin;
+        return max.X > visible.X && min.X < visible.XMax && max.Y > visible.Y && min.Y < visible.YMax;
     }
 
     /// <summary>A sprite's region of its texture, cut by a horizontal, vertical or radial fill.</summary>
