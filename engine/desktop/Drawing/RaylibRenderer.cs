@@ -678,7 +678,7 @@ public sealed class RaylibRenderer : IRenderer
         switch (c.Kind)
         {
             case DrawKind.Rect:
-                _painter.FillRect(c.Position, c.Size, c.Rotation, c.Tint, c.Radius, c.Fill, ScissorState.Round(scissor));
+                _painter.FillRect(c.Position, c.Size, c.Rotation, c.Tint, c.Radius, c.Fill);
                 break;
             case DrawKind.Sprite when c.CutAtFillEdge:
                 _painter.DrawSprite(c.Texture, c.Region, c.Position, c.Size, c.Rotation, c.Tint, ImageFill.Full);

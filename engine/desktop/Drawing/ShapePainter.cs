@@ -18,20 +18,14 @@ public sealed class ShapePainter
     private readonly GrowBuffer<Vector2> _placed = new(64);
     private readonly GrowBuffer<Vector2> _fan = new(64);
     private readonly GrowBuffer<Vector2> _ring = new(64);
-    private readonly GrowBuffer<Vector2> _run = new(64);
     private readonly GrowBuffer<SweptPoint> _swept = new(16);
     private readonly Utf8Buffer _utf8 = new();
 
     /// <summary>Corners up to this radius in pixels are drawn square: a plain quad, with no feathered edge.</summary>
     public const float SquareCornerRadius = 0.5f;
 
-    /// <summary>
-    /// A plain colour; rounded or partly filled shapes are fans with a feathered edge. Only the parts that can touch a
-    /// pixel of <paramref name="visible"/> (the whole pixels the scissor lets through) are sent: a small changed region
-    /// across a large rounded plate needs a few of its triangles, and a software rasteriser spends its time per triangle
-    /// sent whether or not the scissor then drops its pixels.
-    /// </summary>
-    public void FillRect(Vector2 centre, Vector2 size, float rotation, RaylibColor tint, float radius, in ImageFill fill, RectF visible)
+    /// <summary>A plain colour; rounded or partly filled shapes are fans with a feathered edge.</summary>
+    public void FillRect(Vector2 centre, Vector2 size, float rotation, RaylibColor tint, float radius, in ImageFill fill)
     {
         if (fill.Method == FillMethod.None && radius <= SquareCornerRadius)
         {
@@ -44,66 +38,14 @@ public sealed class ShapePainter
         ShapeOutline.Place(shape.Span, centre, rotation, _placed);
         if (fill.Method == FillMethod.Radial360 && fill.Amount < 1f)
         {
-            DrawFanWithin(_placed, tint, visible);
+            Raylib.DrawTriangleFan(_placed.Items, _placed.Count, tint);
         }
         else
         {
             ClosedFan(_placed, _fan);
-            DrawFanWithin(_fan, tint, visible);
+            Raylib.DrawTriangleFan(_fan.Items, _fan.Count, tint);
         }
-        DrawFeather(_placed, tint, visible);
-    }
-
-    /// <summary>
-    /// A fan's triangles (its first point, then each pair of neighbours) that can touch a visible pixel, each run of them
-    /// as a fan of its own: the library draws the same triangles, from the same corners, as the whole fan would.
-    /// </summary>
-    private void DrawFanWithin(GrowBuffer<Vector2> fan, RaylibColor tint, RectF visible)
-    {
-        var first = -1;
-        for (var i = 1; i < fan.Count - 1; i++)
-        {
-            var touches = CanTouch(visible, fan[0], fan[i], fan[i + 1], fan[i + 1]);
-            if (touches && first < 0) first = i;
-            else if (!touches && first >= 0)
-            {
-                DrawFanRun(fan, first, i, tint);
-                first = -1;
-            }
-        }
-        if (first >= 0) DrawFanRun(fan, first, fan.Count - 1, tint);
-    }
-
-    /// <summary>The fan's triangles from the one on points first and first + 1 to the one ending on point last.</summary>
-    private void DrawFanRun(GrowBuffer<Vector2> fan, int first, int last, RaylibColor tint)
-    {
-        if (first == 1 && last == fan.Count - 1)
-        {
-            Raylib.DrawTriangleFan(fan.Items, fan.Count, tint);
-            return;
-        }
-        _run.Clear();
-        _run.Add(fan[0]);
-        for (var k = first; k <= last; k++) _run.Add(fan[k]);
-        Raylib.DrawTriangleFan(_run.Items, _run.Count, tint);
-    }
-
-    /// <summary>
-    /// Whether a shape within these corners can paint a pixel of the visible box, counted a pixel wide of it on every
-    /// side. Cut exactly at the box, a feathered edge lying along a damaged region's border now and then lost its last
-    /// row of pixels there (the frame-by-frame window test of what moves, run four at a time on a busy machine, showed it
-    /// in each of three rounds, one to three frames a round, and in none of ten rounds with the margin); a pixel more
-    /// costs a few triangles, and the scissor still cuts what they paint.
-    /// </summary>
-    private const float TouchMargin = 1f;
-
-    /// <summary>Whether a shape within these corners can paint a pixel of the visible box, give or take <see cref="TouchMargin"/>.</summary>
-    internal static bool CanTouch(RectF visible, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return max.X > visible.X - TouchMargin && min.X < visible.XMax + TouchMargin
-            && max.Y > visible.Y - TouchMargin && min.Y < visible.YMax + TouchMargin;
+        DrawFeather(_placed, tint);
     }
 
     /// <summary>A sprite's region of its texture, cut by a horizontal, vertical or radial fill.</summary>
@@ -165,7 +107,7 @@ public sealed class ShapePainter
     /// fan before it, the edge joins the fan's draw call instead of opening two more (one for its triangles, one for
     /// what follows), and each draw call costs a software rasteriser about what a small region's pixels do.
     /// </summary>
-    private void DrawFeather(GrowBuffer<Vector2> outline, RaylibColor tint, RectF visible)
+    private void DrawFeather(GrowBuffer<Vector2> outline, RaylibColor tint)
     {
         EdgeFeather.OuterRing(outline.Span, _ring);
         var n = outline.Count;
@@ -174,7 +116,6 @@ public sealed class ShapePainter
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            if (!CanTouch(visible, outline[i], _ring[i], _ring[j], outline[j])) continue;
             Corner(outline[i], tint, 255);
             Corner(_ring[i], tint, 0);
             Corner(_ring[j], tint, 0);
