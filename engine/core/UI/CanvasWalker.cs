@@ -163,20 +163,11 @@ public static class CanvasWalker
         /// <summary>An active object's canvases and those of its active children; below a root, active itself is active in the hierarchy.</summary>
         private static void Collect(SceneObject obj, List<Canvas> into)
         {
-            var canvas = CanvasOf(obj);
+            var canvas = Parts.Of(obj).Canvas;
             if (canvas is { Enabled: true } && (canvas.IsRootCanvas || canvas.OverrideSorting)) into.Add(canvas);
             var children = obj.ChildList;
             for (var i = 0; i < children.Count; i++)
                 if (children[i] is { ActiveSelf: true, IsDestroyed: false } child) Collect(child, into);
-        }
-
-        /// <summary>The object's first canvas not destroyed, as GetComponent finds it, by a plain type test (the class is sealed).</summary>
-        private static Canvas? CanvasOf(SceneObject obj)
-        {
-            var components = obj.ComponentList;
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is Canvas { IsDestroyed: false } canvas) return canvas;
-            return null;
         }
 
         /// <summary>A stable insertion sort: equal sorting orders keep their discovery order, and a few canvases need no more.</summary>

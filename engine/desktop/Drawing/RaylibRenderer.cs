@@ -256,14 +256,17 @@ public sealed class RaylibRenderer : IRenderer
         var centre = _viewport.ToPixels(quad.Center);
         var form = TextureCache.FormFor(sprite.Region, size, centre - size / 2, quad.Rotation != 0f);
         var region = sprite.Region;
-        Texture2D? picture = null;
+        Texture2D? picture;
         if (form == TextureForm.Enlarged && size.X * size.Y >= _windowSize.Width * _windowSize.Height * EnlargedShare
             && _textures.Enlarged(sprite.Texture.Path, region, size) is { } enlarged)
         {
             picture = enlarged;
             region = new RectF(0, 0, size.X, size.Y);
         }
-        picture ??= _textures.Get(sprite.Texture.Path, form == TextureForm.Enlarged ? TextureForm.Full : form);
+        else
+        {
+            picture = _textures.Get(sprite.Texture.Path, form == TextureForm.Enlarged ? TextureForm.Full : form);
+        }
         if (picture is not { } texture) return;
         Add(new DrawCommand
         {

@@ -33,7 +33,6 @@ public sealed class DesktopHost : GameHost
     private StatsOverlay? _statsOverlay;
     private ScreenshotFolder? _screenshotFolder;
     private WindowPlacement? _placement;
-    private int? _rasteriserThreads;
 
     /// <summary>
     /// How often the window's events are read while a frame is awaited, when the window's button state is all there is:
@@ -80,6 +79,7 @@ public sealed class DesktopHost : GameHost
     /// <summary>Opens the window; false (with <see cref="FailureReason"/>) when there is no display to open it on.</summary>
     public bool Open()
     {
+        int? rasteriserThreads;
         using (var display = DisplayConnection.Open(out var reason))
         {
             if (display is null)
@@ -91,7 +91,7 @@ public sealed class DesktopHost : GameHost
             // Both are read when the GL context is made, so before the window opens.
             NativeHeap.KeepFreedMemory();
             var (openWidth, openHeight) = OpeningSize();
-            _rasteriserThreads = RasteriserThreads.Apply(openWidth, openHeight);
+            rasteriserThreads = RasteriserThreads.Apply(openWidth, openHeight);
             // No multisampling: software drawing ignores it and it costs; the renderer smooths shape edges itself.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             InitWindowSavingScreenshotsTo(_options.ScreenshotFolder);
@@ -112,7 +112,7 @@ public sealed class DesktopHost : GameHost
         _placement = new WindowPlacement(Runtime);
         _placement.Restore(_options.RestorePlacement, _options.MinWidth, _options.MinHeight);
         if (GraphicsDriver.Renderer() is { } renderer)
-            EngineLog.Log(GraphicsDriver.IsSoftware(renderer) && _rasteriserThreads is { } threads
+            EngineLog.Log(GraphicsDriver.IsSoftware(renderer) && rasteriserThreads is { } threads
                 ? $"Drawing in software ({renderer}) with {threads} threads"
                 : $"Drawing with {renderer}");
         Runtime.Get<PointerHover>().Cursor = new RaylibPointerCursor();
